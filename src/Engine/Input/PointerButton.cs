@@ -1,0 +1,8 @@
+namespace Quillmere.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

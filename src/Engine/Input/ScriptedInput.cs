@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Quillmere.Engine.Input;
+
+/// <summary>
+/// Input for headless runs: a test holds and lets go of keys, moves and presses the pointer and
+/// types text; each frame's poll reports that state.
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly List<int> _typed = new();
+    private readonly List<Key> _repeated = new();
+    private readonly bool[] _pointer = new bool[3];
+    private readonly float[] _axes = new float[6];
+    private readonly bool[] _pad = new bool[12];
+    private Vector2 _pointerPosition;
+    private float _wheel;
+
+    public bool GamepadConnected { get; set; }
+
+    public void Hold(Key key) => _held.Add(key);
+    public void Release(Key key) => _held.Remove(key);
+    public void ReleaseAll()
+    {
+        _held.Clear();
+        Array.Clear(_pointer);
+        Array.Clear(_axes);
+        Array.Clear(_pad);
+    }
+
+    /// <summary>Reports a system key repeat in the next frame.</summary>
+    public void Repeat(Key key) => _repeated.Add(key);
+
+    public void Type(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (char.IsHighSurrogate(text[i])) i++;
+            _typed.Add(cp);
+        }
+    }
+
+    public void MovePointer(Vector2 position) => _pointerPosition = position;
+    public void SetPointer(bool down, PointerButton button = PointerButton.Left) => _pointer[(int)button] = down;
+    public void Scroll(float wheel) => _wheel += wheel;
+    public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = value;
+    public void SetGamepadButton(GamepadButton button, bool down) => _pad[(int)button] = down;
+
+    public void Poll(InputSnapshot into)
+    {
+        into.KeysDown.Clear();
+        into.KeysDown.UnionWith(_held);
+        into.KeysRepeated.AddRange(_repeated);
+        into.TypedCodepoints.AddRange(_typed);
+        into.PointerPosition = _pointerPosition;
+        Array.Copy(_pointer, into.PointerDown, _pointer.Length);
+        into.Wheel = _wheel;
+        into.GamepadConnected = GamepadConnected;
+        Array.Copy(_axes, into.GamepadAxes, _axes.Length);
+        Array.Copy(_pad, into.GamepadButtonsDown, _pad.Length);
+        _typed.Clear();
+        _repeated.Clear();
+        _wheel = 0f;
+    }
+}

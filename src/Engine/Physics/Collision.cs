@@ -1,0 +1,15 @@
+using System.Numerics;
+using Quillmere.Engine.Objects;
+
+namespace Quillmere.Engine.Physics;
+
+/// <summary>What a collision-enter report tells: the other collider and where they touched.</summary>
+public sealed class Collision
+{
+    public required Collider Collider { get; init; }
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+    public Vector3 Point { get; init; }
+    public Vector3 Normal { get; init; }
+    public Vector3 RelativeVelocity { get; init; }
+}

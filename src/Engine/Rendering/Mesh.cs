@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// Triangles in a shape's own space: positions, normals, texture coordinates, optional vertex
+/// colours and the triangle list (front faces wound clockwise seen from outside). Meshes are
+/// shared by reference; <see cref="Version"/> rises on every change so the GPU copy is renewed.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    {
+        if (normals.Length != positions.Length || uvs.Length != positions.Length || (colors != null && colors.Length != positions.Length))
+            throw new ArgumentException("Every vertex needs a position, a normal and a texture coordinate.");
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in triangles.");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Colors = colors;
+        RecalculateBounds();
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; private set; }
+    public Vector3[] Normals { get; private set; }
+    public Vector2[] Uvs { get; private set; }
+    public Color[]? Colors { get; private set; }
+    public int[] Indices { get; private set; }
+    public int Version { get; private set; }
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+    public Vector3 BoundsSize => BoundsMax - BoundsMin;
+
+    /// <summary>Replaces the vertex data (for meshes that change shape).</summary>
+    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    {
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Colors = colors;
+        RecalculateBounds();
+        Version++;
+    }
+
+    private void RecalculateBounds()
+    {
+        if (Positions.Length == 0)
+        {
+            BoundsMin = BoundsMax = Vector3.Zero;
+            return;
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+}

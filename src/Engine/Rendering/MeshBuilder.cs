@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// Collects vertices and triangles. Triangles are wound clockwise as seen from the side their
+/// normal points to, whatever order the caller passes the corners in.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Vector2> _uvs = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<int> _indices = new();
+    private bool _hasColors;
+
+    public int VertexCount => _positions.Count;
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
+    {
+        _positions.Add(position);
+        _normals.Add(normal);
+        _uvs.Add(uv);
+        _colors.Add(color ?? Color.White);
+        _hasColors |= color.HasValue;
+        return _positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle of existing vertices, turned so its front faces along their normals.</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        var faceNormal = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+        var wanted = _normals[a] + _normals[b] + _normals[c];
+        if (Vector3.Dot(faceNormal, wanted) < 0f) (b, c) = (c, b);
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
+    /// <summary>Adds a flat four-cornered face with one normal (corners in order round the edge).</summary>
+    public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Color? color = null)
+    {
+        int a = AddVertex(p0, normal, new Vector2(0, 0), color);
+        int b = AddVertex(p1, normal, new Vector2(1, 0), color);
+        int c = AddVertex(p2, normal, new Vector2(1, 1), color);
+        int d = AddVertex(p3, normal, new Vector2(0, 1), color);
+        AddTriangle(a, b, c);
+        AddTriangle(a, c, d);
+    }
+
+    /// <summary>Copies another mesh in, moved by a transform and tinted.</summary>
+    public void AddMesh(Mesh mesh, Matrix4x4 transform, Color tint)
+    {
+        int start = _positions.Count;
+        bool mirrored = transform.GetDeterminant() < 0f;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var n = Vector3.TransformNormal(mesh.Normals[i], transform);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            if (mirrored) n = -n;
+            var color = (mesh.Colors?[i] ?? Color.White) * tint;
+            AddVertex(Vector3.Transform(mesh.Positions[i], transform), n, mesh.Uvs[i], color);
+        }
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            int a = start + mesh.Indices[i], b = start + mesh.Indices[i + 1], c = start + mesh.Indices[i + 2];
+            if (mirrored) (b, c) = (c, b);
+            _indices.Add(a);
+            _indices.Add(b);
+            _indices.Add(c);
+        }
+        _hasColors = true;
+    }
+
+    public Mesh Build(string name) => new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(),
+        _indices.ToArray(), _hasColors ? _colors.ToArray() : null);
+}

@@ -1,0 +1,21 @@
+using Quillmere.Engine.Objects;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's world pose while enabled and active.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh;
+    public Material? Material;
+
+    /// <summary>Whether the renderer casts the soft round shadow used under people and vehicles.</summary>
+    public bool CastsShadow;
+
+    public MeshRenderer() { }
+
+    public MeshRenderer(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+}
