@@ -1,0 +1,20 @@
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// An off-screen picture a camera draws into (the minimap, the selfie preview). The backend keeps
+/// the GPU side; <see cref="ReadBack"/> copies it into a <see cref="Picture"/>.
+/// </summary>
+public sealed class RenderTexture(int width, int height)
+{
+    public int Width { get; } = width > 0 ? width : throw new ArgumentOutOfRangeException(nameof(width));
+    public int Height { get; } = height > 0 ? height : throw new ArgumentOutOfRangeException(nameof(height));
+
+    /// <summary>The backend's object for this texture; null until first drawn.</summary>
+    internal object? BackendHandle { get; set; }
+
+    /// <summary>Set by the backend: copies the texture's current pixels into a picture (rows from the top).</summary>
+    internal Func<RenderTexture, Picture>? Reader { get; set; }
+
+    /// <summary>The last frame drawn into it, as a picture of its size (blank when nothing drew it yet).</summary>
+    public Picture ReadBack() => Reader?.Invoke(this) ?? new Picture(Width, Height);
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Quillmere.Engine.UI.Drawing;
+
+/// <summary>Measures text in screen pixels at a font size; the window's font, or an estimate when headless.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and height of <paramref name="text"/> (one line, no wrapping) at <paramref name="fontSize"/> pixels.</summary>
+    Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Height of one line at <paramref name="fontSize"/>, including the gap to the next.</summary>
+    float LineHeight(float fontSize);
+}

@@ -1,0 +1,28 @@
+using System.Drawing;
+using Quillmere.Engine.Rendering;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Engine.UI.Drawing;
+
+/// <summary>One thing to paint on the screen, in window pixels, drawn in list order.</summary>
+public readonly record struct UiDrawCommand
+{
+    public UiDrawKind Kind { get; init; }
+    public RectangleF Rect { get; init; }
+    public Color Color { get; init; }
+
+    /// <summary>Corner radius in pixels for rectangles and outlines.</summary>
+    public float CornerRadius { get; init; }
+
+    /// <summary>Line width of outlines.</summary>
+    public float Thickness { get; init; }
+
+    public Picture? Picture { get; init; }
+    public RenderTexture? RenderTexture { get; init; }
+
+    public string? Text { get; init; }
+    public float FontSize { get; init; }
+
+    /// <summary>Share shown of a radial fill, 0–1.</summary>
+    public float Fill { get; init; }
+}
