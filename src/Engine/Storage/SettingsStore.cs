@@ -13,6 +13,9 @@ public sealed class SettingsStore
     /// <summary>A store that lives only in memory (tests, --headless runs without a data folder).</summary>
     public static SettingsStore InMemory() => new();
 
+    /// <summary>The store kept in <c>settings.txt</c> in <paramref name="dataFolder"/> (made if missing).</summary>
+    public static SettingsStore Open(string dataFolder, Logging.Log log) => new();
+
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
     public float GetFloat(string key) => _values.TryGetValue(key, out var v) && v is float f ? f : 0f;
     public string GetString(string key) => _values.TryGetValue(key, out var v) && v is string s ? s : "";

@@ -1,0 +1,30 @@
+namespace Quillmere.Engine.Storage;
+
+/// <summary>
+/// Where the game keeps its files: the --data-dir option, else QUILLMERE_DATA_DIR, else the
+/// user's data folder of the system (XDG data home, roaming application data, Application Support).
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "QUILLMERE_DATA_DIR";
+    public const string FolderName = "Quillmere";
+
+    /// <summary>The data folder to use; <paramref name="commandLineDir"/> wins when given. Not created here.</summary>
+    public static string Resolve(string? commandLineDir = null)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLineDir)) return Path.GetFullPath(commandLineDir);
+        var fromEnv = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        return Path.Combine(SystemDataHome(), FolderName);
+    }
+
+    private static string SystemDataHome()
+    {
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+    }
+}
