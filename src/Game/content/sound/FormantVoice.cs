@@ -17,6 +17,8 @@ public sealed class FormantVoice
     /// <summary>Breath noise mixed into the source, 0..1.</summary>
     public float Breathiness { get; init; } = 0.08f;
     public double VibratoRate { get; init; } = 5.2;
+    /// <summary>Extra level above about 1.5 kHz (0 = none, 4 ≈ +14 dB).</summary>
+    public float Presence { get; init; } = 4f;
     public double VibratoSemitones { get; init; } = 0.15;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -24,6 +26,7 @@ public sealed class FormantVoice
     {
         var noise = new NoiseSource(seed);
         var breath = new OnePoleFilter(2500.0, sampleRate);
+        var body = new OnePoleFilter(1500.0, sampleRate);
         FormantResonator f1 = default, f2 = default, f3 = default, f4 = default;
         f4.Set(3800.0, 300.0, sampleRate);
         double dt = 1.0 / sampleRate, glottis = 0.0, vibrato = 0.0, pitch = PitchHz.At(0), jitter = 0.0;
@@ -52,7 +55,9 @@ public sealed class FormantVoice
             float air = breath.Lowpass(noise.White()) * Breathiness * (0.4f + flow);
 
             float voiced = f4.Process(f3.Process(f2.Process(f1.Process(source + air))));
-            target[n] += voiced * loudness;
+            // A lift above 1.5 kHz gives the clarity of the higher formants that the cascade alone rolls off.
+            float presence = voiced - body.Lowpass(voiced);
+            target[n] += (voiced + Presence * presence) * loudness;
         }
     }
 
@@ -60,7 +65,7 @@ public sealed class FormantVoice
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float RosenbergFlow(double phase)
     {
-        const double opening = 0.42, closing = 0.16;
+        const double opening = 0.45, closing = 0.07;
         if (phase < opening) return (float)(0.5 - 0.5 * SineTable.SinCycles(0.25 + 0.5 * phase / opening));
         if (phase < opening + closing) return SineTable.SinCycles(0.25 + 0.25 * (phase - opening) / closing);
         return 0f;
