@@ -12,7 +12,9 @@ public static class Dynamics
         float magnitude = MathF.Abs(x);
         if (magnitude <= knee) return x;
         float room = 1f - knee;
-        float bent = knee + room * MathF.Tanh((magnitude - knee) / room);
+        // d / (1 + d) starts with slope 1 at the knee and only creeps towards full scale, never reaching it.
+        float over = (magnitude - knee) / room;
+        float bent = knee + room * over / (1f + over);
         return MathF.CopySign(bent, x);
     }
 
