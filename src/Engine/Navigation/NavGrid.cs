@@ -13,6 +13,9 @@ public sealed class NavGrid
     internal readonly bool[] Walkable;
     internal readonly int[] Regions;
 
+    /// <summary>Per cell, one bit per move of <see cref="NavMoves"/> that leads to an enterable neighbour.</summary>
+    internal readonly byte[] Moves;
+
     internal NavGrid(int width, int depth, float originX, float originZ, NavBakeSettings settings)
     {
         Width = width;
@@ -27,6 +30,7 @@ public sealed class NavGrid
         Array.Fill(Heights, float.NaN);
         Walkable = new bool[width * depth];
         Regions = new int[width * depth];
+        Moves = new byte[width * depth];
     }
 
     public int Width { get; }

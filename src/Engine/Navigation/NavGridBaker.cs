@@ -42,6 +42,7 @@ public static class NavGridBaker
         foreach (var f in input.Floors) RasteriseFloor(grid, f);
         ErodeFloorEdges(grid, s.AgentRadius);
         foreach (var o in input.Obstacles) RasteriseObstacle(grid, o, s);
+        NavMoves.Compute(grid);
         LabelRegions(grid);
         return grid;
     }
@@ -170,6 +171,7 @@ public static class NavGridBaker
     private static void LabelRegions(NavGrid g)
     {
         var stack = new Stack<int>();
+        var offsets = NavMoves.Offsets(g.Width);
         int region = 0, walkable = 0;
         for (int start = 0; start < g.CellCount; start++)
         {
@@ -182,10 +184,11 @@ public static class NavGridBaker
             while (stack.Count > 0)
             {
                 int c = stack.Pop();
-                int cx = c % g.Width, cz = c / g.Width;
+                int mask = g.Moves[c];
                 for (int k = 0; k < NavMoves.Count; k++)
                 {
-                    if (!NavMoves.TryStep(g, c, cx, cz, k, out int n)) continue;
+                    if ((mask & (1 << k)) == 0) continue;
+                    int n = c + offsets[k];
                     if (g.Regions[n] != 0) continue;
                     g.Regions[n] = region;
                     stack.Push(n);

@@ -15,6 +15,29 @@ internal static class NavMoves
 
     public static float Cost(int move) => move < 4 ? 1f : Diagonal;
 
+    /// <summary>Index offsets of the eight moves on a grid of the given width.</summary>
+    public static int[] Offsets(int width)
+    {
+        var offsets = new int[Count];
+        for (int k = 0; k < Count; k++) offsets[k] = Dz[k] * width + Dx[k];
+        return offsets;
+    }
+
+    /// <summary>Fills each walkable cell's mask of allowed moves.</summary>
+    public static void Compute(NavGrid g)
+    {
+        for (int z = 0; z < g.Depth; z++)
+        for (int x = 0; x < g.Width; x++)
+        {
+            int c = z * g.Width + x;
+            if (!g.Walkable[c]) continue;
+            int mask = 0;
+            for (int k = 0; k < Count; k++)
+                if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
+            g.Moves[c] = (byte)mask;
+        }
+    }
+
     public static bool TryStep(NavGrid g, int from, int x, int z, int move, out int to)
     {
         int nx = x + Dx[move], nz = z + Dz[move];

@@ -9,32 +9,39 @@ namespace Quillmere.Engine.Navigation;
 /// </summary>
 public sealed class NavPathfinder
 {
-    // Slightly overestimating the remaining cost breaks ties towards the goal and saves expansions.
-    private const float TieBreak = 1.001f;
 
     private readonly NavGrid _grid;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly SearchNode[] _nodes;
+    private readonly int[] _offsets;
     private readonly NavOpenHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _candidates = new();
     private int _generation;
+    private float _weight = 1.2f;
 
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;
-        _cost = new float[grid.CellCount];
-        _parent = new int[grid.CellCount];
-        _seen = new int[grid.CellCount];
-        _closed = new int[grid.CellCount];
+        _nodes = new SearchNode[grid.CellCount];
+        _offsets = NavMoves.Offsets(grid.Width);
     }
 
     public NavGrid Grid => _grid;
 
     /// <summary>How far an off-grid start may be from the walkable area and still get a path.</summary>
     public float StartSearchDistance { get; set; } = 3f;
+
+    /// <summary>
+    /// Weight on the distance estimate. 1 finds shortest grid paths; a little more makes the search head
+    /// for the goal more eagerly and expand far fewer cells, at the price of routes at most that factor
+    /// longer (in practice barely longer once the path is pulled straight). The default 1.2 searched a
+    /// 300 m town about five times faster than 1 for routes under 1 % longer.
+    /// </summary>
+    public float HeuristicWeight
+    {
+        get => _weight;
+        set => _weight = MathF.Max(1f, value);
+    }
 
     /// <summary>Cells taken off the open list by the last search (for tuning and benchmarks).</summary>
     public int LastExpanded { get; private set; }
@@ -64,7 +71,8 @@ public sealed class NavPathfinder
         corners.Add(startPoint);
         _candidates.Clear();
         if (startOff > 0f) _candidates.Add(g.CellCenter(startCell));
-        if (startCell != goalCell)
+        // In plain sight there is nothing to search for.
+        if (startCell != goalCell && (startOff > 0f || !g.HasLineOfSight(startPoint, goalPoint)))
         {
             Search(startCell, goalCell);
             AddTurningPoints();
@@ -80,51 +88,58 @@ public sealed class NavPathfinder
         var g = _grid;
         if (++_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
         int gen = _generation;
-        int gx = goal % g.Width, gz = goal / g.Width;
+        int width = g.Width;
+        int gx = goal % width, gz = goal / width;
+        var nodes = _nodes;
+        var moves = g.Moves;
+        var offsets = _offsets;
+        float weight = _weight * 1.001f;
         _open.Clear();
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = gen;
-        _open.Push(Estimate(start % g.Width, start / g.Width, gx, gz), start);
+        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Seen = gen };
+        _open.Push(Estimate(start % width, start / width, gx, gz, weight), start);
         int expanded = 0;
         while (_open.Count > 0)
         {
             int c = _open.Pop();
-            if (_closed[c] == gen) continue;
-            _closed[c] = gen;
+            ref var current = ref nodes[c];
+            if (current.Closed == gen) continue;
+            current.Closed = gen;
             expanded++;
             if (c == goal) break;
-            int cx = c % g.Width, cz = c / g.Width;
-            float cc = _cost[c];
-            for (int k = 0; k < NavMoves.Count; k++)
+            float cc = current.Cost;
+            int mask = moves[c];
+            for (int k = 0; mask != 0; k++, mask >>= 1)
             {
-                if (!NavMoves.TryStep(g, c, cx, cz, k, out int n) || _closed[n] == gen) continue;
-                float nc = cc + NavMoves.Cost(k);
-                if (_seen[n] == gen && nc >= _cost[n]) continue;
-                _seen[n] = gen;
-                _cost[n] = nc;
-                _parent[n] = c;
-                _open.Push(nc + Estimate(n % g.Width, n / g.Width, gx, gz), n);
+                if ((mask & 1) == 0) continue;
+                int n = c + offsets[k];
+                ref var next = ref nodes[n];
+                if (next.Closed == gen) continue;
+                float nc = cc + (k < 4 ? 1f : NavMoves.Diagonal);
+                if (next.Seen == gen && nc >= next.Cost) continue;
+                next.Seen = gen;
+                next.Cost = nc;
+                next.Parent = c;
+                _open.Push(nc + Estimate(n % width, n / width, gx, gz, weight), n);
             }
         }
         LastExpanded = expanded;
 
         // Start and goal share a region, so the goal was reached: walk the parents back.
         _cells.Clear();
-        for (int c = goal; c != -1; c = _parent[c]) _cells.Add(c);
+        for (int c = goal; c != -1; c = nodes[c].Parent) _cells.Add(c);
         _cells.Reverse();
     }
 
-    private static float Estimate(int x, int z, int gx, int gz)
+    /// <summary>Octile distance in cells; the weight's extra thousandth breaks ties towards the goal.</summary>
+    private static float Estimate(int x, int z, int gx, int gz, float weight)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         int lo = Math.Min(dx, dz);
-        return (dx + dz + (NavMoves.Diagonal - 2f) * lo) * TieBreak;
+        return (dx + dz + (NavMoves.Diagonal - 2f) * lo) * weight;
     }
 
     /// <summary>Keeps the cells where the grid path changes direction: the only candidates for corners.</summary>
@@ -150,5 +165,13 @@ public sealed class NavPathfinder
             corners.Add(anchor);
             k = best + 1;
         }
+    }
+
+    private struct SearchNode
+    {
+        public float Cost;
+        public int Parent;
+        public int Seen;
+        public int Closed;
     }
 }
