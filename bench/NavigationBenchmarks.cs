@@ -10,7 +10,7 @@ namespace Quillmere.Bench;
 /// <summary>
 /// Navigation on a 300 m town at 0.25 m cells (1200 × 1200): path queries between random points,
 /// and whole frames with 30 agents walking to random points or following moving targets.
-/// `dotnet run -c Release --project bench -- --filter '*Navigation*' --job short`.
+/// `dotnet run -c Release --project bench -- --filter '*Navigation*' --job short --inProcess`.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks

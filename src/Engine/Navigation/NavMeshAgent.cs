@@ -139,17 +139,25 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>
     /// A goal that moved a little (an object being followed) is reached by changing the end of the
-    /// current path when the way there is clear, instead of searching again every frame.
+    /// current path when the way there is clear, instead of searching again every frame. A partial
+    /// path is kept while the nearest reachable point to the new goal stays where the path ends.
     /// </summary>
     private bool TryRetarget(Vector3 target)
     {
         var system = System;
-        if (_path.Status != NavPathStatus.Complete || _pathVersion != system.Version) return false;
+        if (_path.Status == NavPathStatus.Invalid || _pathVersion != system.Version) return false;
         var grid = system.Grid;
         var corners = _path.CornerList;
-        if (!grid.TryGetCell(target, out int tx, out int tz) || !grid.Walkable[grid.IndexOf(tx, tz)]) return false;
-        if (!grid.TryGetCell(corners[^1], out int ex, out int ez) || grid.RegionAt(ex, ez) != grid.RegionAt(tx, tz)) return false;
-        var end = new Vector3(target.X, grid.Heights[grid.IndexOf(tx, tz)], target.Z);
+        if (!grid.TryGetCell(corners[^1], out int ex, out int ez)) return false;
+        int region = grid.RegionAt(ex, ez);
+        if (region == 0) return false;
+        if (_path.Status == NavPathStatus.Partial)
+            return NavNearest.Find(grid, target, region, float.PositiveInfinity, out int nearest, out float off)
+                && off > grid.AgentRadius + grid.CellSize && nearest == grid.IndexOf(ex, ez);
+
+        // Goals in the margin along walls count as reached, as they do for a full search.
+        if (!NavNearest.Find(grid, target, region, grid.AgentRadius + grid.CellSize, out int cell, out float offset)) return false;
+        var end = offset == 0f ? new Vector3(target.X, grid.Heights[cell], target.Z) : grid.CellCenter(cell);
         var position = Transform.Position;
         if (grid.HasLineOfSight(position, end))
         {

@@ -261,6 +261,17 @@ public class NavMeshAgentTests
         Assert.Equal(new Vector3(3f, 0f, 6f), agent.Destination);
         Assert.True(world.RunUntil(() => Arrived(agent), TenSeconds));
         Assert.InRange(agent.Transform.Position.Z, -0.2f - 0.3f - 0.25f, -0.2f - 0.3f);
+
+        // Followed along the far side, it keeps level with the goal on its own side of the wall.
+        for (int frame = 0; frame < 240; frame++)
+        {
+            agent.SetDestination(new Vector3(3f - frame / 40f, 0f, 6f));
+            world.RunFrames(1);
+        }
+        world.RunFrames(120);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        Assert.InRange(agent.Transform.Position.X, -3f - 0.2f, -3f + 0.2f);
+        Assert.True(agent.Transform.Position.Z < -0.5f + 1e-3f);
     }
 
     [Fact]
