@@ -41,9 +41,9 @@ public static class WidgetGallery
 
         var field = UiFactory.InputField(root, "Name", UiPlace.At(UiAnchor.TopLeft, new(600f, 100f), new(80f, 580f)), "Your name…", 16);
         field.OnEndEdit.AddListener(name => counter.Value = name.Length > 0 ? $"Hello, {name}!" : $"Clicks: {count}");
-        UiFactory.Toggle(root, "Music", "Music", UiPlace.At(UiAnchor.TopLeft, new(400f, 70f), new(80f, 710f)), isOn: true);
+        UiFactory.Toggle(root, "Music", "Music", UiPlace.At(UiAnchor.TopLeft, new(300f, 70f), new(720f, 595f)), isOn: true);
 
-        var row = UiFactory.ScrollRow(root, "Missions", UiPlace.At(UiAnchor.TopRight, new(900f, 200f), new(-80f, 420f)));
+        var row = UiFactory.ScrollRow(root, "Missions", UiPlace.At(UiAnchor.TopRight, new(760f, 200f), new(-80f, 420f)));
         var icons = Enum.GetValues<UiIcon>();
         for (int i = 0; i < 12; i++)
         {
@@ -56,10 +56,10 @@ public static class WidgetGallery
         var timer = UiFactory.Image(root, "Timer", UiPlace.Corner(UiAnchor.BottomRight, new(180f, 180f), 80f), UiTheme.Accent);
         timer.FillMethod = FillMethod.Radial360;
         timer.GameObject.AddComponent<FillCycler>();
-        UiFactory.Icon(root, "Coin", UiIcon.Coin, UiPlace.Corner(UiAnchor.BottomRight, new(90f, 90f), 330f), UiTheme.Accent);
-        UiFactory.RawImage(root, "Minimap", UiPlace.At(UiAnchor.Right, new(320f, 220f), new(-80f, 250f))).CornerRadius = 20f;
+        UiFactory.Icon(root, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.TopLeft, new(70f, 70f), new(600f, 170f)), UiTheme.Accent);
+        UiFactory.RawImage(root, "Minimap", UiPlace.At(UiAnchor.Right, new(320f, 220f), new(-400f, 250f))).CornerRadius = 20f;
 
-        UiFactory.Joystick(root, "New_joystick", UiPlace.Corner(UiAnchor.BottomLeft, new(520f, 420f), 40f))
+        UiFactory.Joystick(root, "New_joystick", UiPlace.Corner(UiAnchor.BottomLeft, new(420f, 360f), 40f), baseSize: 260f)
             .OnMove.AddListener(axis => counter.Value = $"Stick {axis.X:0.00}, {axis.Y:0.00}");
     }
 }

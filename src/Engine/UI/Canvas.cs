@@ -19,7 +19,7 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// 0 scales with the window's width, 1 with its height, between them a geometric blend. The default
-    /// 0.5 keeps the layout usable at wide and narrow aspect ratios alike.
+    /// 0.5 keeps the layout usable in wide and narrow windows alike.
     /// </summary>
     [field: SerializeField] public float MatchWidthOrHeight { get; set; } = 0.5f;
 

@@ -23,7 +23,7 @@ public class Image : UiGraphic
     [field: SerializeField] public int FillOrigin { get; set; }
 
     /// <summary>Keeps the picture's proportions, centred in the rectangle.</summary>
-    [field: SerializeField] public bool PreserveAspect { get; set; }
+    [field: SerializeField] public bool PreserveRatio { get; set; }
 
     [field: SerializeField] public Color OutlineColor { get; set; } = Color.Clear;
     [field: SerializeField] public float OutlineWidth { get; set; }
@@ -44,7 +44,7 @@ public class Image : UiGraphic
         if (FillMethod != FillMethod.None && _fillAmount <= 0f) return;
         float ppu = painter.PixelsPerUnit;
         var color = PaintColor;
-        if (Picture != null && PreserveAspect) rect = FitAspect(rect, Picture.Width, Picture.Height);
+        if (Picture != null && PreserveRatio) rect = FitRatio(rect, Picture.Width, Picture.Height);
 
         if (FillMethod == FillMethod.Radial360)
         {
@@ -89,15 +89,15 @@ public class Image : UiGraphic
         };
     }
 
-    internal static RectangleF FitAspect(RectangleF rect, int width, int height)
+    internal static RectangleF FitRatio(RectangleF rect, int width, int height)
     {
-        float aspect = (float)width / height;
-        if (rect.Width / rect.Height > aspect)
+        float ratio = (float)width / height;
+        if (rect.Width / rect.Height > ratio)
         {
-            float w = rect.Height * aspect;
+            float w = rect.Height * ratio;
             return new RectangleF(rect.X + (rect.Width - w) * 0.5f, rect.Y, w, rect.Height);
         }
-        float h = rect.Width / aspect;
+        float h = rect.Width / ratio;
         return new RectangleF(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h);
     }
 }

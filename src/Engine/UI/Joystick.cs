@@ -155,7 +155,7 @@ public sealed class Joystick : UiControl
                 IsMoving = true;
                 RunHandlers(OnMoveStart.Invoke);
             }
-            RunHandlers(() => OnMove.Invoke(axis));
+            RunHandlers(OnMove, axis);
         }
         else if (IsMoving)
         {

@@ -40,7 +40,7 @@ public sealed class Scrollbar : UiControl
         value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
         if (value == _value) return;
         _value = value;
-        if (notify) RunHandlers(() => OnValueChanged.Invoke(_value));
+        if (notify) RunHandlers(OnValueChanged, _value);
     }
 
     protected internal override bool WantsDrag => true;

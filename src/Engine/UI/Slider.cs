@@ -64,7 +64,7 @@ public sealed class Slider : UiControl
         if (_wholeNumbers) value = MathF.Round(value);
         if (value == _value) return;
         _value = value;
-        if (notify) RunHandlers(() => OnValueChanged.Invoke(_value));
+        if (notify) RunHandlers(OnValueChanged, _value);
     }
 
     protected internal override bool WantsDrag => true;

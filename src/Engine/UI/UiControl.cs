@@ -83,4 +83,17 @@ public abstract class UiControl : Component
             Log.Error($"A handler of {GetType().Name} on '{Name}' failed: {e}");
         }
     }
+
+    /// <summary>As above, passing a value (no closure per call, for events raised every frame).</summary>
+    protected void RunHandlers<T>(UiValueEvent<T> handlers, T value)
+    {
+        try
+        {
+            handlers.Invoke(value);
+        }
+        catch (Exception e) when (!World.Options.Strict)
+        {
+            Log.Error($"A handler of {GetType().Name} on '{Name}' failed: {e}");
+        }
+    }
 }
