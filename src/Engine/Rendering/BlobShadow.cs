@@ -12,7 +12,7 @@ public sealed class BlobShadow : Component
     public float Radius = 0.5f;
 
     /// <summary>Darkness at the centre, 0–1.</summary>
-    public float Opacity = 0.45f;
+    public float Opacity = 0.4f;
 
     /// <summary>Height above the ground at which the shadow has faded away.</summary>
     public float FadeHeight = 4f;

@@ -7,7 +7,7 @@ namespace Quillmere.Engine.Rendering;
 public sealed class Light : Component
 {
     public Color Color = new(1f, 0.97f, 0.9f);
-    public float Intensity = 1f;
+    public float Intensity = 0.75f;
 
     /// <summary>Direction the light travels, in world space.</summary>
     public Vector3 Direction => Vector3.Normalize(Transform.Forward);

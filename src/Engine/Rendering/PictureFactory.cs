@@ -3,7 +3,7 @@ namespace Quillmere.Engine.Rendering;
 /// <summary>Small generated pictures the renderer needs (soft discs for shadows and particles).</summary>
 public static class PictureFactory
 {
-    /// <summary>White, opaque at the centre and fading smoothly to clear at the rim.</summary>
+    /// <summary>White, opaque over the inner third and fading smoothly to clear at the rim.</summary>
     public static Picture RadialFade(int size)
     {
         var p = new Picture(size, size);
@@ -13,7 +13,8 @@ public static class PictureFactory
             {
                 float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
                 float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                float a = 1f - d * d * (3f - 2f * d);
+                float k = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
+                float a = 1f - k * k * (3f - 2f * k);
                 int i = (y * size + x) * 4;
                 p.Pixels[i] = p.Pixels[i + 1] = p.Pixels[i + 2] = 255;
                 p.Pixels[i + 3] = (byte)MathF.Round(a * 255f);

@@ -10,10 +10,10 @@ public sealed class RenderEnvironment
     public Color SkyHorizon = new(0.78f, 0.88f, 0.97f);
 
     /// <summary>Ambient light reaching surfaces that face up.</summary>
-    public Color AmbientSky = new(0.5f, 0.56f, 0.66f);
+    public Color AmbientSky = new(0.4f, 0.45f, 0.54f);
 
     /// <summary>Ambient light reaching surfaces that face down (light bounced off the ground).</summary>
-    public Color AmbientGround = new(0.36f, 0.33f, 0.28f);
+    public Color AmbientGround = new(0.3f, 0.27f, 0.23f);
 
     public bool FogEnabled = true;
 

@@ -141,7 +141,7 @@ public sealed class RenderSystem : EngineSystem
             var world = r.Transform.LocalToWorldMatrix;
             var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, world);
             if (r.CastsShadow) AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f,
-                0.45f, 4f, center.Y - extents.Y, ref sequence);
+                0.4f, 4f, center.Y - extents.Y, ref sequence);
             if (!frustum.Intersects(center, extents)) continue;
             var item = new RenderItem(mesh, material, world, Color.White, Depth(view, center), sequence++);
             (material.IsTransparent ? view.TransparentList : view.OpaqueList).Add(item);
