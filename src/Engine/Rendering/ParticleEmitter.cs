@@ -53,7 +53,9 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>Colour and size of a particle at a share of its life.</summary>
     public (Color Color, float Size) AppearanceAt(float lifeFraction) =>
-        (Color.Lerp(StartColor, EndColor, lifeFraction), StartSize + (EndSize - StartSize) * Math.Clamp(lifeFraction, 0f, 1f));
+        (Color.Lerp(StartColor, EndColor, lifeFraction), Blend(StartSize, EndSize, Math.Clamp(lifeFraction, 0f, 1f)));
+
+    private static float Blend(float a, float b, float t) => a * (1f - t) + b * t;
 
     protected internal override void Awake()
     {
