@@ -66,8 +66,8 @@ internal sealed class LitShader : IDisposable
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * step(0.0, facing);
-                color = base.rgb * (ambient + lightColor * wrapped) + lightColor * spec * 0.45;
+                float highlight = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * step(0.0, facing);
+                color = base.rgb * (ambient + lightColor * wrapped) + lightColor * highlight * 0.45;
             }
             if (fogRange.y > fogRange.x)
             {
