@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Mathematics;
@@ -20,7 +21,9 @@ namespace Quillmere.Bench;
 /// `DISPLAY=:95 dotnet run -c Release --project bench -- --filter '*RenderBenchmarks*'`.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 5, iterationCount: 15)]
+[InProcess]
+[WarmupCount(5)]
+[IterationCount(15)]
 public class RenderBenchmarks
 {
     public const int BoxCount = 2000;

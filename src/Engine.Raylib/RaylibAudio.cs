@@ -33,6 +33,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IAudioPlayback, IDispo
     public RaylibAudio()
     {
         // Raylib warns loudly when there is no device; the audio system says so once, politely.
+        AlsaQuiet.Apply();
         RL.SetTraceLogLevel(TraceLogLevel.None);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -24,7 +24,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
 
     public static RaylibGraphics Open(WindowSettings settings)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

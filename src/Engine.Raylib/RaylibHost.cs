@@ -38,6 +38,7 @@ public static class RaylibHost
         buildScene(world);
 
         var sources = new List<IUiFrameSource>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
         while (!graphics.ShouldClose && !world.QuitRequested)
         {
@@ -63,6 +64,8 @@ public static class RaylibHost
             if (shot) return 0;
             if (settings.MaxFrames > 0 && frame >= settings.MaxFrames) break;
         }
+        double seconds = clock.Elapsed.TotalSeconds;
+        if (frame > 0) log.Info($"Ran {frame} frames in {seconds:0.0} s: {frame / seconds:0.0} frames/s, {seconds * 1000 / frame:0.00} ms a frame.");
         return 0;
     }
 }

@@ -75,6 +75,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             case CameraClearMode.SolidColor:
                 RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 break;
+            case CameraClearMode.DepthOnly:
+                // A clear with colour writes masked off clears depth alone.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
         }
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);

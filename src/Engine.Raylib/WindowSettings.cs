@@ -18,6 +18,9 @@ public sealed record WindowSettings
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Smooth edges with 4× multisampling (costly on software renderers).</summary>
+    public bool Multisampling { get; init; } = Environment.GetEnvironmentVariable("QUILLMERE_NO_MSAA") != "1";
+
     /// <summary>Where raylib's own F12 screenshot key saves its pictures, or null to leave it in the working folder.</summary>
     public string? RaylibScreenshotFolder { get; init; }
 }
