@@ -18,6 +18,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly List<TriggerPair> _enters = new();
     private readonly List<TriggerPair> _exits = new();
 
+    // The pair whose enter is being reported, and whether its second side is still to hear it.
+    private ulong _reportingKey = ulong.MaxValue;
+    private bool _secondSideCancelled;
+
     public int PairCount => _current.Count;
 
     public void Update()
@@ -44,7 +48,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             if (IsCurrent(pair.Key)) ReportEnter(pair);
     }
 
-    /// <summary>A collider is leaving the world: every pair it was in exits now.</summary>
+    /// <summary>
+    /// A collider is leaving the world: every pair it was in exits now. A collider being destroyed
+    /// tells only the other side; one deactivated has nobody left to tell on its own object.
+    /// </summary>
     public void Forget(Collider c)
     {
         List<TriggerPair>? gone = null;
@@ -55,7 +62,16 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             _current.RemoveAt(i);
         }
         if (gone == null) return;
-        for (int i = gone.Count - 1; i >= 0; i--) ReportExit(gone[i]);
+        bool leavingSideHears = !c.Life.DestroyQueued;
+        for (int i = gone.Count - 1; i >= 0; i--)
+        {
+            var pair = gone[i];
+            // Ended while its enter was still being told: the side not yet told hears neither.
+            bool bUntold = pair.Key == _reportingKey;
+            if (bUntold) _secondSideCancelled = true;
+            if (pair.A != c || leavingSideHears) PhysicsMessages.TriggerExit(pair.A, pair.A.Attached, pair.B);
+            if (!bUntold && (pair.B != c || leavingSideHears)) PhysicsMessages.TriggerExit(pair.B, pair.B.Attached, pair.A);
+        }
     }
 
     private void Collect(Collider trigger)
@@ -132,10 +148,22 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         return false;
     }
 
-    private static void ReportEnter(TriggerPair pair)
+    private void ReportEnter(TriggerPair pair)
     {
-        PhysicsMessages.TriggerEnter(pair.A, pair.A.Attached, pair.B);
-        if (pair.B.IsInWorld) PhysicsMessages.TriggerEnter(pair.B, pair.B.Attached, pair.A);
+        var outer = (_reportingKey, _secondSideCancelled);
+        _reportingKey = pair.Key;
+        _secondSideCancelled = false;
+        try
+        {
+            PhysicsMessages.TriggerEnter(pair.A, pair.A.Attached, pair.B);
+            bool cancelled = _secondSideCancelled;
+            _reportingKey = ulong.MaxValue; // from here on the second side has been told
+            if (!cancelled) PhysicsMessages.TriggerEnter(pair.B, pair.B.Attached, pair.A);
+        }
+        finally
+        {
+            (_reportingKey, _secondSideCancelled) = outer;
+        }
     }
 
     private static void ReportExit(TriggerPair pair)
