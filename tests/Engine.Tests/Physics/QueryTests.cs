@@ -22,7 +22,7 @@ public class QueryTests
     [InlineData(1 << 8, QueryTriggerInteraction.UseGlobal, "Near")]
     [InlineData(1 << 0, QueryTriggerInteraction.UseGlobal, null)]
     [InlineData(LayerMask.Nothing, QueryTriggerInteraction.UseGlobal, null)]
-    public void Ray_casts_respect_layer_masks(int mask, QueryTriggerInteraction triggers, string? expected)
+    public void Ray_casts_honour_layer_masks(int mask, QueryTriggerInteraction triggers, string? expected)
     {
         using var world = Scene();
         bool found = world.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 100f, mask, triggers);
