@@ -42,17 +42,19 @@ public class PhysicsBenchmarks
             Box($"Block{i}", new Vector3(gx * 10 - 155, size.Y / 2, gz * 10 - 155), size);
         }
         for (int i = 0; i < 50; i++)
-            Box($"Zone{i}", new Vector3(i % 10 * 30 - 150 + 5, 1, i / 10 * 30 - 150 + 5), new Vector3(3, 2, 3), trigger: true);
+            Box($"Zone{i}", ZoneCentre(i) + new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
         for (int i = 0; i < 30; i++)
         {
             var go = new GameObject(_world, $"Walker{i}") { Tag = "AI" };
-            go.Transform.Position = new Vector3(i % 10 * 30 - 150 + 5, 0, i / 10 * 30 - 150 + 5 - 4);
+            // Each walker paces a street through its own zone: 6 m before it to 6 m past it and back.
+            go.Transform.Position = ZoneCentre(i) - new Vector3(0, 0, 6);
             go.AddComponent(new CharacterController { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.92f, 0) });
             _walkers.Add(go.GetComponent<CharacterController>()!);
-            float a = (float)(random.NextDouble() * Math.PI * 2);
-            _headings.Add(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)));
+            float sideways = (float)(random.NextDouble() - 0.5) * 0.2f;
+            _headings.Add(Vector3.Normalize(new Vector3(sideways, 0, 1)));
         }
         for (int i = 0; i < 120; i++) Step();
+        _frame = 0;
     }
 
     [GlobalCleanup]
@@ -65,12 +67,14 @@ public class PhysicsBenchmarks
         for (int i = 0; i < _walkers.Count; i++)
         {
             var walker = _walkers[i];
-            // Walk a lap of a few seconds out and back, so zones are entered and left.
-            var heading = (_frame / 240 + i) % 2 == 0 ? _headings[i] : -_headings[i];
+            var heading = (_frame / 240) % 2 == 0 ? _headings[i] : -_headings[i];
             walker.Move(heading * (3f * Dt) + new Vector3(0, -9.81f * Dt * Dt, 0));
         }
         _physics.FixedStep(Dt);
     }
+
+    /// <summary>Zones sit on street crossings, clear of the blocks.</summary>
+    private static Vector3 ZoneCentre(int i) => new(i % 10 * 30 - 150, 0, i / 10 * 30 - 150);
 
     private void Box(string name, Vector3 position, Vector3 size, bool trigger = false)
     {
