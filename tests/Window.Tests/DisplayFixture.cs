@@ -28,9 +28,14 @@ public sealed partial class DisplayFixture : IDisposable
         for (int number = 140; number < 200 && Display == null; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb)
+            // A small shell minds Xvfb: it stops it when asked, and also when this test process dies
+            // without cleaning up, so no display is ever left running.
+            string script = $"{xvfb} :{number} -screen 0 1280x720x24 -nolisten tcp & x=$!; "
+                + "trap 'kill $x; wait $x; exit 0' TERM; "
+                + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1 & wait $!; done; kill $x 2>/dev/null";
+            var process = Process.Start(new ProcessStartInfo("/bin/sh")
             {
-                ArgumentList = { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+                ArgumentList = { "-c", script },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
@@ -49,7 +54,12 @@ public sealed partial class DisplayFixture : IDisposable
             else if (!process.HasExited) process.Kill();
         }
         if (Display == null) SkipReason = "Xvfb is installed but would not start";
-        else Environment.SetEnvironmentVariable("DISPLAY", Display);
+        else
+        {
+            // Windows opened inside this process read the native environment, child processes the managed one.
+            Environment.SetEnvironmentVariable("DISPLAY", Display);
+            SetNativeVariable("DISPLAY", Display, 1);
+        }
     }
 
     /// <summary>The display to open windows on, or null when the tests must be skipped.</summary>
@@ -77,13 +87,20 @@ public sealed partial class DisplayFixture : IDisposable
         // Asked politely, Xvfb removes its lock file and socket; killed outright it leaves them behind.
         if (SendSignal(_xvfb.Id, SignalTerminate) != 0 || !_xvfb.WaitForExit(5000))
         {
-            _xvfb.Kill();
+            _xvfb.Kill(entireProcessTree: true);
             _xvfb.WaitForExit(5000);
             File.Delete($"/tmp/.X{_number}-lock");
             File.Delete($"/tmp/.X11-unix/X{_number}");
         }
         Environment.SetEnvironmentVariable("DISPLAY", null);
+        UnsetNativeVariable("DISPLAY");
     }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeVariable(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetNativeVariable(string name);
 
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int SendSignal(int pid, int signal);

@@ -10,7 +10,7 @@ namespace Quillmere.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
-    private const float ShadowLift = 0.02f;
+    private const float ShadowLift = 0.05f;
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();

@@ -93,7 +93,7 @@ public class EffectTests
             return;
         }
         var item = Assert.Single(items);
-        Assert.Equal(new Vector3(1f, 0.82f, 4f), item.World.Translation);
+        Assert.Equal(new Vector3(1f, 0.85f, 4f), item.World.Translation);
         Assert.Equal(0.5f * strength, item.Tint.A, 3);
     }
 
