@@ -23,6 +23,7 @@ public sealed class NavigationSystem : EngineSystem
     public NavigationSystem(World world) : base(world)
     {
         world.Scenes.SceneLoaded += OnSceneLoaded;
+        ObstacleSources.Add(new Physics.StaticBoxObstacles(world));
     }
 
     public override int Order => -100;
