@@ -82,7 +82,7 @@ internal sealed class Lifecycle(World world)
         {
             var c = _startQueue[i];
             c.Life.StartQueued = false;
-            if (c.Life.Started || !c.Life.EnabledCalled) continue;
+            if (c.Life.Started || !c.Life.EnabledCalled || c.Life.DestroyQueued) continue;
             c.Life.Started = true;
             Call(c, static x => x.Start(), nameof(Component.Start));
         }
@@ -94,6 +94,20 @@ internal sealed class Lifecycle(World world)
         if (go.IsDestroyed || go.DestroyQueued) return;
         go.DestroyQueued = true;
         _destroyObjects.Add(go);
+        MarkDying(go);
+    }
+
+    /// <summary>
+    /// Components of an object on its way out get no first frame (and so no per-frame hook after
+    /// it), so a duplicate manager that destroys itself in Awake never starts. Components already
+    /// running keep their hooks until the end of the frame.
+    /// </summary>
+    private static void MarkDying(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++) components[i].Life.DestroyQueued = true;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkDying(children[i].GameObject);
     }
 
     public void QueueDestroy(Component c)
