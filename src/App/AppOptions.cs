@@ -17,6 +17,7 @@ public sealed record AppOptions
           --input-script FILE  play timed pointer and key events from FILE (automated runs)
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
+          --game               start the game's own scenes instead of the demo
           --help               show this text
         """;
 
@@ -31,6 +32,7 @@ public sealed record AppOptions
     public string? InputScriptPath { get; init; }
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
+    public bool Game { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
@@ -81,6 +83,9 @@ public sealed record AppOptions
                     break;
                 case "--no-ads":
                     o = o with { NoAds = true };
+                    break;
+                case "--game":
+                    o = o with { Game = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

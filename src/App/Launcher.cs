@@ -1,4 +1,5 @@
 using Quillmere.App.Demo;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
@@ -60,7 +61,7 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => DemoScene.Build(world, options));
+            return RaylibHost.Run(host, world => BuildFirstScene(world, options, dataFolder));
         }
         catch (InvalidOperationException e)
         {
@@ -69,12 +70,19 @@ public static class Launcher
         }
     }
 
+    /// <summary>The game's scenes with --game, else the demo.</summary>
+    private static void BuildFirstScene(World world, AppOptions options, string dataFolder)
+    {
+        if (options.Game) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
+        else DemoScene.Build(world, options);
+    }
+
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
     {
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        DemoScene.Build(world, options);
+        BuildFirstScene(world, options, DataFolder.Resolve(options.DataDir));
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
