@@ -54,7 +54,7 @@ public static class MainMenuScene
         var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(760f, 110f), new(0f, 220f)), "Type your name", PlayerInfo.MaxNameLength);
         var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(880f, 56f), new(0f, 348f)), 32f, TextAnchor.MiddleCenter, UiTheme.ButtonDanger);
         answer.GameObject.SetActive(false);
-        var info = card.GameObject.AddComponent<PlayerInfo>();
+        var info = canvas.GameObject.AddComponent<PlayerInfo>();
         info.Name = field.TextComponent;
         info.NameObject = field.GameObject;
         info.NameField = field;

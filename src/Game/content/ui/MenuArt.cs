@@ -58,7 +58,7 @@ public sealed class MenuArt : EngineSystem
         Tree(c, 150f, 280f, 1f);
         Tree(c, 330f, 285f, 0.8f);
         Tree(c, 505f, 285f, 0.9f);
-        c.Circle(320f, 900f, 660f, Color.FromHex("#69B54A"));
+        c.Circle(320f, 980f, 680f, Color.FromHex("#69B54A"));
         return c.ToPicture();
     }
 
