@@ -124,7 +124,7 @@ public class FirstRunTests
         Assert.True(game.Object("MainCanvus").ActiveSelf, "the menu is there at once, under the logo if it plays");
         game.Seconds(5f);
         Assert.Equal(requestsBefore, game.Ads.History.Count(h => h == "banner"));
-        Assert.Single(game.World.FindObjectsOfType<Ads.GoogleAdMobController>(includeInactive: true));
+        Assert.Single(game.World.FindObjectsOfType<Quillmere.Ads.GoogleAdMobController>(includeInactive: true));
     }
 
     [Theory]

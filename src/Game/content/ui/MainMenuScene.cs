@@ -42,7 +42,7 @@ public static class MainMenuScene
     private static void BuildAdControllers(World world)
     {
         var admob = new GameObject(world, "GoogleAdMobController").AddComponent<GoogleAdMobController>();
-        if (GoogleAdMobController.instance == admob) admob.OnUserEarnedRewardEvent.AddListener(admob.SendRewardToUser);
+        admob.OnUserEarnedRewardEvent.AddListener(admob.SendRewardToUser);
         new GameObject(world, "Allads").AddComponent<Allads>();
     }
 
