@@ -48,8 +48,9 @@ public sealed class GameFixture : IDisposable
     public void Click(string name)
     {
         var button = Get<Button>(name);
+        World.UI.Refresh(); // hit areas as the screen is now
         var at = Centre(button.Rect!);
-        Assert.True(World.UI.ControlAt(at) == button, $"'{name}' cannot be clicked: {World.UI.ControlAt(at)?.Name ?? "nothing"} is there.");
+        Assert.True(World.UI.ControlAt(at) == button, $"'{name}' cannot be clicked at {at}: {World.UI.ControlAt(at)?.Name ?? "nothing"} is there (shown {button.GameObject.ActiveInHierarchy}, interactable {button.IsInteractableNow}).");
         bool clicked = false;
         button.OnClick.AddListener(Clicked);
         Input.MovePointer(at);

@@ -136,7 +136,7 @@ public static class MainMenuPanels
         var confirm = MenuLook.DimLayer(main, "Reset Confirm");
         var ask = MenuLook.Card(confirm, "Reset Card", new(900f, 520f), "Reset everything?");
         MenuLook.CardText(ask, "Warning", "Coins, missions, characters and your name will be deleted. This cannot be undone.", UiPlace.At(UiAnchor.Top, new(800f, 160f), new(0f, 130f)));
-        UiFactory.Button(ask, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), () => { menu.Reset(); confirm.GameObject.SetActive(false); }, UiTheme.ButtonDanger);
+        UiFactory.Button(ask, "Confirm Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), () => { menu.Reset(); confirm.GameObject.SetActive(false); }, UiTheme.ButtonDanger);
         UiFactory.Button(ask, "Cancel", "Keep", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), () => { menu.ClosePanel(); confirm.GameObject.SetActive(false); }, UiTheme.ButtonSecondary);
         confirm.GameObject.SetActive(false);
 

@@ -8,11 +8,14 @@ namespace Quillmere.Content.Ui;
 public sealed class PlayerGreeting : Component
 {
     public Text? Target;
+    private string? _shownFor;
 
     protected override void Update()
     {
         if (Target == null) return;
         string name = World.Settings.GetString(SettingsKeys.PlayerName);
+        if (ReferenceEquals(name, _shownFor)) return;
+        _shownFor = name;
         Target.Value = name.Length == 0 ? "" : "Hi, " + name + "!";
     }
 }
