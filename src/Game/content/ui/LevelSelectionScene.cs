@@ -2,7 +2,6 @@ using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
-using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 
@@ -42,20 +41,17 @@ public static class LevelSelectionScene
         {
             int level = i;
             bool more = i == MenuArt.MissionCount;
-            var tile = UiFactory.Rect(scroll.Content, more ? "More" : "Mission " + (i + 1), UiPlace.At(UiAnchor.Left, new(300f, 420f)));
-            var image = tile.GameObject.AddComponent(new Image { Picture = more ? art.ComingSoon : art.MissionIcons[i], CornerRadius = 36f });
-            image.Rect!.SizeDelta = new(300f, 420f);
+            var tile = UiFactory.Rect(scroll.Content, more ? "More" : "Mission " + (i + 1), UiPlace.At(UiAnchor.Left, new(300f, 440f)));
+            // The picture keeps its square shape in the middle; number above, name below.
+            var image = tile.GameObject.AddComponent(new Image { Picture = more ? art.ComingSoon : art.MissionIcons[i], PreserveRatio = true });
             if (!more)
             {
                 var button = tile.GameObject.AddComponent(new Button { TargetGraphic = image });
                 button.OnClick.AddListener(() => manager.setLevel(level));
             }
-            var label = UiFactory.Panel(tile, "Caption", new UiPlace(new(0f, 1f), new(1f, 1f), new(0.5f, 1f), new(0f, -14f), new(-28f, 120f)), new Color(0f, 0f, 0f, 0.28f));
-            label.ShadowOffset = 0f;
-            label.CornerRadius = 24f;
-            label.RaycastTarget = false;
-            UiFactory.Text(label, "Number", more ? "Soon" : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.At(UiAnchor.Top, new(260f, 56f), new(0f, 4f)), 50f);
-            UiFactory.Text(label, "Name", more ? "More to come" : MissionNames[i], UiPlace.At(UiAnchor.Bottom, new(270f, 50f), new(0f, -6f)), 28f);
+            string number = more ? "Soon" : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            UiFactory.Text(tile, "Number", number, UiPlace.At(UiAnchor.Top, new(280f, 66f)), 56f).Shadow = true;
+            UiFactory.Text(tile, "Name", more ? "More to come" : MissionNames[i], UiPlace.At(UiAnchor.Bottom, new(300f, 60f)), 32f).Shadow = true;
         }
         yield return 0.7f;
 

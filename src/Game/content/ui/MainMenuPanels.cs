@@ -65,7 +65,9 @@ public static class MainMenuPanels
         UiFactory.Text(card, "Reward", "+100", UiPlace.At(UiAnchor.Top, new(160f, 96f), new(60f, 100f)), 52f, TextAnchor.MiddleCenter, MenuLook.Ink);
         MenuLook.CardText(card, "Rule", "Three videos a day", UiPlace.At(UiAnchor.Top, new(380f, 50f), new(0f, 200f)), 30f);
         var button = UiFactory.IconButton(card, "CoinButton", UiIcon.Play, UiPlace.At(UiAnchor.Bottom, new(340f, 110f), new(0f, -70f)), menu.FreeCoins, null, UiTheme.ButtonColor);
-        UiFactory.Text(button, "Label", "Watch", UiPlace.Fill(), 44f, TextAnchor.MiddleRight, MenuLook.Ink).Rect!.SizeDelta = new(-60f, 0f);
+        var watch = UiFactory.Text(button, "Label", "Watch", UiPlace.Fill(), 44f, TextAnchor.MiddleCenter, MenuLook.Ink).Rect!;
+        watch.SizeDelta = new(-110f, 0f);
+        watch.AnchoredPosition = new(45f, 0f);
         button.GetComponentInChildren<IconImage>()!.Rect!.Anchor(UiAnchor.Left).SizeDelta = new(70f, 70f);
         button.GetComponentInChildren<IconImage>()!.Rect!.AnchoredPosition = new(40f, 0f);
         menu.CoinButton = button;
@@ -120,6 +122,7 @@ public static class MainMenuPanels
         card.GameObject.AddComponent<UiSlideIn>().Enabled = false;
         menu.music = VolumeRow(card, "Music", 170f, menu.ChangeSound);
         menu.sound = VolumeRow(card, "Effects", 300f, menu.ChangeEffectVolume);
+        MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 440f)), 32f);
         menu.MainSettingCanvus = main;
 
         var controls = UiFactory.Canvas(menu.World, "ControlsCanvus");
@@ -151,7 +154,7 @@ public static class MainMenuPanels
         UiFactory.Text(card, label + " Label", label, UiPlace.At(UiAnchor.TopLeft, new(260f, 70f), new(70f, y)), 44f, TextAnchor.MiddleLeft, MenuLook.Ink);
         var slider = UiFactory.Slider(card, label, UiPlace.At(UiAnchor.TopLeft, new(520f, 34f), new(330f, y + 18f)));
         slider.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.15f);
-        var percent = UiFactory.Text(card, label + " Percent", "", UiPlace.At(UiAnchor.TopLeft, new(130f, 70f), new(880f, y)), 40f, TextAnchor.MiddleLeft, MenuLook.SoftInk);
+        var percent = UiFactory.Text(card, label + " Percent", "", UiPlace.At(UiAnchor.TopLeft, new(130f, 70f), new(895f, y)), 40f, TextAnchor.MiddleLeft, MenuLook.SoftInk);
         slider.OnValueChanged.AddListener(_ => changed());
         slider.GameObject.AddComponent(new PercentLabel { Source = slider, Target = percent });
         return slider;
