@@ -5,7 +5,7 @@ namespace Quillmere.Content.World;
 
 /// <summary>
 /// The grass: the world's ground, laid only where nothing else covers it (so no two surfaces lie
-/// on one another), in gently varied greens.
+/// on one another).
 /// </summary>
 public static class Ground
 {
@@ -36,8 +36,7 @@ public static class Ground
                 if (!open && runStart >= 0)
                 {
                     float x0 = xa[runStart], x1 = xa[i];
-                    var tint = Color.Lerp(WorldColors.Grass, WorldColors.GrassDeep, Noise(x0, z0));
-                    kit.Add(quad, Matrix4x4.CreateScale(x1 - x0, 1f, z1 - z0) * Matrix4x4.CreateTranslation((x0 + x1) * 0.5f, 0f, zMid), tint);
+                    kit.Add(quad, Matrix4x4.CreateScale(x1 - x0, 1f, z1 - z0) * Matrix4x4.CreateTranslation((x0 + x1) * 0.5f, 0f, zMid), WorldColors.Grass);
                     runStart = -1;
                 }
             }
@@ -50,14 +49,5 @@ public static class Ground
         foreach (var p in kit.Paved)
             if (x > p.MinX && x < p.MaxX && z > p.MinZ && z < p.MaxZ) return true;
         return false;
-    }
-
-    private static float Noise(float x, float z)
-    {
-        uint h = (uint)(x * 73856093f) ^ (uint)(z * 19349663f);
-        h ^= h >> 13;
-        h *= 0x5bd1e995;
-        h ^= h >> 15;
-        return (h % 1000) / 1000f * 0.45f;
     }
 }

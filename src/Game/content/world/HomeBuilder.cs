@@ -58,8 +58,8 @@ public static class HomeBuilder
         HomeFurniture.Shelf(new PropFrame(kit, new(1.9f, 0f, 8f), 90f), "Bedroom bookshelf", 1.6f, 1.8f, 0.4f, C.White);
         HomeFurniture.Rug(new PropFrame(kit, new(6f, 0f, 3.4f), 0f), 2.6f, 1.8f, C.BlanketGreen);
         HomeFurniture.Plant(new PropFrame(kit, new(9.5f, 0f, 1.0f), 0f), "Bedroom plant");
-        HomeFurniture.WallPicture(new PropFrame(kit, new(8.4f, 0f, 9.9f), 180f), 1.7f, 1.0f, 0.7f, C.Glass);
-        HomeFurniture.WallPicture(new PropFrame(kit, new(4f, 0f, 9.9f), 180f), 1.8f, 0.6f, 0.8f, C.BooksYellow);
+        HomeFurniture.WallPicture(new PropFrame(kit, new(6f, 0f, 0.6f), 0f), 1.7f, 1.0f, 0.7f, C.Glass);
+        HomeFurniture.WallPicture(new PropFrame(kit, new(1.6f, 0f, 5.5f), 90f), 1.8f, 0.6f, 0.8f, C.BooksYellow);
 
         // Thomas's room: his armchair with a games set across, his desk five metres away, his bed.
         HomeFurniture.Armchair(new PropFrame(kit, P.ThomasChair.Position, 0f), "Thomas armchair", C.PlayRed);
@@ -88,7 +88,7 @@ public static class HomeBuilder
         HomeFurniture.FloorLamp(new PropFrame(kit, new(-9.4f, 0f, 2.9f), 0f), "Lounge lamp", kit);
         HomeFurniture.Plant(new PropFrame(kit, new(-2.1f, 0f, -4.4f), 0f), "Lounge plant", 1.1f);
         HomeFurniture.Shelf(new PropFrame(kit, new(-4.2f, 0f, 3.2f), 180f), "Lounge bookcase", 2.0f, 1.6f, 0.35f, C.WoodDark);
-        HomeFurniture.WallPicture(new PropFrame(kit, new(-9.9f, 0f, 1.6f), 90f), 1.7f, 1.1f, 0.7f, C.LeafLight);
+        HomeFurniture.WallPicture(new PropFrame(kit, new(-8.6f, 0f, 3.4f), 180f), 1.7f, 1.1f, 0.7f, C.LeafLight);
 
         // Pantry: long shelves of food along its west wall, sacks on the floor.
         HomeFurniture.Shelf(new PropFrame(kit, new(-13.55f, 0f, -1.25f), 90f), "Pantry shelf", 6.2f, 2.0f, 0.6f, C.WoodLight);

@@ -35,6 +35,8 @@ public static class MainSceneWorld
             kit.EndArea();
             yield return done;
         }
+        Countryside.Build(kit, MinX, MinZ, MaxX, MaxZ, 70);
+        kit.EndArea();
         kit.BeginArea("Ground");
         Ground.Build(kit, MinX, MinZ, MaxX, MaxZ);
         kit.EndArea();

@@ -125,8 +125,10 @@ public static class StreetProps
         kit.Solid(name, at + new Vector3(0, 0.45f, 0), new Vector3(0.54f, 0.9f, 0.54f), 0);
     }
 
-    public static void Hedge(WorldKit kit, string name, Vector3 min, Vector3 max)
+    public static void Hedge(WorldKit kit, string name, Vector3 a, Vector3 b)
     {
+        var min = Vector3.Min(a, b);
+        var max = Vector3.Max(a, b);
         kit.Add(kit.Shapes.BevelBox(max - min, 0.2f), Matrix4x4.CreateTranslation((min + max) * 0.5f), C.Hedge);
         kit.Solid(name, (min + max) * 0.5f, max - min, 0);
     }

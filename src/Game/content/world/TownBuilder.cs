@@ -96,6 +96,22 @@ public static class TownBuilder
                     new(MathF.Max(side * 7.6f, side * 8.3f), 0.7f, z + 0.9f));
             }
         }
+        // Houses along the side street, facing it from both sides.
+        foreach (float side in new[] { -1f, 1f })
+            for (float x = 24f; x < 88f; x += 16f)
+                foreach (float dir in new[] { -1f, 1f })
+                {
+                    // Keep clear of the park, the square and the car park by the corner.
+                    if (dir < 0 && side > 0 && x < 64f) continue;
+                    if (dir > 0 && side < 0 && x < 40f) continue;
+                    if (dir < 0 && side < 0 && x < 52f) continue;
+                    n++;
+                    float width = kit.Range(8.5f, 11f), depth = kit.Range(7.5f, 9f);
+                    float z = side > 0 ? -143f + 3.5f + depth * 0.5f : -157f - 3.5f - depth * 0.5f;
+                    Buildings.House(kit, $"Side street house {n}", new(dir * x, 0, z), side > 0 ? 180f : 0f, width, depth, kit.Random.Next(3) == 0 ? 1 : 2,
+                        kit.Pick(C.HouseWalls), kit.Pick(C.HouseRoofs), kit.Random.Next(2) == 0 ? Buildings.RoofKind.Gable : Buildings.RoofKind.Hip);
+                    StreetProps.Tree(kit, $"Side street tree {n}", new(dir * x + 8f, 0, side > 0 ? -141f : -159f), (StreetProps.TreeShape)(n % 4));
+                }
         // A row of houses along the home road on both sides of the way west.
         for (float x = -30f; x > -265f; x -= 19f)
         {

@@ -72,6 +72,11 @@ public static class WorkshopYardBuilder
                 f.Stand(-1.9f + k * 0.76f + 0.38f, 2.4f, 0, 0.76f, 0.1f, 2.2f, k % 2 == 0 ? canopies[i] : C.White);
             f.Solid($"Market stall {i}", 0, 0, 3.6f, 2.5f, 1.8f);
         }
+        // Customers' cars along the north fence and crates by the stalls.
+        StreetProps.Car(kit, "Workshop yard car 1", new(-296f, 0f, 21.5f), 180f, C.CarPaints[4]);
+        StreetProps.Car(kit, "Workshop yard car 2", new(-302.5f, 0f, 21.5f), 180f, C.CarPaints[2]);
+        for (int i = 0; i < 4; i++)
+            kit.SolidBox($"Market crate {i}", new(-286.5f, 0.3f + (i % 2) * 0.6f, 0.5f + (i / 2) * 12f), new(0.6f, 0.6f, 0.6f), C.WoodLight);
         StreetProps.Tree(kit, "Workshop tree", new(-285f, 0, 24f), StreetProps.TreeShape.Round, 1.2f);
         StreetProps.StreetLight(kit, "Workshop light", new(-292f, 0, -8f), 0f);
     }
