@@ -126,7 +126,7 @@ public static class Buildings
     /// <summary>A flat sign board facing local +Z with painted letters, sized by its height.</summary>
     public static void Sign(WorldKit kit, string name, Vector3 center, float yaw, string text, float height, Color board, Color letters)
     {
-        float width = height * SignPainter.Aspect(text);
+        float width = height * SignPainter.WidthOverHeight(text);
         var go = kit.Object(name, center, yaw);
         var b = new MeshBuilder();
         float w = width / 2, h = height / 2;

@@ -12,7 +12,7 @@ public static class SignPainter
     private const int Border = 3;
 
     /// <summary>Width over height of the picture <see cref="Paint"/> makes for this text.</summary>
-    public static float Aspect(string text)
+    public static float WidthOverHeight(string text)
     {
         var (w, h) = Size(text);
         return (float)w / h;
