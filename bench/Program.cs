@@ -1,12 +1,24 @@
+using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
 
 namespace Quillmere.Bench;
 
 /// <summary>
 /// Runs the benchmarks: `dotnet run -c Release --project bench -- --filter '*Frame*'`.
-/// Every class in this folder with [Benchmark] methods is offered.
+/// Every class in this folder with [Benchmark] methods is offered; those that open a window are
+/// left out, with a note, when there is no display.
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        var types = typeof(Program).Assembly.GetTypes()
+            .Where(t => t.GetMethods().Any(m => m.IsDefined(typeof(BenchmarkAttribute), false))).ToList();
+        if (!RenderBenchmarks.HasDisplay)
+        {
+            Console.WriteLine("RenderBenchmarks skipped: they need a display. Start one (e.g. `Xvfb :95 &`) and set DISPLAY=:95.");
+            types.Remove(typeof(RenderBenchmarks));
+        }
+        BenchmarkSwitcher.FromTypes(types.ToArray()).Run(args);
+    }
 }

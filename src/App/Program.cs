@@ -1,16 +1,22 @@
-using Quillmere.Engine;
-
 namespace Quillmere.App;
 
-/// <summary>Starts the game: reads the command line, makes the host, runs it.</summary>
+/// <summary>Starts the game: reads the command line and hands it to the launcher.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        using var world = new World();
-        world.Log.EchoToConsole = true;
-        world.Log.Info("Quillmere starting.");
-        world.RunFrames(1);
-        return 0;
+        var (options, error) = AppOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        return Launcher.Run(options);
     }
 }

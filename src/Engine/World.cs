@@ -16,6 +16,9 @@ namespace Quillmere.Engine;
 public sealed partial class World : IDisposable
 {
     private readonly List<EngineSystem> _systems = new();
+    // Walked each frame; replaced (not changed) when a system is added, so a system made during
+    // a frame, by another system or a hook, does not break the walk under way.
+    private EngineSystem[] _systemOrder = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private double _fixedAccumulator;
@@ -71,20 +74,20 @@ public sealed partial class World : IDisposable
             Time.Advance(realSeconds);
 
             Scenes.StepBackgroundLoad();
-            foreach (var s in _systems) s.EarlyUpdate();
+            foreach (var s in _systemOrder) s.EarlyUpdate();
             Lifecycle.RunStarts();
             RunFixedSteps();
-            Lifecycle.Updates.ForEachRunning(static c => c.World.Lifecycle.Call(c, static x => x.Update()));
+            Lifecycle.Updates.Run(Lifecycle);
             Coroutines.RunFrame();
-            foreach (var s in _systems) s.AfterUpdate();
-            Lifecycle.LateUpdates.ForEachRunning(static c => c.World.Lifecycle.Call(c, static x => x.LateUpdate()));
-            foreach (var s in _systems) s.BeforeRender();
+            foreach (var s in _systemOrder) s.AfterUpdate();
+            Lifecycle.LateUpdates.Run(Lifecycle);
+            foreach (var s in _systemOrder) s.BeforeRender();
 
             RunDelayedDestroys();
             Lifecycle.RunDestroys();
             Scenes.FinishFrame();
             Lifecycle.RunDestroys();
-            foreach (var s in _systems) s.EndOfFrame();
+            foreach (var s in _systemOrder) s.EndOfFrame();
             Settings.Flush();
         }
         finally
@@ -119,8 +122,8 @@ public sealed partial class World : IDisposable
         {
             _fixedAccumulator -= dt;
             steps++;
-            Lifecycle.FixedUpdates.ForEachRunning(static c => c.World.Lifecycle.Call(c, static x => x.FixedUpdate()));
-            foreach (var s in _systems) s.FixedStep(dt);
+            Lifecycle.FixedUpdates.Run(Lifecycle);
+            foreach (var s in _systemOrder) s.FixedStep(dt);
         }
         if (steps == Options.MaxFixedStepsPerFrame && _fixedAccumulator >= dt) _fixedAccumulator = 0;
     }
@@ -133,7 +136,8 @@ public sealed partial class World : IDisposable
             ?? throw new InvalidOperationException($"Cannot make system {typeof(T).Name}."));
         _systemsByType[typeof(T)] = made;
         _systems.Add(made);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // Stable: systems of equal order keep the order in which they were made.
+        _systemOrder = _systems.OrderBy(x => x.Order).ToArray();
         return made;
     }
 
@@ -202,7 +206,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _systems) s.Shutdown();
+        foreach (var s in _systemOrder) s.Shutdown();
         Settings.Flush();
     }
 }

@@ -5,5 +5,7 @@ public static class DisplayAvailability
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static bool HasXvfb => File.Exists("/usr/bin/Xvfb");
+    public static bool HasXvfb => XvfbPath != null;
+
+    public static string? XvfbPath => new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
 }

@@ -29,7 +29,9 @@ public sealed class Log
         if (_recent.Count == KeptLines) _recent.Dequeue();
         _recent.Enqueue(entry);
         if (EchoToConsole) Console.Error.WriteLine($"[{level}] {message}");
-        foreach (var sink in _sinks) sink(entry);
+        // By index, backwards: a sink may remove itself (a capture disposed from inside a callback).
+        for (int i = _sinks.Count - 1; i >= 0; i--)
+            if (i < _sinks.Count) _sinks[i](entry);
     }
 
     /// <summary>Adds a receiver of every later line; dispose the result to remove it.</summary>

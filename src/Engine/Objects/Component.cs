@@ -9,7 +9,9 @@ namespace Quillmere.Engine.Objects;
 /// <list type="number">
 /// <item><see cref="Awake"/> once, when the object is first active in a running scene (even if the component is disabled);</item>
 /// <item><see cref="OnEnable"/> each time the component becomes enabled on an active object;</item>
-/// <item><see cref="Start"/> once, at the start of the first frame in which it is enabled, before any update;</item>
+/// <item><see cref="Start"/> once, at the start of the first frame in which it is enabled, before any update
+/// (a component switched on in the middle of a frame starts in the next one and gets no hook before it;
+/// one whose object is already being destroyed never starts);</item>
 /// <item>each frame: <see cref="FixedUpdate"/> per physics step, then <see cref="Update"/>, timed sequences,
 /// the animation and IK pass (<see cref="OnAnimatorIK"/>), then <see cref="LateUpdate"/>;</item>
 /// <item><see cref="OnDisable"/> when it is disabled, its object deactivated, or before it is destroyed;</item>
@@ -17,7 +19,7 @@ namespace Quillmere.Engine.Objects;
 /// </list>
 /// Trigger and collision reports arrive during the physics step. A component of an inactive object
 /// receives nothing; activating a parent brings every component below it to life.
-/// Its timed sequences stop when it is disabled, deactivated or destroyed.
+/// Its timed sequences (which it may start from Awake on) stop when it is disabled, deactivated or destroyed.
 /// </summary>
 public abstract class Component
 {

@@ -11,4 +11,6 @@ internal struct ComponentLife
     public bool DestroyQueued;
     /// <summary>Which per-frame lists hold this component (see <see cref="HookKind"/>).</summary>
     public byte ListedIn;
+    /// <summary>Timed sequences of this component that are still running.</summary>
+    public int Sequences;
 }

@@ -34,6 +34,9 @@ public sealed class GameObject
     public Scene Scene { get; private set; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destruction has been asked for and happens at the end of the frame.</summary>
+    internal bool DestroyQueued { get; set; }
+
     /// <summary>The object's own flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -135,10 +138,11 @@ public sealed class GameObject
         return null;
     }
 
-    internal void OnHierarchyChanged(bool wasActiveInHierarchy)
+    /// <summary>After a move to another parent or scene: wakes or stops the tree if its liveness changed.</summary>
+    internal void OnHierarchyChanged(bool wasLive)
     {
         UpdateActiveInHierarchy();
-        if (wasActiveInHierarchy != _activeInHierarchy) World.Lifecycle.RefreshTree(this);
+        if (wasLive != IsLive) World.Lifecycle.RefreshTree(this);
     }
 
     private void UpdateActiveInHierarchy()

@@ -28,10 +28,10 @@ internal sealed class Lifecycle(World world)
         if (go.IsLive && !c.Life.Awoken)
         {
             c.Life.Awoken = true;
-            Call(c, static x => x.Awake());
+            Call(c, static x => x.Awake(), nameof(Component.Awake));
         }
-        bool shouldRun = go.IsLive && c.Enabled && !c.Life.DestroyQueued;
-        if (shouldRun && !c.Life.EnabledCalled && c.Life.Awoken)
+        bool shouldRun = ShouldRun(c);
+        if (shouldRun && !c.Life.EnabledCalled)
         {
             c.Life.EnabledCalled = true;
             var kinds = HookTable.For(c.GetType());
@@ -43,7 +43,7 @@ internal sealed class Lifecycle(World world)
                 c.Life.StartQueued = true;
                 _startQueue.Add(c);
             }
-            Call(c, static x => x.OnEnable());
+            Call(c, static x => x.OnEnable(), nameof(Component.OnEnable));
         }
         else if (!shouldRun && c.Life.EnabledCalled)
         {
@@ -52,9 +52,18 @@ internal sealed class Lifecycle(World world)
             Updates.MarkStale();
             LateUpdates.MarkStale();
             world.Coroutines.StopAll(c);
-            Call(c, static x => x.OnDisable());
+            Call(c, static x => x.OnDisable(), nameof(Component.OnDisable));
+        }
+        else if (!shouldRun)
+        {
+            // A sequence started in Awake by a component that then never got enabled.
+            world.Coroutines.StopAll(c);
         }
     }
+
+    /// <summary>Awoken, enabled, on a live object and not on its way out: it should receive hooks.</summary>
+    public static bool ShouldRun(Component c) =>
+        c.Life.Awoken && c.Enabled && !c.Life.DestroyQueued && !c.Life.Destroyed && c.GameObject.IsLive;
 
     /// <summary>Refreshes every component of an object and everything below it, parents first.</summary>
     public void RefreshTree(GameObject root)
@@ -73,17 +82,32 @@ internal sealed class Lifecycle(World world)
         {
             var c = _startQueue[i];
             c.Life.StartQueued = false;
-            if (c.Life.Started || !c.Life.EnabledCalled) continue;
+            if (c.Life.Started || !c.Life.EnabledCalled || c.Life.DestroyQueued) continue;
             c.Life.Started = true;
-            Call(c, static x => x.Start());
+            Call(c, static x => x.Start(), nameof(Component.Start));
         }
         _startQueue.Clear();
     }
 
     public void QueueDestroy(GameObject go)
     {
-        if (go.IsDestroyed || _destroyObjects.Contains(go)) return;
+        if (go.IsDestroyed || go.DestroyQueued) return;
+        go.DestroyQueued = true;
         _destroyObjects.Add(go);
+        MarkDying(go);
+    }
+
+    /// <summary>
+    /// Components of an object on its way out get no first frame (and so no per-frame hook after
+    /// it), so a duplicate manager that destroys itself in Awake never starts. Components already
+    /// running keep their hooks until the end of the frame.
+    /// </summary>
+    private static void MarkDying(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++) components[i].Life.DestroyQueued = true;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkDying(children[i].GameObject);
     }
 
     public void QueueDestroy(Component c)
@@ -127,11 +151,12 @@ internal sealed class Lifecycle(World world)
         Refresh(c); // disables it
         c.Life.Destroyed = true;
         world.Coroutines.StopAll(c);
-        if (c.Life.Awoken) Call(c, static x => x.OnDestroy());
+        if (c.Life.Awoken) Call(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
         c.GameObject.RemoveComponent(c);
     }
 
-    public void Call(Component c, Action<Component> hook)
+    /// <summary>Calls one hook; an exception is logged (or rethrown in a strict world).</summary>
+    public void Call(Component c, Action<Component> hook, string? hookName = null)
     {
         try
         {
@@ -139,7 +164,11 @@ internal sealed class Lifecycle(World world)
         }
         catch (Exception e) when (!Strict)
         {
-            world.Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Report(c, hookName ?? "a hook", e);
         }
     }
+
+    /// <summary>Logs an exception thrown by a component's hook, naming the component and its object.</summary>
+    public void Report(Component c, string hook, Exception e) =>
+        world.Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed in {hook}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

@@ -8,6 +8,8 @@ namespace Quillmere.Engine.Objects;
 /// Copies an object tree: every object, its pose and flags, and each component's public and
 /// [SerializeField] fields. A field that refers to an object, transform or component inside the
 /// tree is pointed at its counterpart in the copy; lists and arrays are copied element by element.
+/// Without a parent the copy stands where the original stands in the world; under a parent it
+/// keeps the original's local pose, or its world pose when asked to.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -18,23 +20,19 @@ internal static class ObjectCopier
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component From, Component To)>();
 
-        // The copy is built inactive so nothing wakes before every reference is fixed.
-        var root = CopyObject(original, parent, map, pairs, isRoot: true);
-        if (parent == null || !worldPositionStays)
-        {
-            root.Transform.LocalPosition = original.Transform.LocalPosition;
-            root.Transform.LocalRotation = original.Transform.LocalRotation;
-        }
-        if (worldPositionStays && parent != null)
-        {
-            root.Transform.Position = original.Transform.Position;
-            root.Transform.Rotation = original.Transform.Rotation;
-        }
+        // The copy is built inactive, at the top level, so nothing wakes before every reference is fixed.
+        var root = CopyObject(original, null, map, pairs, isRoot: true);
+        var pose = original.Transform;
+        bool worldPose = parent == null || worldPositionStays;
+        root.Transform.LocalPosition = worldPose ? pose.Position : pose.LocalPosition;
+        root.Transform.LocalRotation = worldPose ? pose.Rotation : pose.LocalRotation;
+        root.Transform.LocalScale = worldPose ? pose.LossyScale : pose.LocalScale;
+        if (parent != null) root.Transform.SetParent(parent, worldPositionStays);
         if (position.HasValue) root.Transform.Position = position.Value;
         if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
 
         foreach (var (from, to) in pairs) CopyFields(from, to, map);
-        foreach (var (from, to) in pairs) world.Lifecycle.Call(to, c => c.OnCopied(from));
+        foreach (var (from, to) in pairs) world.Lifecycle.Call(to, c => c.OnCopied(from), nameof(Component.OnCopied));
 
         root.SetActive(original.ActiveSelf);
         return root;

@@ -196,7 +196,7 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        bool wasActive = GameObject.ActiveInHierarchy;
+        bool wasLive = GameObject.IsLive;
 
         if (Parent != null) Parent._children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);
@@ -223,7 +223,7 @@ public sealed class Transform
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
         }
         MarkDirty();
-        GameObject.OnHierarchyChanged(wasActive);
+        GameObject.OnHierarchyChanged(wasLive);
     }
 
     private void MarkDirty()

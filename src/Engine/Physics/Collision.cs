@@ -3,7 +3,11 @@ using Quillmere.Engine.Objects;
 
 namespace Quillmere.Engine.Physics;
 
-/// <summary>What a collision-enter report tells: the other collider and where they touched.</summary>
+/// <summary>
+/// What a collision-enter report tells: the other collider and where they touched.
+/// <see cref="Normal"/> points from the other collider toward the one receiving the report;
+/// <see cref="RelativeVelocity"/> is the receiver's velocity relative to the other's.
+/// </summary>
 public sealed class Collision
 {
     public required Collider Collider { get; init; }

@@ -18,8 +18,19 @@ public sealed class Material(string name, Color color)
     /// <summary>How shiny the surface is, 0 matte to 1 glossy.</summary>
     public float Gloss { get; set; }
 
+    /// <summary>Blended over what is behind it; drawn after opaque surfaces, far to near.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>See-through when asked to be, or when its colour is not fully opaque.</summary>
+    public bool IsTransparent => Transparent || Color.A < 0.999f;
+
+    /// <summary>Sorting key: materials made earlier sort first.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref s_nextId);
+
+    private static int s_nextId;
+
     public Material Clone(string? newName = null) =>
-        new(newName ?? Name, Color) { Texture = Texture, Unlit = Unlit, Gloss = Gloss };
+        new(newName ?? Name, Color) { Texture = Texture, Unlit = Unlit, Gloss = Gloss, Transparent = Transparent };
 
     public override string ToString() => Name;
 }

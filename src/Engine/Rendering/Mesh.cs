@@ -24,6 +24,11 @@ public sealed class Mesh
     }
 
     public string Name { get; }
+
+    /// <summary>Sorting key: meshes made earlier sort first.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref s_nextId);
+
+    private static int s_nextId;
     public Vector3[] Positions { get; private set; }
     public Vector3[] Normals { get; private set; }
     public Vector2[] Uvs { get; private set; }

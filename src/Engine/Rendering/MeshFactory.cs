@@ -89,6 +89,14 @@ public static class MeshFactory
         return b.Build("Capsule");
     }
 
+    /// <summary>A flat round disc in the XZ plane facing up, its texture coordinates spanning 0–1 across it.</summary>
+    public static Mesh Disc(float radius, int segments = 24)
+    {
+        var b = new MeshBuilder();
+        AddCap(b, 0f, radius, segments, up: true);
+        return b.Build("Disc");
+    }
+
     /// <summary>Many meshes baked into one, each moved and tinted (the tint becomes vertex colour).</summary>
     public static Mesh Merge(string name, IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> parts)
     {

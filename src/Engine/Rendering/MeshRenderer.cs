@@ -18,4 +18,7 @@ public sealed class MeshRenderer : Component
         Mesh = mesh;
         Material = material;
     }
+
+    protected internal override void OnEnable() => World.Rendering.Register(this);
+    protected internal override void OnDisable() => World.Rendering.Unregister(this);
 }

@@ -15,6 +15,22 @@ public sealed class Picture
         if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.");
     }
 
+    /// <summary>A picture from 3-byte RGB pixels, fully opaque.</summary>
+    public static Picture FromRgb(int width, int height, ReadOnlySpan<byte> rgb)
+    {
+        if (rgb.Length != width * height * 3) throw new ArgumentException("Pixel data does not match the size.");
+        var picture = new Picture(width, height);
+        var px = picture.Pixels;
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            px[j] = rgb[i];
+            px[j + 1] = rgb[i + 1];
+            px[j + 2] = rgb[i + 2];
+            px[j + 3] = 255;
+        }
+        return picture;
+    }
+
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }

@@ -77,10 +77,13 @@ public sealed class SceneManager
     public void KeepAcrossLoads(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
-        if (root.Scene == KeptScene) return;
+        if (root.Scene == KeptScene || root.IsDestroyed) return;
+        bool wasLive = root.IsLive;
         root.Scene.RemoveRoot(root);
         root.MoveToScene(KeptScene);
         KeptScene.AddRoot(root);
+        // Kept from a scene still being built: the kept scene runs, so the object comes to life now.
+        root.OnHierarchyChanged(wasLive);
     }
 
     /// <summary>Running scenes' objects, parents first: the active scene's, then the kept ones.</summary>

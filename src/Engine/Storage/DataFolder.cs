@@ -18,6 +18,22 @@ public static class DataFolder
         return Path.Combine(SystemDataHome(), FolderName);
     }
 
+    /// <summary>The data folder for a command line that may hold <c>--data-dir DIR</c> or <c>--data-dir=DIR</c>.</summary>
+    public static string ResolveFromArgs(IReadOnlyList<string> args) => Resolve(CommandLineDir(args));
+
+    /// <summary>The value of the last <c>--data-dir</c> option, or null when there is none.</summary>
+    public static string? CommandLineDir(IReadOnlyList<string> args)
+    {
+        const string option = "--data-dir";
+        string? dir = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == option && i + 1 < args.Count) dir = args[++i];
+            else if (args[i].StartsWith(option + "=", StringComparison.Ordinal)) dir = args[i][(option.Length + 1)..];
+        }
+        return dir;
+    }
+
     private static string SystemDataHome()
     {
         if (OperatingSystem.IsWindows())

@@ -23,34 +23,29 @@ public sealed class CoroutineScheduler
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
+        ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
-        if (!owner.Life.EnabledCalled)
+        // Awake counts: the component is enabled on a live object and its OnEnable follows at once.
+        if (!owner.Life.EnabledCalled && !Lifecycle.ShouldRun(owner))
         {
             _world.Log.Warning($"Sequence not started: {owner.GetType().Name} on '{owner.GameObject.Name}' is inactive.");
             co.IsDone = true;
             return co;
         }
         _running.Add(co);
+        owner.Life.Sequences++;
         co.LastStepFrame = _world.Time.FrameCount;
         Step(co);
         return co;
     }
 
-    internal void Stop(Coroutine co)
-    {
-        if (co.IsDone) return;
-        co.IsDone = true;
-        _sweepNeeded = true;
-    }
+    internal void Stop(Coroutine co) => Finish(co);
 
     internal void StopAll(Component owner)
     {
+        if (owner.Life.Sequences == 0) return; // the common case, on every disable
         foreach (var co in _running)
-            if (co.Owner == owner && !co.IsDone)
-            {
-                co.IsDone = true;
-                _sweepNeeded = true;
-            }
+            if (co.Owner == owner) Finish(co);
     }
 
     /// <summary>Resumes every sequence whose wait is over; sequences started this frame wait for the next.</summary>
@@ -62,7 +57,7 @@ public sealed class CoroutineScheduler
         {
             var co = _running[i];
             if (co.IsDone || co.LastStepFrame == clock.FrameCount) continue;
-            if (!IsWaitOver(co, clock)) continue;
+            if (!IsWaitOver(co, clock) || co.IsDone) continue;
             co.LastStepFrame = clock.FrameCount;
             Step(co);
         }
@@ -73,15 +68,29 @@ public sealed class CoroutineScheduler
         }
     }
 
-    private static bool IsWaitOver(Coroutine co, Clock clock) => co.Waiting switch
+    private bool IsWaitOver(Coroutine co, Clock clock)
     {
-        Coroutine.WaitKind.NextFrame => true,
-        Coroutine.WaitKind.Scaled => clock.Time + Tolerance >= co.ResumeAt,
-        Coroutine.WaitKind.Unscaled => clock.UnscaledTime + Tolerance >= co.ResumeAt,
-        Coroutine.WaitKind.Condition => ((Func<bool>)co.WaitingOn!)(),
-        Coroutine.WaitKind.Waitable => ((IWaitable)co.WaitingOn!).IsDone,
-        _ => true,
-    };
+        switch (co.Waiting)
+        {
+            case Coroutine.WaitKind.Scaled: return clock.Time + Tolerance >= co.ResumeAt;
+            case Coroutine.WaitKind.Unscaled: return clock.UnscaledTime + Tolerance >= co.ResumeAt;
+            case Coroutine.WaitKind.Condition:
+            case Coroutine.WaitKind.Waitable:
+                // Game code: a condition that throws ends its sequence like any other failure in it.
+                try
+                {
+                    return co.Waiting == Coroutine.WaitKind.Condition
+                        ? ((Func<bool>)co.WaitingOn!)()
+                        : ((IWaitable)co.WaitingOn!).IsDone;
+                }
+                catch (Exception e) when (!_world.Lifecycle.Strict)
+                {
+                    Fail(co, e);
+                    return false;
+                }
+            default: return true;
+        }
+    }
 
     private void Step(Coroutine co)
     {
@@ -96,8 +105,7 @@ public sealed class CoroutineScheduler
             }
             catch (Exception e) when (!_world.Lifecycle.Strict)
             {
-                _world.Log.Error($"Sequence of {co.Owner.GetType().Name} on '{co.Owner.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-                Finish(co);
+                Fail(co, e);
                 return;
             }
             if (co.IsDone) return; // stopped from inside itself
@@ -144,9 +152,17 @@ public sealed class CoroutineScheduler
         }
     }
 
+    private void Fail(Coroutine co, Exception e)
+    {
+        _world.Log.Error($"Sequence of {co.Owner.GetType().Name} on '{co.Owner.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Finish(co);
+    }
+
     private void Finish(Coroutine co)
     {
+        if (co.IsDone) return;
         co.IsDone = true;
+        co.Owner.Life.Sequences--;
         _sweepNeeded = true;
     }
 }

@@ -23,6 +23,9 @@ public readonly record struct UiDrawCommand
     public string? Text { get; init; }
     public float FontSize { get; init; }
 
+    /// <summary>Text that asks for the bold face; a painter with one face may ignore it.</summary>
+    public bool Bold { get; init; }
+
     /// <summary>Share shown of a radial fill, 0–1.</summary>
     public float Fill { get; init; }
 }

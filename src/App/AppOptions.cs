@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Quillmere.App;
+
+/// <summary>The command line, read into settings. <see cref="Parse"/> never throws: it reports a problem instead.</summary>
+public sealed record AppOptions
+{
+    public const string Usage = """
+        Usage: Quillmere.App [options]
+          --data-dir DIR       keep saves and screenshots in DIR
+          --windowed WxH       open a window of W by H pixels (default 1280x720)
+          --fullscreen         open borderless fullscreen (F11 toggles it while playing)
+          --mute               start with the sound off
+          --seed N             seed the game's random numbers with N
+          --screenshot FILE    save the first settled frame to FILE (.png or .jpg) and quit
+          --frames N           quit after N frames (with --screenshot: the frame to save)
+          --input-script FILE  play timed pointer and key events from FILE (automated runs)
+          --headless           run without a window: step the world and quit
+          --no-ads             never show advertising panels
+          --help               show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public string? InputScriptPath { get; init; }
+    public bool Headless { get; init; }
+    public bool NoAds { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>The options, or the reason the command line cannot be used.</summary>
+    public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (Value() is not { } dir) return Missing(arg, "a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--windowed":
+                    if (Value() is not { } size || !TryParseSize(size, out int w, out int h))
+                        return (null, "--windowed needs a size such as 1280x720 (each side 320 to 8192).");
+                    o = o with { Width = w, Height = h, Fullscreen = false };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--seed":
+                    if (Value() is not { } seedText || !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return (null, "--seed needs a whole number.");
+                    o = o with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } file) return Missing(arg, "a file name");
+                    o = o with { ScreenshotPath = file };
+                    break;
+                case "--frames":
+                    if (Value() is not { } framesText || !int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return (null, "--frames needs a positive whole number.");
+                    o = o with { Frames = frames };
+                    break;
+                case "--input-script":
+                    if (Value() is not { } script) return Missing(arg, "a file name");
+                    o = o with { InputScriptPath = script };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--no-ads":
+                    o = o with { NoAds = true };
+                    break;
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}'.");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null) return (null, "--screenshot needs a window; it cannot be used with --headless.");
+        return (o, null);
+    }
+
+    private static (AppOptions?, string?) Missing(string option, string what) => (null, $"{option} needs {what}.");
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 8192 && height is >= 240 and <= 8192;
+    }
+}

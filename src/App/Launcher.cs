@@ -1,0 +1,89 @@
+using Quillmere.App.Demo;
+using Quillmere.Engine;
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Logging;
+using Quillmere.Engine.Raylib;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.Storage;
+
+namespace Quillmere.App;
+
+/// <summary>Opens the data folder and the store, then runs the game in the window or headless.</summary>
+public static class Launcher
+{
+    public const int HeadlessDefaultFrames = 120;
+
+    public static int Run(AppOptions options)
+    {
+        var log = new Log { EchoToConsole = true };
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        var settings = SettingsStore.Open(dataFolder, log);
+        log.Info($"Quillmere starting; data folder {dataFolder}.");
+        return options.Headless ? RunHeadless(options, log, settings) : RunWindow(options, log, settings, dataFolder);
+    }
+
+    private static int RunWindow(AppOptions options, Log log, SettingsStore settings, string dataFolder)
+    {
+        InputScript? script = null;
+        if (options.InputScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot use the input script: {e.Message}");
+                return 2;
+            }
+        }
+        int screenshotFrame = options.Frames ?? (int)Math.Max(10, (script?.LastFrame ?? 0) + 5);
+        var host = new HostSettings
+        {
+            Window = new WindowSettings
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                RaylibScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+            },
+            Seed = options.Seed,
+            Mute = options.Mute,
+            Settings = settings,
+            Log = log,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = screenshotFrame,
+            MaxFrames = options.ScreenshotPath == null ? options.Frames ?? 0 : 0,
+            InputScript = script,
+            FixedFrameTime = options.ScreenshotPath != null || script != null,
+        };
+        try
+        {
+            return RaylibHost.Run(host, world => DemoScene.Build(world, options));
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
+    {
+        var renderer = new HeadlessRenderBackend();
+        using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
+        if (options.Mute) world.Sound.MasterVolume = 0f;
+        DemoScene.Build(world, options);
+        int frames = options.Frames ?? HeadlessDefaultFrames;
+        for (int i = 0; i < frames && !world.QuitRequested; i++)
+        {
+            world.Tick(1f / 60f);
+            renderer.Render(world.Rendering.Frame);
+        }
+        var views = world.Rendering.Frame.Views;
+        int items = views.Sum(v => v.Opaque.Count + v.Transparent.Count);
+        log.Info($"Headless run done: {frames} frames, {views.Count} camera views, {items} items in the last frame.");
+        return 0;
+    }
+}

@@ -1,0 +1,27 @@
+using Quillmere.Engine.Logging;
+using Quillmere.Engine.Storage;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>What the window host runs with: the window, the world's seed and store, and automation.</summary>
+public sealed record HostSettings
+{
+    public WindowSettings Window { get; init; } = new();
+    public int Seed { get; init; } = 1;
+    public bool Mute { get; init; }
+    public SettingsStore? Settings { get; init; }
+    public Log? Log { get; init; }
+
+    /// <summary>Save the frame numbered <see cref="ScreenshotFrame"/> to this PNG or JPG file, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrame { get; init; } = 10;
+
+    /// <summary>Quit after this many frames (0 runs until the window is closed).</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Timed pointer and key events merged into the devices' input.</summary>
+    public InputScript? InputScript { get; init; }
+
+    /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
+    public bool FixedFrameTime { get; init; }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>
+/// The scene shader: a warm wrapped sun light, a sky/ground ambient, a gentle highlight from the
+/// material's gloss and distance fog that fades into the horizon. Vertex colour × material colour × texture.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float gloss;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 l = -lightDir;
+                float facing = dot(n, l);
+                // Wrapped light: faces turned slightly away still catch a little sun, which reads softer.
+                float wrapped = clamp((facing + 0.25) / 1.25, 0.0, 1.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 v = normalize(viewPos - fragPosition);
+                vec3 h = normalize(l + v);
+                float highlight = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * step(0.0, facing);
+                color = base.rgb * (ambient + lightColor * wrapped) + lightColor * highlight * 0.45;
+            }
+            if (fogRange.y > fogRange.x)
+            {
+                float f = clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                color = mix(color, fogColor, f * (2.0 - f));
+            }
+            finalColor = vec4(min(color, vec3(1.0)), base.a);
+        }
+        """;
+
+    private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _fogColor, _fogRange, _gloss, _unlit;
+    private float _lastGloss = float.NaN, _lastUnlit = float.NaN;
+
+    public LitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _lightDir = RL.GetShaderLocation(Shader, "lightDir");
+        _lightColor = RL.GetShaderLocation(Shader, "lightColor");
+        _ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = RL.GetShaderLocation(Shader, "ambientGround");
+        _viewPos = RL.GetShaderLocation(Shader, "viewPos");
+        _fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        _fogRange = RL.GetShaderLocation(Shader, "fogRange");
+        _gloss = RL.GetShaderLocation(Shader, "gloss");
+        _unlit = RL.GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Shader.Id != 0 && _lightDir >= 0;
+
+    /// <summary>Per-view values, all in GL space.</summary>
+    public void SetScene(Vector3 lightDir, Vector3 lightColor, Vector3 ambientSky, Vector3 ambientGround,
+        Vector3 viewPos, Vector3 fogColor, Vector2 fogRange)
+    {
+        RL.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _ambientSky, ambientSky, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Per-material values; only sent when they change.</summary>
+    public void SetSurface(float gloss, bool unlit)
+    {
+        float u = unlit ? 1f : 0f;
+        if (gloss != _lastGloss)
+        {
+            RL.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
+            _lastGloss = gloss;
+        }
+        if (u != _lastUnlit)
+        {
+            RL.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float);
+            _lastUnlit = u;
+        }
+    }
+
+    public void Dispose() => RL.UnloadShader(Shader);
+}

@@ -1,0 +1,119 @@
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI.Drawing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>
+/// The window: opens it (resizable, vsync, 4× multisampling), draws frames and the interface into
+/// it, toggles borderless fullscreen and reads the screen back as a picture.
+/// </summary>
+public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposable
+{
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibUiPainter _painter;
+    private bool _closed;
+
+    private RaylibGraphics(RaylibFont font)
+    {
+        _renderer = new RaylibRenderer(font);
+        _painter = new RaylibUiPainter(_renderer);
+    }
+
+    public static RaylibGraphics Open(WindowSettings settings)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        RL.SetWindowMinSize(480, 270);
+        // Escape is the game's back key, not a way to close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(settings.TargetFps);
+        if (settings.RaylibScreenshotFolder != null) PointRaylibScreenshotsAt(settings.RaylibScreenshotFolder);
+        var graphics = new RaylibGraphics(new RaylibFont(FontLocator.Find()));
+        if (settings.Fullscreen) graphics.ToggleFullscreen();
+        return graphics;
+    }
+
+    public int Width => RL.GetRenderWidth();
+    public int Height => RL.GetRenderHeight();
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    public ITextMeasurer? TextMeasurer => _renderer.Font;
+
+    /// <summary>The font file the interface uses, or null for raylib's built-in font.</summary>
+    public string? FontPath => _renderer.Font?.Path;
+
+    public bool ShaderIsValid => _renderer.ShaderIsValid;
+    public int LastDrawCalls => _renderer.LastDrawCalls;
+
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
+    public void BeginFrame()
+    {
+        _renderer.Font?.RefreshIfNeeded();
+        RL.BeginDrawing();
+    }
+
+    public void Render(RenderFrame frame) => _renderer.Render(frame);
+
+    public void PaintUi(UiDrawList list) => _painter.Paint(list);
+
+    /// <summary>The back buffer as drawn so far this frame (call before <see cref="EndFrame"/>).</summary>
+    public unsafe Picture CaptureScreen()
+    {
+        // Whatever is still waiting in raylib's batch is not in the back buffer yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var picture = new Picture(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, picture.Pixels.Length).CopyTo(picture.Pixels);
+            picture.MarkChanged();
+            return picture;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void EndFrame() => RL.EndDrawing();
+
+    /// <summary>
+    /// Raylib saves a screenshot on F12 into the folder that was current when it last asked for
+    /// it; asking once from the given folder sends those pictures there instead of the working folder.
+    /// </summary>
+    private static void PointRaylibScreenshotsAt(string folder)
+    {
+        var previous = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+            _ = RL.GetWorkingDirectoryString();
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _renderer.Dispose();
+        _renderer.Font?.Dispose();
+        RL.CloseWindow();
+    }
+}

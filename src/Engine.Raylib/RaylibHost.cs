@@ -1,0 +1,71 @@
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Logging;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI.Drawing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in the window: each frame it ticks the world, draws the render system's frame,
+/// paints the interface of every <see cref="IUiFrameSource"/> system on top, and shows it.
+/// F11 toggles borderless fullscreen.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>Opens the window, builds the scene, runs until closed or done; returns the exit code.</summary>
+    public static int Run(HostSettings settings, Action<World> buildScene)
+    {
+        var log = settings.Log ?? new Log { EchoToConsole = true };
+        using var graphics = RaylibGraphics.Open(settings.Window);
+        log.Info(graphics.FontPath != null ? $"Interface font: {graphics.FontPath}" : "No TrueType font found; using raylib's built-in font.");
+        if (!graphics.ShaderIsValid) log.Error("The scene shader did not compile; the 3D view will look wrong.");
+        using var audio = new RaylibAudio();
+        var input = new RaylibInput(settings.InputScript);
+        using var world = new World(new WorldOptions
+        {
+            Graphics = graphics,
+            Audio = audio,
+            Input = input,
+            Settings = settings.Settings,
+            Log = log,
+            Seed = settings.Seed,
+        });
+        if (settings.Mute) world.Sound.MasterVolume = 0f;
+        else _ = world.Sound;
+        _ = world.Rendering;
+        buildScene(world);
+
+        var sources = new List<IUiFrameSource>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frame = 0;
+        while (!graphics.ShouldClose && !world.QuitRequested)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F11)) graphics.ToggleFullscreen();
+            world.Tick(settings.FixedFrameTime ? 1f / 60f : RL.GetFrameTime());
+            frame++;
+
+            graphics.BeginFrame();
+            graphics.Render(world.Rendering.Frame);
+            sources.Clear();
+            world.CollectSystems(sources);
+            foreach (var source in sources)
+                if (source.CurrentDrawList is { } list) graphics.PaintUi(list);
+
+            bool shot = settings.ScreenshotPath != null && frame >= settings.ScreenshotFrame;
+            if (shot)
+            {
+                var picture = graphics.CaptureScreen();
+                PictureCodec.Save(picture, settings.ScreenshotPath!);
+                log.Info($"Screenshot of frame {frame} ({picture.Width}x{picture.Height}) saved to {Path.GetFullPath(settings.ScreenshotPath!)}.");
+            }
+            graphics.EndFrame();
+            if (shot) return 0;
+            if (settings.MaxFrames > 0 && frame >= settings.MaxFrames) break;
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        if (frame > 0) log.Info($"Ran {frame} frames in {seconds:0.0} s: {frame / seconds:0.0} frames/s, {seconds * 1000 / frame:0.00} ms a frame.");
+        return 0;
+    }
+}

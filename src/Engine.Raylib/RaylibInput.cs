@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quillmere.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineGamepadAxis = Quillmere.Engine.Input.GamepadAxis;
+using RGamepadAxis = Raylib_cs.GamepadAxis;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>Reads keyboard, typed text, mouse, wheel and the first gamepad from raylib, plus an optional input script.</summary>
+internal sealed class RaylibInput : IInputBackend
+{
+    private const float AxisDeadZone = 0.12f;
+    private readonly InputScript? _script;
+    private long _frame;
+
+    public RaylibInput(InputScript? script) => _script = script;
+
+    public void Poll(InputSnapshot into)
+    {
+        _frame++;
+        _script?.Advance(_frame);
+
+        into.KeysDown.Clear();
+        foreach (var (key, raylib) in KeyMap.Keys)
+        {
+            if (RL.IsKeyDown(raylib)) into.KeysDown.Add(key);
+            if (RL.IsKeyPressedRepeat(raylib)) into.KeysRepeated.Add(key);
+        }
+        int cp;
+        while ((cp = RL.GetCharPressed()) != 0) into.TypedCodepoints.Add(cp);
+
+        into.PointerPosition = PointerInWindowPixels();
+        into.PointerDown[0] = RL.IsMouseButtonDown(MouseButton.Left);
+        into.PointerDown[1] = RL.IsMouseButtonDown(MouseButton.Right);
+        into.PointerDown[2] = RL.IsMouseButtonDown(MouseButton.Middle);
+        into.Wheel = RL.GetMouseWheelMove();
+
+        into.GamepadConnected = RL.IsGamepadAvailable(0);
+        if (into.GamepadConnected)
+        {
+            into.GamepadAxes[(int)EngineGamepadAxis.LeftX] = Axis(RGamepadAxis.LeftX);
+            into.GamepadAxes[(int)EngineGamepadAxis.LeftY] = Axis(RGamepadAxis.LeftY);
+            into.GamepadAxes[(int)EngineGamepadAxis.RightX] = Axis(RGamepadAxis.RightX);
+            into.GamepadAxes[(int)EngineGamepadAxis.RightY] = Axis(RGamepadAxis.RightY);
+            into.GamepadAxes[(int)EngineGamepadAxis.LeftTrigger] = (RL.GetGamepadAxisMovement(0, RGamepadAxis.LeftTrigger) + 1f) / 2f;
+            into.GamepadAxes[(int)EngineGamepadAxis.RightTrigger] = (RL.GetGamepadAxisMovement(0, RGamepadAxis.RightTrigger) + 1f) / 2f;
+            foreach (var (button, raylib) in KeyMap.Buttons) into.GamepadButtonsDown[(int)button] = RL.IsGamepadButtonDown(0, raylib);
+        }
+        else
+        {
+            Array.Clear(into.GamepadAxes);
+            Array.Clear(into.GamepadButtonsDown);
+        }
+
+        if (_script != null)
+        {
+            if (_script.HasPointerPosition) into.PointerPosition = _script.PointerPosition;
+            into.PointerDown[0] |= _script.PointerDown;
+            into.KeysDown.UnionWith(_script.KeysDown);
+        }
+    }
+
+    /// <summary>The mouse in framebuffer pixels, the space the interface is laid out in.</summary>
+    private static Vector2 PointerInWindowPixels()
+    {
+        var p = RL.GetMousePosition();
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        if (sw <= 0 || sh <= 0) return p;
+        return new Vector2(p.X * RL.GetRenderWidth() / sw, p.Y * RL.GetRenderHeight() / sh);
+    }
+
+    private static float Axis(RGamepadAxis axis)
+    {
+        float v = RL.GetGamepadAxisMovement(0, axis);
+        return MathF.Abs(v) < AxisDeadZone ? 0f : v;
+    }
+}

@@ -1,0 +1,23 @@
+using Quillmere.Engine.UI.Drawing;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// Renders nothing, but honours the contract: every render texture a camera drew into reads back
+/// as a blank picture of its size. Headless runs and tests use it.
+/// </summary>
+public sealed class HeadlessRenderBackend : IRenderBackend
+{
+    private static readonly Func<RenderTexture, Picture> BlankReader = rt => new Picture(rt.Width, rt.Height);
+
+    public int FramesRendered { get; private set; }
+
+    public ITextMeasurer? TextMeasurer => null;
+
+    public void Render(RenderFrame frame)
+    {
+        foreach (var view in frame.Views)
+            if (view.Target != null) view.Target.Reader = BlankReader;
+        FramesRendered++;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmere.Engine.Rendering;
+
+public enum PictureFormat
+{
+    Png,
+    Jpg,
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Quillmere.Engine.Hosting;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// Turns the scene into a <see cref="RenderFrame"/> before each frame is drawn: for every enabled
+/// camera in depth order, the renderers it can see (frustum-culled, opaque sorted by material and
+/// mesh, see-through far to near), the round shadows under characters and the particles.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private const float ShadowLift = 0.05f;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _sortedCameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<BlobShadow> _shadows = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<CameraView> _viewPool = new();
+    private Mesh? _shadowDisc;
+    private Material? _shadowMaterial;
+
+    public RenderSystem(World world) : base(world) { }
+
+    /// <summary>After the game's late updates and the interface, so cameras have followed their targets.</summary>
+    public override int Order => 1000;
+
+    public RenderEnvironment Environment { get; } = new();
+
+    /// <summary>The frame made in the last <see cref="BeforeRender"/>.</summary>
+    public RenderFrame Frame { get; } = new();
+
+    /// <summary>Height of the ground below a point, for shadows; flat ground at 0 when not set.</summary>
+    public Func<Vector3, float>? GroundHeight { get; set; }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The enabled camera with the highest depth drawing to the screen, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras)
+                if (c.TargetTexture == null && (best == null || c.Depth >= best.Depth)) best = c;
+            return best;
+        }
+    }
+
+    /// <summary>The shared disc mesh and fading material used for round shadows.</summary>
+    public Mesh ShadowDisc => _shadowDisc ??= MeshFactory.Disc(1f, 24);
+    public Material ShadowMaterial => _shadowMaterial ??= new Material("Blob shadow", Color.Black)
+    {
+        Unlit = true,
+        Transparent = true,
+        Texture = PictureFactory.RadialFade(64),
+    };
+
+    internal void Register(Camera c) => _cameras.Add(c);
+    internal void Unregister(Camera c) => _cameras.Remove(c);
+    internal void Register(Light l) => _lights.Add(l);
+    internal void Unregister(Light l) => _lights.Remove(l);
+    internal void Register(MeshRenderer r) => _renderers.Add(r);
+    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+    internal void Register(BlobShadow s) => _shadows.Add(s);
+    internal void Unregister(BlobShadow s) => _shadows.Remove(s);
+    internal void Register(ParticleEmitter e) => _emitters.Add(e);
+    internal void Unregister(ParticleEmitter e) => _emitters.Remove(e);
+
+    protected internal override void BeforeRender() => BuildFrame();
+
+    /// <summary>Makes <see cref="Frame"/> from the scene as it is now.</summary>
+    public void BuildFrame()
+    {
+        var frame = Frame;
+        frame.ScreenWidth = World.Graphics.Width;
+        frame.ScreenHeight = World.Graphics.Height;
+        frame.Environment = Environment;
+        frame.FrameNumber = World.Time.FrameCount;
+        var light = _lights.Count > 0 ? _lights[0] : null;
+        frame.LightIntensity = light?.Intensity ?? 0f;
+        frame.LightColor = light?.Color ?? Color.White;
+        if (light != null) frame.LightDirection = light.Direction;
+
+        SortCameras();
+        frame.ViewList.Clear();
+        for (int i = 0; i < _sortedCameras.Count; i++)
+        {
+            if (_viewPool.Count <= i) _viewPool.Add(new CameraView());
+            var view = _viewPool[i];
+            Fill(view, _sortedCameras[i], frame.ScreenWidth, frame.ScreenHeight);
+            frame.ViewList.Add(view);
+        }
+    }
+
+    private void SortCameras()
+    {
+        _sortedCameras.Clear();
+        foreach (var c in _cameras)
+        {
+            // Stable insertion by depth: equal depths keep the order they were enabled in.
+            int at = _sortedCameras.Count;
+            while (at > 0 && _sortedCameras[at - 1].Depth > c.Depth) at--;
+            _sortedCameras.Insert(at, c);
+        }
+        // Render textures are drawn before the screen so the screen can show them the same frame.
+        int next = 0;
+        for (int i = 0; i < _sortedCameras.Count; i++)
+        {
+            if (_sortedCameras[i].TargetTexture == null) continue;
+            var c = _sortedCameras[i];
+            _sortedCameras.RemoveAt(i);
+            _sortedCameras.Insert(next++, c);
+        }
+    }
+
+    private void Fill(CameraView view, Camera camera, int screenW, int screenH)
+    {
+        view.Clear();
+        view.Camera = camera;
+        view.Target = camera.TargetTexture;
+        view.Width = camera.TargetTexture?.Width ?? screenW;
+        view.Height = camera.TargetTexture?.Height ?? screenH;
+        var t = camera.Transform;
+        view.Position = t.Position;
+        view.Forward = t.Forward;
+        view.Up = t.Up;
+        view.Right = t.Right;
+        view.View = camera.ViewMatrix;
+        view.Projection = camera.ProjectionMatrix(camera.AspectFor(screenW, screenH));
+        var frustum = new Frustum(view.View * view.Projection);
+        int sequence = 0;
+
+        foreach (var r in _renderers)
+        {
+            var mesh = r.Mesh;
+            var material = r.Material;
+            if (mesh == null || material == null || mesh.VertexCount == 0) continue;
+            if (((camera.CullingMask >> r.GameObject.Layer) & 1) == 0) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, world);
+            if (r.CastsShadow) AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f,
+                0.4f, 4f, center.Y - extents.Y, ref sequence);
+            if (!frustum.Intersects(center, extents)) continue;
+            var item = new RenderItem(mesh, material, world, Color.White, Depth(view, center), sequence++);
+            (material.IsTransparent ? view.TransparentList : view.OpaqueList).Add(item);
+        }
+
+        foreach (var s in _shadows)
+        {
+            if (((camera.CullingMask >> s.GameObject.Layer) & 1) == 0) continue;
+            var p = s.Transform.Position;
+            AddShadow(view, frustum, camera, p, s.Radius, s.Opacity, s.FadeHeight, p.Y, ref sequence);
+        }
+
+        foreach (var e in _emitters)
+        {
+            if (((camera.CullingMask >> e.GameObject.Layer) & 1) == 0) continue;
+            foreach (ref readonly var p in e.Particles)
+            {
+                var (color, size) = e.AppearanceAt(p.LifeFraction);
+                if (color.A <= 0.004f || size <= 0f) continue;
+                if (!frustum.Intersects(p.Position, new Vector3(size))) continue;
+                view.BillboardList.Add(new Billboard(p.Position, size, color, Depth(view, p.Position)));
+            }
+        }
+
+        view.OpaqueList.Sort(OpaqueOrder.Instance);
+        view.TransparentList.Sort(TransparentOrder.Instance);
+        view.BillboardList.Sort(TransparentOrder.Instance);
+    }
+
+    private void AddShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 at, float radius, float opacity,
+        float fadeHeight, float bottom, ref int sequence)
+    {
+        if (radius <= 0f || opacity <= 0f) return;
+        float ground = GroundHeight?.Invoke(at) ?? 0f;
+        float height = bottom - ground;
+        if (height < -0.5f) return;
+        float fade = fadeHeight > 0f ? 1f - Math.Clamp(height / fadeHeight, 0f, 1f) : 1f;
+        if (fade <= 0f) return;
+        var center = new Vector3(at.X, ground + ShadowLift, at.Z);
+        if (!frustum.Intersects(center, new Vector3(radius, 0.01f, radius))) return;
+        var world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(center);
+        var tint = new Color(1f, 1f, 1f, Math.Clamp(opacity * fade, 0f, 1f));
+        // Shadows lie on the ground under everything else see-through, so they sort as far away.
+        view.TransparentList.Add(new RenderItem(ShadowDisc, ShadowMaterial, world, tint, camera.FarClip * 2f, sequence++));
+    }
+
+    private static float Depth(CameraView view, Vector3 p) => Vector3.Dot(p - view.Position, view.Forward);
+}

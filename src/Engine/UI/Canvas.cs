@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quillmere.Engine.Objects;
+
+namespace Quillmere.Engine.UI;
+
+/// <summary>
+/// The root of a user-interface tree: it covers the window and scales its contents from a
+/// 1920×1080 reference to the window's size. Disabling it (<see cref="Component.Enabled"/>) hides
+/// everything under it and lets the pointer through. Canvases draw in ascending
+/// <see cref="SortOrder"/>, so a higher order is on top; equal orders keep the order they were enabled in.
+/// A canvas below another canvas's object is part of that one's tree and draws in its place.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
+
+    [field: SerializeField] public int SortOrder { get; set; }
+    [field: SerializeField] public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>
+    /// 0 scales with the window's width, 1 with its height, between them a geometric blend. The default
+    /// 0.5 keeps the layout usable in wide and narrow windows alike.
+    /// </summary>
+    [field: SerializeField] public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Window pixels per reference pixel at the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    internal int EnableSequence { get; private set; }
+
+    /// <summary>The scale for a window of this size.</summary>
+    public float ScaleFor(float width, float height)
+    {
+        if (width <= 0 || height <= 0) return 1f;
+        float logW = MathF.Log2(width / ReferenceResolution.X);
+        float logH = MathF.Log2(height / ReferenceResolution.Y);
+        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logW + (logH - logW) * match);
+    }
+
+    internal void UpdateScale(float width, float height) => ScaleFactor = ScaleFor(width, height);
+
+    /// <summary>True when this canvas is the top of its tree (no canvas above it).</summary>
+    internal bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        var ui = World.UI;
+        EnableSequence = ui.NextCanvasSequence();
+        ui.AddCanvas(this);
+    }
+
+    protected internal override void OnDisable() => World.UI.RemoveCanvas(this);
+}

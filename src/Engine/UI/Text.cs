@@ -1,0 +1,95 @@
+using System.Drawing;
+using System.Numerics;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI.Drawing;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Engine.UI;
+
+/// <summary>
+/// Text in the object's rectangle: font size in reference pixels, colour, alignment, word wrap and
+/// "\n" line breaks. Lines that do not fit below the rectangle still show (nothing is cut off).
+/// It does not take the pointer unless <see cref="UiGraphic.RaycastTarget"/> is turned on.
+/// </summary>
+public sealed class Text : UiGraphic
+{
+    private readonly List<string> _lines = new();
+    private string? _laidOutValue;
+    private float _laidOutFont, _laidOutWidth;
+    private bool _laidOutWrap;
+    private ITextMeasurer? _laidOutMeasurer;
+
+    public Text()
+    {
+        Color = UiTheme.TextLight;
+        RaycastTarget = false;
+    }
+
+    [field: SerializeField] public string Value { get; set; } = "";
+    [field: SerializeField] public float FontSize { get; set; } = UiTheme.BodyFontSize;
+    [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    [field: SerializeField] public bool Wrap { get; set; } = true;
+
+    /// <summary>Asks for the bold face; the painter may have only one.</summary>
+    [field: SerializeField] public bool Bold { get; set; } = true;
+
+    /// <summary>A dark copy one step down-right, so text stays readable over the 3D scene.</summary>
+    [field: SerializeField] public bool Shadow { get; set; }
+
+    /// <summary>Moves the painted text left by this many reference pixels (an input field keeping its caret in view).</summary>
+    internal float HorizontalShift { get; set; }
+
+    /// <summary>The lines of the last paint, for tests and for layout code.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Breaks the text for a width in pixels (cached until something changes).</summary>
+    public IReadOnlyList<string> LayOut(float fontPixels, float widthPixels, ITextMeasurer measurer)
+    {
+        if (!string.Equals(_laidOutValue, Value, StringComparison.Ordinal) || _laidOutFont != fontPixels || _laidOutWidth != widthPixels
+            || _laidOutWrap != Wrap || !ReferenceEquals(_laidOutMeasurer, measurer))
+        {
+            TextLayout.BreakLines(Value, fontPixels, widthPixels, Wrap, measurer, _lines);
+            _laidOutValue = Value;
+            _laidOutFont = fontPixels;
+            _laidOutWidth = widthPixels;
+            _laidOutWrap = Wrap;
+            _laidOutMeasurer = measurer;
+        }
+        return _lines;
+    }
+
+    protected internal override void Paint(UiPainter painter, RectangleF rect)
+    {
+        float fontPx = FontSize * painter.PixelsPerUnit;
+        if (fontPx <= 0.5f) return;
+        var measurer = painter.Measurer;
+        var lines = LayOut(fontPx, rect.Width, measurer);
+        if (lines.Count == 0) return;
+
+        float lineHeight = measurer.LineHeight(fontPx);
+        float blockHeight = (lines.Count - 1) * lineHeight + fontPx;
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float y = row switch
+        {
+            0 => rect.Top,
+            1 => rect.Top + (rect.Height - blockHeight) * 0.5f,
+            _ => rect.Bottom - blockHeight,
+        };
+        var color = PaintColor;
+        float shift = HorizontalShift * painter.PixelsPerUnit;
+        float shadowStep = MathF.Max(1f, fontPx * 0.06f);
+        foreach (var line in lines)
+        {
+            float width = measurer.Measure(line, fontPx).X;
+            float x = column switch
+            {
+                0 => rect.Left,
+                1 => rect.Left + (rect.Width - width) * 0.5f,
+                _ => rect.Right - width,
+            } - shift;
+            if (Shadow) painter.TextLine(line, new Vector2(x + shadowStep, y + shadowStep), fontPx, new Color(0, 0, 0, 0.55f * color.A), Bold);
+            painter.TextLine(line, new Vector2(x, y), fontPx, color, Bold);
+            y += lineHeight;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quillmere.Engine.Input;
+
+namespace Quillmere.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private InputField? _focused;
+    private long _focusEndedFrame = -1;
+
+    /// <summary>The input field that has the keyboard, or null.</summary>
+    public InputField? KeyboardFocus => _focused;
+
+    /// <summary>
+    /// The keyboard belongs to an input field this frame (also in the frame its Enter or Escape ended
+    /// the editing): game code leaves letters, Escape and Space alone while this is true.
+    /// </summary>
+    public bool KeyboardCaptured => _focused != null || _focusEndedFrame == World.Time.FrameCount;
+
+    /// <summary>Gives the keyboard to a field (null takes it away, ending the edit).</summary>
+    public void Focus(InputField? field) => Focus(field, null);
+
+    private void Focus(InputField? field, Vector2? clickedAt)
+    {
+        if (_focused == field)
+        {
+            if (field != null && clickedAt.HasValue) field.BeginEdit(clickedAt);
+            return;
+        }
+        var previous = _focused;
+        _focused = field;
+        if (previous != null)
+        {
+            _focusEndedFrame = World.Time.FrameCount;
+            previous.EndEdit();
+        }
+        field?.BeginEdit(clickedAt);
+    }
+
+    private void HandleKeyboard(InputState input)
+    {
+        if (_focused == null) return;
+        if (!_focused.IsInteractableNow)
+        {
+            Focus(null);
+            return;
+        }
+        if (!_focused.HandleKeyboard(input)) Focus(null);
+    }
+
+    /// <summary>
+    /// Presses each button whose key or gamepad button went down, if a pointer could press it now:
+    /// interactable, under an enabled canvas, and the top-most thing at its centre.
+    /// </summary>
+    private void HandleShortcuts(InputState input)
+    {
+        bool keysFree = !KeyboardCaptured;
+        foreach (var button in _shortcutButtons)
+        {
+            var key = button.ShortcutKey;
+            bool hasKey = keysFree && key != Key.None;
+            bool down = (hasKey && input.IsKeyDown(key)) || (button.ShortcutButton is { } pad && input.IsGamepadDown(pad));
+            bool pressed = (hasKey && input.IsKeyPressed(key)) || (button.ShortcutButton is { } pad2 && input.IsGamepadPressed(pad2));
+            bool ready = button.IsInteractableNow && IsReachable(button);
+            button.ShortcutHeld = ready && down;
+            if (ready && pressed) button.OnClicked();
+        }
+    }
+
+    /// <summary>A press at the button's centre would reach it (nothing covers it, nothing clips it away).</summary>
+    private bool IsReachable(UiControl control)
+    {
+        var r = control.ScreenRect;
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= World.Graphics.Width || centre.Y >= World.Graphics.Height) return false;
+        int hit = HitIndex(centre);
+        if (hit < 0) return false;
+        for (var t = _hits[hit].Object.Transform; t != null; t = t.Parent)
+            if (t.GameObject == control.GameObject) return true;
+        return false;
+    }
+}

@@ -1,0 +1,58 @@
+using Quillmere.App;
+using Xunit.Abstractions;
+
+namespace Quillmere.Window.Tests;
+
+public class CommandLineTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (o, error) = AppOptions.Parse(new[]
+        {
+            "--data-dir", "saves", "--windowed", "1024x600", "--mute", "--seed", "-7", "--screenshot", "a.png",
+            "--frames", "30", "--input-script", "s.txt", "--no-ads",
+        });
+        Assert.Null(error);
+        Assert.Equal(("saves", 1024, 600, true, -7, "a.png", 30, "s.txt", true),
+            (o!.DataDir, o.Width, o.Height, o.Mute, o.Seed, o.ScreenshotPath, o.Frames, o.InputScriptPath, o.NoAds));
+        Assert.False(o.Fullscreen);
+        Assert.True(AppOptions.Parse(new[] { "--fullscreen", "--headless" }).Options is { Fullscreen: true, Headless: true });
+    }
+
+    [Theory]
+    [InlineData("--wat")]
+    [InlineData("--windowed", "big")]
+    [InlineData("--windowed", "100x100")]
+    [InlineData("--seed", "one")]
+    [InlineData("--frames", "0")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot", "--mute")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void A_command_line_that_cannot_be_used_is_refused_with_exit_code_2(params string[] args)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(options);
+        output.WriteLine(error);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.Equal(2, Program.Main(args));
+    }
+
+    [Fact]
+    public void Headless_run_steps_the_demo_and_exits_cleanly()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillmere-headless-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(60), "--headless", "--frames", "30", "--data-dir", folder, "--seed", "3");
+            output.WriteLine(text);
+            Assert.Equal(0, code);
+            Assert.Contains("Headless run done: 30 frames, 2 camera views", text);
+            Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}
