@@ -2,7 +2,7 @@ using Quillmere.Content.World;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 
-namespace Quillmere.Game.Tests.World;
+namespace Quillmere.Game.Tests.Content.World;
 
 /// <summary>The mission world built once and shared by the tests that only read it.</summary>
 public sealed class BuiltWorld : IDisposable

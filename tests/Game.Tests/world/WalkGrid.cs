@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Content.World;
 
-namespace Quillmere.Game.Tests.World;
+namespace Quillmere.Game.Tests.Content.World;
 
 /// <summary>
 /// A coarse walking check: ground cells a person of the given radius can stand on, given the

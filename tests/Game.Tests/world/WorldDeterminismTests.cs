@@ -1,7 +1,7 @@
 using Quillmere.Content.World;
 using Quillmere.Engine.Hosting;
 
-namespace Quillmere.Game.Tests.World;
+namespace Quillmere.Game.Tests.Content.World;
 
 public sealed class WorldDeterminismTests
 {

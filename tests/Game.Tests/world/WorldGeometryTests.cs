@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Content.World;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Game.Tests.World;
+namespace Quillmere.Game.Tests.Content.World;
 
 /// <summary>The built world: open doorways, a drivable street, free standing spots, merged meshes, walkable routes.</summary>
 public sealed class WorldGeometryTests(BuiltWorld built) : IClassFixture<BuiltWorld>

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Quillmere.Content.World;
 
-namespace Quillmere.Game.Tests.World;
+namespace Quillmere.Game.Tests.Content.World;
 
 /// <summary>The named places: complete, where the mission chains expect them, at the agreed distances.</summary>
 public sealed class WorldLayoutTests

@@ -131,11 +131,12 @@ public static class Buildings
         var b = new MeshBuilder();
         float w = width / 2, h = height / 2;
         const float front = 0.02f;
-        // The picture's top row maps to the board's top edge.
-        int v0 = b.AddVertex(new Vector3(-w, -h, front), Vector3.UnitZ, new Vector2(0, 1));
-        int v1 = b.AddVertex(new Vector3(w, -h, front), Vector3.UnitZ, new Vector2(1, 1));
-        int v2 = b.AddVertex(new Vector3(w, h, front), Vector3.UnitZ, new Vector2(1, 0));
-        int v3 = b.AddVertex(new Vector3(-w, h, front), Vector3.UnitZ, new Vector2(0, 0));
+        // The picture's top row maps to the board's top edge. Seen from its front (looking along -Z),
+        // the board's +X is on the reader's left, so the text starts there.
+        int v0 = b.AddVertex(new Vector3(w, -h, front), Vector3.UnitZ, new Vector2(0, 1));
+        int v1 = b.AddVertex(new Vector3(-w, -h, front), Vector3.UnitZ, new Vector2(1, 1));
+        int v2 = b.AddVertex(new Vector3(-w, h, front), Vector3.UnitZ, new Vector2(1, 0));
+        int v3 = b.AddVertex(new Vector3(w, h, front), Vector3.UnitZ, new Vector2(0, 0));
         b.AddTriangle(v0, v1, v2);
         b.AddTriangle(v0, v2, v3);
         kit.Renderer(go, b.Build(name), kit.Palette.Sign(text, board, letters));

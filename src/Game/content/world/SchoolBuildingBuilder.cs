@@ -53,7 +53,12 @@ public static class SchoolBuildingBuilder
             (P.MathClassroomArea, C.WallClassroom, C.FloorWood), (MusicRoom, C.WallBedroom, C.FloorWood),
         };
         foreach (var (room, wall, floor) in rooms) Rooms.Room(kit, room, WallHeight, wall, floor);
-        foreach (var room in ClosedRooms) Rooms.Room(kit, room, WallHeight, C.Concrete, C.Concrete);
+        foreach (var room in ClosedRooms)
+        {
+            Rooms.Room(kit, room, WallHeight, C.Concrete, C.Concrete);
+            // Stores nobody enters are capped, so from above with the roof hidden they read as solid blocks.
+            kit.BoxSpan(new(room.MinX, WallHeight - 0.05f, room.MinZ), new(room.MaxX, WallHeight, room.MaxZ), C.Stone);
+        }
         var all = rooms.Select(r => r.Room).Concat(ClosedRooms).ToList();
         Rooms.Shell(kit, P.SchoolBuilding, WallHeight, C.Brick, all, 2.0f, 1.5f, 1.0f);
 
@@ -86,7 +91,7 @@ public static class SchoolBuildingBuilder
             kit.SolidBox($"Porch pillar {s}", new(s * 4f, 1.55f, -314f), new(0.45f, 3.1f, 0.45f), C.Stone);
         kit.BoxSpan(new(-11f, WallHeight, -318.3f), new(11f, WallHeight + 2.1f, -317.7f), C.Brick);
         kit.BoxSpan(new(-11.2f, WallHeight + 2.1f, -318.4f), new(11.2f, WallHeight + 2.3f, -317.6f), C.Stone);
-        Buildings.Sign(kit, "School sign", new(0f, WallHeight + 1.05f, -317.68f), 0f, "QUILLMERE SCHOOL", 1.2f, C.Trim, C.BrickDark);
+        Buildings.Sign(kit, "School sign", new(0f, WallHeight + 1.05f, -317.68f), 0f, "QUILLMERE SCHOOL", 1.5f, C.Trim, C.BrickDark);
         kit.Box(front + new Vector3(0, 0.02f, 3f), new(3.2f, 0.02f, 1.6f), C.Rug);
     }
 
