@@ -1,8 +1,8 @@
-using Quillmere.Content.World;
+using Quillmere.Content.Town;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 
-namespace Quillmere.Game.Tests.Content.World;
+namespace Quillmere.Game.Tests.Content.Town;
 
 /// <summary>The mission world built once and shared by the tests that only read it.</summary>
 public sealed class BuiltWorld : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quillmere.Content.World;
+using Quillmere.Content.Town;
 
-namespace Quillmere.Game.Tests.Content.World;
+namespace Quillmere.Game.Tests.Content.Town;
 
 /// <summary>
 /// A coarse walking check: ground cells a person of the given radius can stand on, given the

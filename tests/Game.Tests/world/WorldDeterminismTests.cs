@@ -1,7 +1,7 @@
-using Quillmere.Content.World;
+using Quillmere.Content.Town;
 using Quillmere.Engine.Hosting;
 
-namespace Quillmere.Game.Tests.Content.World;
+namespace Quillmere.Game.Tests.Content.Town;
 
 public sealed class WorldDeterminismTests
 {

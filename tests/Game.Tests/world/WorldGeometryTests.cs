@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quillmere.Content.World;
+using Quillmere.Content.Town;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Game.Tests.Content.World;
+namespace Quillmere.Game.Tests.Content.Town;
 
 /// <summary>The built world: open doorways, a drivable street, free standing spots, merged meshes, walkable routes.</summary>
 public sealed class WorldGeometryTests(BuiltWorld built) : IClassFixture<BuiltWorld>

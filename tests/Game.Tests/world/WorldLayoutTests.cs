@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using Quillmere.Content.World;
+using Quillmere.Content.Town;
 
-namespace Quillmere.Game.Tests.Content.World;
+namespace Quillmere.Game.Tests.Content.Town;
 
 /// <summary>The named places: complete, where the mission chains expect them, at the agreed distances.</summary>
 public sealed class WorldLayoutTests

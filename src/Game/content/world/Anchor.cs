@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Mathematics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>A named point of the mission world with the way it faces (yaw 0 looks along +Z, 90 along +X).</summary>
 public readonly record struct Anchor(string Name, Vector3 Position, float Yaw, AnchorKind Kind = AnchorKind.Stand)

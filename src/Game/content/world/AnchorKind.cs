@@ -1,4 +1,4 @@
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>What stands at a named place: it decides which checks the place must pass.</summary>
 public enum AnchorKind

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Town buildings seen from outside: houses of a few kinds, shops with awnings and signs.</summary>
 public static class Buildings

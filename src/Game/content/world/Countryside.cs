@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Copses and lone trees on the open ground round the town, kept off every road, floor and

@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Door and gate leaves as objects of their own, pivoting on their hinge, so the door system can

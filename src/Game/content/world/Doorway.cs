@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// A passage through a wall. <see cref="WallAlongX"/> tells which way the wall runs (people pass

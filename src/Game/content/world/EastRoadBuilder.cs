@@ -1,8 +1,8 @@
 using System.Numerics;
-using C = Quillmere.Content.World.WorldColors;
-using P = Quillmere.Content.World.Places;
+using C = Quillmere.Content.Town.WorldColors;
+using P = Quillmere.Content.Town.Places;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The school's east road: from the junction at the gate east past houses to the granny's zebra

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Fences along the world axes, left open wherever a recorded doorway (a gate) lies on them.</summary>
 public static class Fences

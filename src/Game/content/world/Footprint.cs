@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Mathematics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Overlap of turned rectangles on the ground (separating axes), for solids and clearances.</summary>
 public static class Footprint

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The grass: the world's ground, laid only where nothing else covers it (so no two surfaces lie

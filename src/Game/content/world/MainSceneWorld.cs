@@ -1,7 +1,6 @@
 using Quillmere.Engine;
-using EngineWorld = Quillmere.Engine.World;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Builds the mission scene's world: the home, the town, the east road, the workshop yard and the
@@ -13,7 +12,7 @@ public static class MainSceneWorld
     public const float MinX = -345f, MaxX = 290f, MinZ = -420f, MaxZ = 45f;
 
     /// <summary>Builds everything at once.</summary>
-    public static WorldBuildResult Build(EngineWorld world)
+    public static WorldBuildResult Build(World world)
     {
         var result = new WorldBuildResult();
         foreach (var _ in BuildSteps(world, result)) { }
@@ -21,7 +20,7 @@ public static class MainSceneWorld
     }
 
     /// <summary>Builds in steps, yielding the share done (0–1) after each, for a loading bar.</summary>
-    public static IEnumerable<float> BuildSteps(EngineWorld world, WorldBuildResult result)
+    public static IEnumerable<float> BuildSteps(World world, WorldBuildResult result)
     {
         var kit = new WorldKit(world, result);
         (Action<WorldKit> Step, float Done)[] steps =

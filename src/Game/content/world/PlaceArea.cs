@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>A named rectangle of ground (a room, a yard, a road), lying along the world axes.</summary>
 public sealed record PlaceArea(string Name, float MinX, float MinZ, float MaxX, float MaxZ)

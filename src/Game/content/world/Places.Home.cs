@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 // The family home: one storey, x -10..10, z -5..10, a pantry off the lounge to the west and a
 // fenced yard with the garage to the east. A hall runs north from the front door with the

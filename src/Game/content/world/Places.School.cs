@@ -1,4 +1,4 @@
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 // The school: the main gate at z = -290, the front yard, a one-storey brick building from
 // z = -318 to z = -358 (entrance hall, main corridor along z = -330, rooms north and south of

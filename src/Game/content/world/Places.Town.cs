@@ -1,4 +1,4 @@
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 // The town: the home road along z = -19 (west to the workshop yard), the street south along
 // x = 0 to the school, and the school's east road along z = -282 with the granny's crossing

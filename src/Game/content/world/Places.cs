@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Every place of the mission world that missions, people and markers refer to, by name. Metres:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// A prop's own frame: a ground point and a yaw. Parts are given in the prop's space (+Z its

@@ -1,7 +1,7 @@
 using System.Numerics;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Carriageways with white markings, zebra crossings and raised pavements with kerbs.</summary>
 public static class Roads

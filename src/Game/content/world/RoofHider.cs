@@ -1,6 +1,6 @@
 using Quillmere.Engine.Objects;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Hides a building's roof while the player stands under it, so the camera behind and above can

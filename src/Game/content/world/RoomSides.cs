@@ -1,4 +1,4 @@
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Which sides of a rectangle get a wall.</summary>
 [Flags]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Rooms and building shells. Each room paints its own half of every wall it touches, so a wall

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Collects the static shapes of one area into merged meshes. A mesh is closed and a new one

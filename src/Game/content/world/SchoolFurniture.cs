@@ -1,7 +1,7 @@
 using Quillmere.Engine.Rendering;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Classroom, cafeteria and office furniture. +Z is the side people use.</summary>
 public static class SchoolFurniture

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
-using C = Quillmere.Content.World.WorldColors;
-using P = Quillmere.Content.World.Places;
+using C = Quillmere.Content.Town.WorldColors;
+using P = Quillmere.Content.Town.Places;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Round the school building: the street-side parking, the fence with the main gate

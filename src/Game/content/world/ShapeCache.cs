@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Flat-shaded low-poly shapes in unit sizes, made once per build and copied into the merged

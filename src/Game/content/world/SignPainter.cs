@@ -1,6 +1,6 @@
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Paints short sign texts (capitals, digits, a little punctuation) in a bold blocky face.</summary>
 public static class SignPainter

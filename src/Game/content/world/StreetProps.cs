@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Rendering;
-using C = Quillmere.Content.World.WorldColors;
+using C = Quillmere.Content.Town.WorldColors;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>Trees, street lights, parked cars, benches, bollards and other outdoor props.</summary>
 public static class StreetProps

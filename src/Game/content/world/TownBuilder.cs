@@ -1,9 +1,9 @@
 using Quillmere.Engine.Rendering;
 using System.Numerics;
-using C = Quillmere.Content.World.WorldColors;
-using P = Quillmere.Content.World.Places;
+using C = Quillmere.Content.Town.WorldColors;
+using P = Quillmere.Content.Town.Places;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The town between home and school: the home road (west to the workshop yard), the street south

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>A flat floor people may walk on (a room, a pavement, a lawn, a road); its centre's height is the floor's.</summary>
 public sealed record WalkableArea(string Name, Vector3 Center, float SizeX, float SizeZ)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Straight walls along the world axes, cut open wherever a recorded doorway lies on them, with a

@@ -1,9 +1,9 @@
 using Quillmere.Engine.Rendering;
 using System.Numerics;
-using C = Quillmere.Content.World.WorldColors;
-using P = Quillmere.Content.World.Places;
+using C = Quillmere.Content.Town.WorldColors;
+using P = Quillmere.Content.Town.Places;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The workshop and market yard at the west end of the home road: fenced, one entrance under a

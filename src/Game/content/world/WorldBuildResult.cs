@@ -1,7 +1,7 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>What building the mission world produced: its root object and the layout facts later systems need.</summary>
 public sealed class WorldBuildResult

@@ -1,6 +1,6 @@
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>The town's colours: warm creams and terracotta, fresh greens, grey-blue roads.</summary>
 public static class WorldColors

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quillmere.Engine;
-using EngineWorld = Quillmere.Engine.World;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The tools the area builders share: the current area's merged scenery, solids, floors,
@@ -16,7 +15,7 @@ public sealed class WorldKit
     private SceneryBatch? _scenery;
     private SceneryBatch? _glow;
 
-    public WorldKit(EngineWorld world, WorldBuildResult result, int seed = 7)
+    public WorldKit(World world, WorldBuildResult result, int seed = 7)
     {
         World = world;
         Result = result;
@@ -28,7 +27,7 @@ public sealed class WorldKit
     /// <summary>Ground covered by floors, roads, pavements and yards, where no grass is laid.</summary>
     public List<(float MinX, float MinZ, float MaxX, float MaxZ)> Paved { get; } = new();
 
-    public EngineWorld World { get; }
+    public World World { get; }
     public WorldBuildResult Result { get; }
     public GameObject Root { get; }
     public WorldPalette Palette { get; } = new();

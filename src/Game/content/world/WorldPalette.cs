@@ -1,6 +1,6 @@
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// The few materials the mission world is drawn with. Scenery carries its colours in its

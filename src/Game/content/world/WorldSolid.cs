@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
 
-namespace Quillmere.Content.World;
+namespace Quillmere.Content.Town;
 
 /// <summary>
 /// A box that bodies must not pass: a wall, a building, blocking furniture, a fence, a parked car.
