@@ -12,6 +12,7 @@ public sealed class AnimationClip : Motion
 {
     private readonly List<TransformTrack> _tracks = new();
     private readonly List<AnimationEvent> _events = new();
+    private readonly List<FloatCurve> _curves = new();
     private readonly bool _loop;
 
     public AnimationClip(string name, float length, bool loop) : base(name)
@@ -25,6 +26,7 @@ public sealed class AnimationClip : Motion
     public override bool Loop => _loop;
     public IReadOnlyList<TransformTrack> Tracks => _tracks;
     public IReadOnlyList<AnimationEvent> Events => _events;
+    public IReadOnlyList<FloatCurve> Curves => _curves;
 
     /// <summary>Displacement of the animated object since the clip began, keyed over time; null for none.</summary>
     public TransformTrack? RootMotion { get; private set; }
@@ -36,6 +38,16 @@ public sealed class AnimationClip : Motion
             if (t.Path == path) return t;
         var made = new TransformTrack(path);
         _tracks.Add(made);
+        return made;
+    }
+
+    /// <summary>The float curve of a name, made on first use with the value it reports at rest.</summary>
+    public FloatCurve Curve(string name, float restValue = 0f)
+    {
+        foreach (var c in _curves)
+            if (c.Name == name) return c;
+        var made = new FloatCurve(name, restValue);
+        _curves.Add(made);
         return made;
     }
 

@@ -38,6 +38,7 @@ public sealed partial class Animator
             final.Rotation[s] = binding.RestRotation[s];
             final.Position[s] = binding.RestPosition[s];
         }
+        Array.Copy(binding.CurveRest, final.Value, final.Value.Length);
         var root = Vector3.Zero;
         for (int l = 0; l < _layers.Length; l++)
         {
@@ -55,6 +56,11 @@ public sealed partial class Animator
                 if (wr > 0f) final.Rotation[s] = wr >= 1f ? pose.Rotation[s] : Blend.Nlerp(final.Rotation[s], pose.Rotation[s], wr);
                 float wp = pose.PositionWeight[s] * weight;
                 if (wp > 0f) final.Position[s] = Vector3.Lerp(final.Position[s], pose.Position[s], MathF.Min(wp, 1f));
+            }
+            for (int c = 0; c < final.Value.Length; c++)
+            {
+                float wv = MathF.Min(pose.ValueWeight[c] * weight, 1f);
+                if (wv > 0f) final.Value[c] += (pose.Value[c] - final.Value[c]) * wv;
             }
         }
         for (int s = 0; s < binding.Count; s++)
@@ -176,20 +182,20 @@ public sealed partial class Animator
         float now = rt.NormalizedTime, before = rt.PreviousNormalizedTime;
         if (motion is AnimationClip clip)
         {
-            output.Sample(clip, ClipTime(clip, now), _binding!.SlotsOf(clip));
+            output.Sample(clip, ClipTime(clip, now), _binding!.SlotsOf(clip), _binding.CurvesOf(clip));
             rootTravel += clip.RootDelta(before * clip.Length, now * clip.Length);
             return;
         }
         var tree = (BlendTree)motion;
         tree.Pick(tree.ValueFor(this), out int a, out int b, out float mix);
         var first = tree.Children[a].Clip;
-        output.Sample(first, ClipTime(first, now), _binding!.SlotsOf(first));
+        output.Sample(first, ClipTime(first, now), _binding!.SlotsOf(first), _binding.CurvesOf(first));
         rootTravel += first.RootDelta(before * first.Length, now * first.Length) * (1f - mix);
         if (b == a || mix <= 0f) return;
         var second = tree.Children[b].Clip;
         var scratch = rt.Scratch;
         scratch.Clear();
-        scratch.Sample(second, ClipTime(second, now), _binding.SlotsOf(second));
+        scratch.Sample(second, ClipTime(second, now), _binding.SlotsOf(second), _binding.CurvesOf(second));
         output.MixTowards(scratch, mix);
         rootTravel += second.RootDelta(before * second.Length, now * second.Length) * mix;
     }

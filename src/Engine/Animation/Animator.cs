@@ -171,10 +171,20 @@ public sealed partial class Animator : Component
         BuildParameters();
         _binding = new AnimatorBinding(_controller, Transform,
             path => WarnOnce("path:" + path, $"Animator on '{Name}': nothing at '{path}' to animate."));
-        _final = new PoseBuffer(_binding.Count);
+        _final = new PoseBuffer(_binding.Count, _binding.CurveNames.Length);
+        Array.Copy(_binding.CurveRest, _final.Value, _final.Value.Length);
         _layers = new AnimatorLayerRuntime[_controller.Layers.Count];
-        for (int i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerRuntime(_controller.Layers[i], _binding.Count);
+        for (int i = 0; i < _layers.Length; i++)
+            _layers[i] = new AnimatorLayerRuntime(_controller.Layers[i], _binding.Count, _binding.CurveNames.Length);
         return true;
+    }
+
+    /// <summary>The current value of a clip's float curve; its rest value while nothing animates it, 0 if no clip has it.</summary>
+    public float GetAnimatedFloat(string name)
+    {
+        if (!Ready()) return 0f;
+        int i = Array.IndexOf(_binding!.CurveNames, name);
+        return i < 0 ? 0f : _final!.Value[i];
     }
 
     private void WarnOnce(string key, string message)

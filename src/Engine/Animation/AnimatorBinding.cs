@@ -11,14 +11,30 @@ namespace Quillmere.Engine.Animation;
 internal sealed class AnimatorBinding
 {
     private readonly Dictionary<AnimationClip, int[]> _slotsOfClip = new();
+    private readonly Dictionary<AnimationClip, int[]> _curvesOfClip = new();
 
     public AnimatorBinding(AnimatorController controller, Transform root, Action<string> reportMissing)
     {
         var slotOfPath = new Dictionary<string, int>(StringComparer.Ordinal);
         var paths = new List<string>();
         var targets = new List<Transform?>();
+        var curveNames = new List<string>();
+        var curveRest = new List<float>();
         foreach (var clip in controller.Clips())
         {
+            var curveMap = new int[clip.Curves.Count];
+            for (int i = 0; i < clip.Curves.Count; i++)
+            {
+                int c = curveNames.IndexOf(clip.Curves[i].Name);
+                if (c < 0)
+                {
+                    c = curveNames.Count;
+                    curveNames.Add(clip.Curves[i].Name);
+                    curveRest.Add(clip.Curves[i].RestValue);
+                }
+                curveMap[i] = c;
+            }
+            _curvesOfClip[clip] = curveMap;
             var map = new int[clip.Tracks.Count];
             for (int i = 0; i < clip.Tracks.Count; i++)
             {
@@ -37,6 +53,8 @@ internal sealed class AnimatorBinding
             _slotsOfClip[clip] = map;
         }
 
+        CurveNames = curveNames.ToArray();
+        CurveRest = curveRest.ToArray();
         Paths = paths.ToArray();
         Targets = targets.ToArray();
         RestRotation = new Quaternion[Targets.Length];
@@ -65,6 +83,8 @@ internal sealed class AnimatorBinding
         }
     }
 
+    public string[] CurveNames { get; }
+    public float[] CurveRest { get; }
     public string[] Paths { get; }
     public Transform?[] Targets { get; }
     public Quaternion[] RestRotation { get; }
@@ -75,4 +95,5 @@ internal sealed class AnimatorBinding
     public int Count => Targets.Length;
 
     public int[] SlotsOf(AnimationClip clip) => _slotsOfClip[clip];
+    public int[] CurvesOf(AnimationClip clip) => _curvesOfClip[clip];
 }

@@ -6,8 +6,10 @@ namespace Quillmere.Engine.Animation;
 /// A pose over an animator's bound objects: per slot a local rotation and position, each with
 /// a weight saying how much of it the pose really means (0 where nothing animated that slot).
 /// </summary>
-internal sealed class PoseBuffer(int slots)
+internal sealed class PoseBuffer(int slots, int curves)
 {
+    public readonly float[] Value = new float[curves];
+    public readonly float[] ValueWeight = new float[curves];
     public readonly Quaternion[] Rotation = new Quaternion[slots];
     public readonly Vector3[] Position = new Vector3[slots];
     public readonly float[] RotationWeight = new float[slots];
@@ -19,6 +21,7 @@ internal sealed class PoseBuffer(int slots)
     {
         Array.Clear(RotationWeight);
         Array.Clear(PositionWeight);
+        Array.Clear(ValueWeight);
     }
 
     public void CopyFrom(PoseBuffer other)
@@ -27,11 +30,19 @@ internal sealed class PoseBuffer(int slots)
         Array.Copy(other.Position, Position, Count);
         Array.Copy(other.RotationWeight, RotationWeight, Count);
         Array.Copy(other.PositionWeight, PositionWeight, Count);
+        Array.Copy(other.Value, Value, Value.Length);
+        Array.Copy(other.ValueWeight, ValueWeight, Value.Length);
     }
 
     /// <summary>Writes a clip's values at <paramref name="time"/> seconds; slots it animates get weight 1.</summary>
-    public void Sample(AnimationClip clip, float time, int[] slotOfTrack)
+    public void Sample(AnimationClip clip, float time, int[] slotOfTrack, int[] slotOfCurve)
     {
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
+        {
+            Value[slotOfCurve[i]] = curves[i].Sample(time);
+            ValueWeight[slotOfCurve[i]] = 1f;
+        }
         var tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -69,6 +80,12 @@ internal sealed class PoseBuffer(int slots)
             w = wa + wb;
             if (wb > 0f) Position[s] = wa > 0f ? Vector3.Lerp(Position[s], other.Position[s], wb / w) : other.Position[s];
             PositionWeight[s] = w;
+        }
+        for (int c = 0; c < Value.Length; c++)
+        {
+            float wa = ValueWeight[c] * keep, wb = other.ValueWeight[c] * t, w = wa + wb;
+            if (wb > 0f) Value[c] = (Value[c] * wa + other.Value[c] * wb) / w;
+            ValueWeight[c] = w;
         }
     }
 }
