@@ -19,7 +19,7 @@ internal static class HeadBuilder
 
     public static void Build(BodyParts parts, Transform head, CharacterLook look, LookMaterials m)
     {
-        float r = 0.125f * look.HeadSize;
+        float r = HumanRig.HeadRadius * look.HeadSize;
         var centre = new Vector3(0, r * 0.9f, 0.01f);
         var skull = parts.Ellipsoid(head, "HeadSkin", m.Skin, centre, new Vector3(r * 0.97f, r * 1.04f, r));
         var face = head;

@@ -7,12 +7,12 @@ namespace Quillmere.Content.Characters;
 /// The layout every person shares: a "Rig" object under the character (scaled to its height) and
 /// the bones below it, named after <see cref="HumanBone"/>. Every bone's rest rotation is the
 /// identity, arms hang straight down and legs straight; clips are keyed against the reference
-/// adult below (1.70 m) and fit any height because the rig is scaled, not the clips.
+/// adult below (about 1.74 m to the top of the head) and fit any height because the rig is
+/// scaled, not the clips.
 /// </summary>
 public static class HumanRig
 {
     public const string RigName = "Rig";
-    public const float ReferenceHeight = 1.70f;
 
     private static readonly string[] Paths = BuildPaths();
 
@@ -60,6 +60,16 @@ public static class HumanRig
         HumanBone.LeftFoot or HumanBone.RightFoot => new(0, -ShinLength, 0),
         _ => throw new ArgumentOutOfRangeException(nameof(bone)),
     };
+
+    /// <summary>Head radius of the reference adult; heads grow with a look's head size.</summary>
+    public const float HeadRadius = 0.125f;
+
+    /// <summary>Top of the skull on the unscaled rig for a head size (the rig is scaled so this meets the look's height).</summary>
+    public static float StandingTop(float headSize)
+    {
+        float headJoint = HipsHeight + RestOffset(HumanBone.Spine).Y + RestOffset(HumanBone.Chest).Y + RestOffset(HumanBone.Neck).Y + RestOffset(HumanBone.Head).Y;
+        return headJoint + HeadRadius * headSize * (0.9f + 1.04f);
+    }
 
     public const float HipsHeight = 0.92f;
     public const float ThighLength = 0.41f;

@@ -23,7 +23,7 @@ public static class HumanoidBuilder
         var parts = new BodyParts(world, kit);
         var root = new GameObject(world, look.Name, parent);
         var rig = new GameObject(world, HumanRig.RigName, root.Transform);
-        float scale = look.Height / HumanRig.ReferenceHeight;
+        float scale = look.Height / HumanRig.StandingTop(look.HeadSize);
         rig.Transform.LocalScale = new Vector3(scale);
 
         var skeleton = BuildBones(world, rig.Transform, look.Build);
