@@ -131,13 +131,17 @@ public sealed partial class Animator
     private void TryTransitions(AnimatorLayerRuntime rt)
     {
         if (rt.State == null) return;
-        foreach (var t in rt.Layer.AnyStateTransitions)
+        // Indexed loops: enumerating through the read-only interfaces would allocate every frame.
+        var any = rt.Layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == rt.State && !t.CanTransitionToSelf) continue;
             if (TryTake(rt, t)) return;
         }
-        foreach (var t in rt.State.Transitions)
-            if (TryTake(rt, t)) return;
+        var own = rt.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(rt, own[i])) return;
     }
 
     private bool TryTake(AnimatorLayerRuntime rt, AnimatorTransition t)
@@ -217,8 +221,9 @@ public sealed partial class Animator
             float start = clip.Loop ? MathF.Floor(from / clip.Length) : 0f;
             float end = clip.Loop ? MathF.Floor(to / clip.Length) : 0f;
             for (float cycle = start; cycle <= end; cycle++)
-                foreach (var e in clip.Events)
+                for (int i = 0; i < clip.Events.Count; i++)
                 {
+                    var e = clip.Events[i];
                     float at = cycle * clip.Length + e.Time;
                     if (at > from && at <= to) EventFired(this, e);
                 }

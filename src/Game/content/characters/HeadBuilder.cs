@@ -16,6 +16,7 @@ internal static class HeadBuilder
     private static readonly Color Lips = Color.FromHex("#B5524E");
     private static readonly Color Cheek = Color.FromHex("#F29A96");
     private static readonly Color Frames = Color.FromHex("#2C2C34");
+    private static readonly Color Lens = Color.FromHex("#DCEBF2");
 
     public static void Build(BodyParts parts, Transform head, CharacterLook look, LookMaterials m)
     {
@@ -44,9 +45,14 @@ internal static class HeadBuilder
         if (look.Glasses)
         {
             var frames = m.Extra(OutfitPiece.Extra, Frames, "Glasses");
+            var glass = m.Extra(OutfitPiece.Extra, Lens, "Lens");
             var faceOn = Rotations.Euler(90, 0, 0);
-            parts.Add(face, "LeftLens", parts.UnitCylinder, frames, At(-0.36f, 0.05f, 1.0f), new Vector3(0.25f, 0.03f, 0.25f) * r, faceOn);
-            parts.Add(face, "RightLens", parts.UnitCylinder, frames, At(0.36f, 0.05f, 1.0f), new Vector3(0.25f, 0.03f, 0.25f) * r, faceOn);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                string s = side < 0 ? "Left" : "Right";
+                parts.Add(face, s + "Frame", parts.UnitCylinder, frames, At(0.36f * side, 0.05f, 0.99f), new Vector3(0.27f, 0.02f, 0.27f) * r, faceOn);
+                parts.Add(face, s + "Lens", parts.UnitCylinder, glass, At(0.36f * side, 0.05f, 1.0f), new Vector3(0.21f, 0.02f, 0.21f) * r, faceOn);
+            }
             parts.Block(face, "Bridge", frames, At(0f, 0.08f, 1.02f), new Vector3(0.25f, 0.04f, 0.04f) * r);
         }
         if (look.Moustache) parts.Block(face, "Moustache", m.Hair, At(0f, -0.32f, 0.95f), new Vector3(0.45f, 0.1f, 0.1f) * r);

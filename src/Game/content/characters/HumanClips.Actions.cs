@@ -30,15 +30,15 @@ public sealed partial class HumanClips
         Add(ClipMaker.Keys("Pick", 1.5f, false, (0f, stand), (0.55f, crouch), (0.75f, grab), (1.15f, lift), (1.5f, stand)));
 
         // Two hands: bend and take something with both hands, lift it to the chest.
-        var bendBoth = crouch.With(p => p.Arms(-50f, 8f, 12f, -10f).Set(HumanBone.Spine, 30f));
-        var holdChest = stand.With(p => p.Arms(-35f, 4f, 85f, -20f));
+        var bendBoth = crouch.With(p => p.Arms(-50f, 10f, 12f, 6f).Set(HumanBone.Spine, 30f));
+        var holdChest = stand.With(p => p.Arms(-35f, 12f, 80f, 10f));
         Add(ClipMaker.Keys("2Hand", 1.5f, false, (0f, stand), (0.6f, bendBoth), (0.8f, bendBoth), (1.2f, holdChest), (1.5f, holdChest)));
 
         // Dig with a shovel: wind up, drive down (the strike), lever and lift.
-        var windUp = stand.With(p => p.Arms(-55f, 5f, 55f, -15f).Set(HumanBone.Chest, -6f, 12f).Hips(0, -0.03f, 0, 0, -10f).Legs(-8f, 14f, -6f));
-        var strike = stand.With(p => p.Arms(-30f, 6f, 10f, -10f).Set(HumanBone.Spine, 28f).Set(HumanBone.Chest, 16f, 5f)
+        var windUp = stand.With(p => p.Arms(-55f, 5f, 55f, 15f).Set(HumanBone.Chest, -6f, 12f).Hips(0, -0.03f, 0, 0, -10f).Legs(-8f, 14f, -6f));
+        var strike = stand.With(p => p.Arms(-30f, 6f, 10f, 10f).Set(HumanBone.Spine, 28f).Set(HumanBone.Chest, 16f, 5f)
             .Hips(0, -0.12f, -0.04f, 12f).Legs(-35f, 55f, -20f));
-        var lever = strike.With(p => p.Arms(-45f, 6f, 40f, -10f).Set(HumanBone.Spine, 14f));
+        var lever = strike.With(p => p.Arms(-45f, 6f, 40f, 10f).Set(HumanBone.Spine, 14f));
         Add(ClipMaker.Keys("Dig", 1.5f, false, (0f, stand), (0.45f, windUp), (0.8f, strike), (1.1f, lever), (1.5f, stand)))
             .AddEvent(0.8f, DigStrikeEvent);
 
@@ -73,7 +73,7 @@ public sealed partial class HumanClips
         Add(OneShot(door));
 
         // Dial a phone held in the right hand, then lift it to the ear.
-        var phoneLow = stand.With(p => p.RightArm(-42f, -8f, 100f, 20f).LeftArm(-38f, -14f, 90f, -25f).Set(HumanBone.Head, 22f).Set(HumanBone.Neck, 6f));
+        var phoneLow = stand.With(p => p.RightArm(-42f, -8f, 100f, 20f).LeftArm(-38f, -14f, 90f, 25f).Set(HumanBone.Head, 22f).Set(HumanBone.Neck, 6f));
         var tap = phoneLow.With(p => p.Set(HumanBone.LeftHand, 18f));
         var toEar = PhoneAtEar(0f);
         Add(ClipMaker.Keys("Dial", 2f, false, (0f, stand), (0.35f, phoneLow), (0.5f, tap), (0.65f, phoneLow), (0.8f, tap), (0.95f, phoneLow),
@@ -97,8 +97,8 @@ public sealed partial class HumanClips
         // Working with the hands at a counter: stirring, chopping.
         Add(ClipMaker.Cycle("Craft", 1.6f, p => stand.With(q => q
             .Set(HumanBone.Spine, 12f).Set(HumanBone.Chest, 6f).Set(HumanBone.Head, 20f)
-            .RightArm(-40f + 8f * Sin(p), 4f, 75f + 15f * Cos(p), -20f)
-            .LeftArm(-35f - 6f * Sin(p, 0.25f), 6f, 70f, -25f))));
+            .RightArm(-40f + 8f * Sin(p), 4f, 75f + 15f * Cos(p), 20f)
+            .LeftArm(-35f - 6f * Sin(p, 0.25f), 6f, 70f, 25f))));
     }
 
     /// <summary>A copy of a looping clip that plays once (the same keys, ending where it ends).</summary>
@@ -122,12 +122,12 @@ public sealed partial class HumanClips
 
     private static Pose WashPose(float p) => Standing()
         .Set(HumanBone.Spine, 14f).Set(HumanBone.Chest, 6f).Set(HumanBone.Head, 22f)
-        .LeftArm(-38f, -12f, 62f, -30f).RightArm(-38f, -12f, 62f, -30f)
+        .LeftArm(-38f, -12f, 62f, 30f).RightArm(-38f, -12f, 62f, 30f)
         .Set(HumanBone.LeftHand, 10f * Sin(p), 0f, 25f + 10f * Cos(p))
         .Set(HumanBone.RightHand, -10f * Sin(p), 0f, -25f - 10f * Cos(p));
 
     private static Pose PhoneAtEar(float p) => Standing()
-        .Set(HumanBone.RightUpperArm, -30f, -20f, 40f).Set(HumanBone.RightLowerArm, -135f, 0f, 0f)
+        .Set(HumanBone.RightUpperArm, -70f, -20f, 30f).Set(HumanBone.RightLowerArm, -150f, 0f, 0f)
         .LeftArm(8f + 6f * Sin(p), 18f, 20f + 25f * MathF.Max(0f, Sin(p, 0.1f)))
         .Set(HumanBone.Head, 4f + 3f * Sin(p, 0.3f), 8f * Sin(p * 2f), 8f)
         .Set(HumanBone.Chest, -1f - 1f * Sin(p));

@@ -11,12 +11,12 @@ public sealed partial class HumanClips
     {
         // Carrying a box in both hands in front of the belly (carryAnims 0).
         Add(ClipMaker.Cycle("Carry", 2f, p => new Pose()
-            .Arms(-38f + 1.5f * Sin(p), 2f, 78f, -28f)
+            .Arms(-35f + 1.5f * Sin(p), 14f, 65f, 10f)
             .Both(HumanBone.LeftHand, HumanBone.RightHand, 0f, 0f, 20f)
             .Set(HumanBone.Chest, -4f)));
         // Carrying high against the chest (carryAnims 1): a tray, a cereal box.
         Add(ClipMaker.Cycle("CarryHigh", 2f, p => new Pose()
-            .Arms(-55f + 1.5f * Sin(p), 6f, 100f, -30f)
+            .Arms(-50f + 1.5f * Sin(p), 16f, 95f, 12f)
             .Both(HumanBone.LeftHand, HumanBone.RightHand, -10f, 0f, 15f)
             .Set(HumanBone.Chest, -6f)));
 

@@ -19,15 +19,15 @@ public sealed partial class HumanClips
         // "Sitting2": at a desk, leaning on it and writing.
         Add(ClipMaker.Cycle("Sitting2", 3f, p => seated.With(q => q
             .Set(HumanBone.Spine, 14f).Set(HumanBone.Chest, 8f - 1f * Sin(p)).Set(HumanBone.Head, 22f, 3f * Sin(p, 0.4f))
-            .LeftArm(-55f, -10f, 70f, -20f)
-            .RightArm(-52f + 3f * Sin(p * 3f), -8f, 80f + 6f * Cos(p * 3f), -25f))));
+            .LeftArm(-55f, -10f, 70f, 20f)
+            .RightArm(-52f + 3f * Sin(p * 3f), -8f, 80f + 6f * Cos(p * 3f), 25f))));
 
         // "Sitting3": leaning back, one leg crossed over the other, hands in the lap.
         Add(ClipMaker.Cycle("Sitting3", 4f, p => seated.With(q => q
             .Set(HumanBone.Spine, -8f).Set(HumanBone.Chest, -4f + 1.5f * Sin(p)).Set(HumanBone.Head, 6f, 10f + 3f * Sin(p, 0.2f), -4f)
             .LeftLeg(-100f, 75f + 4f * Sin(p), -10f, -12f).Set(HumanBone.LeftUpperLeg, -100f, 18f, 0f)
             .RightLeg(-88f, 92f, 0f, 3f)
-            .Arms(-38f, 4f, 50f, -20f))));
+            .Arms(-38f, 4f, 50f, 20f))));
 
         Add(ClipMaker.Keys("SitToStand", 1.1f, false, (0f, seated), (0.45f, lowering), (1.1f, stand)));
 
@@ -51,7 +51,7 @@ public sealed partial class HumanClips
         .Hips(0, -0.44f, -0.14f, -4f)
         .Set(HumanBone.Spine, 4f).Set(HumanBone.Chest, 2f).Set(HumanBone.Head, 4f)
         .Legs(-88f, 88f, 0f, 4f)
-        .Arms(-32f, 6f, 45f, -18f);
+        .Arms(-32f, 6f, 45f, 18f);
 
     /// <summary>Flat on the back on a surface about 0.5 m up, lying across the character's facing.</summary>
     private static Pose LyingOnBack(float yaw) => new Pose()

@@ -62,7 +62,7 @@ public static class HumanRig
     };
 
     /// <summary>Head radius of the reference adult; heads grow with a look's head size.</summary>
-    public const float HeadRadius = 0.125f;
+    public const float HeadRadius = 0.135f;
 
     /// <summary>Top of the skull on the unscaled rig for a head size (the rig is scaled so this meets the look's height).</summary>
     public static float StandingTop(float headSize)

@@ -63,10 +63,12 @@ public static class HumanoidBuilder
     {
         float b = look.Build;
         var hips = sk[HumanBone.Hips]!;
-        var pelvis = parts.Add(hips, "Pelvis", m.Mesh(parts.UnitSphere, OutfitPiece.Bottom), m.Bottom, new Vector3(0, 0.01f, 0), new Vector3(0.165f * b, 0.11f, 0.115f * b));
+        var pelvis = parts.Add(hips, "Pelvis", m.Mesh(parts.UnitSphere, OutfitPiece.Bottom), m.Bottom, new Vector3(0, 0.02f, 0), new Vector3(0.165f * b, 0.13f, 0.115f * b));
         pelvis.GetComponent<MeshRenderer>()!.CastsShadow = true;
-        parts.Add(sk[HumanBone.Spine]!, "Belly", m.Mesh(parts.UnitSphere, OutfitPiece.Top), m.Top, new Vector3(0, 0.08f, 0), new Vector3(0.155f * b, 0.14f, 0.11f * b));
-        parts.Add(sk[HumanBone.Chest]!, "Torso", m.Mesh(parts.UnitSphere, OutfitPiece.Top), m.Top, new Vector3(0, 0.1f, 0), new Vector3(0.18f * b, 0.16f, 0.115f * b));
+        // Straight-sided trunk pieces that overlap, so the body bends at the waist without a seam.
+        var trunk = m.Mesh(parts.Capsule(1f, 3f), OutfitPiece.Top);
+        parts.Add(sk[HumanBone.Spine]!, "Belly", trunk, m.Top, new Vector3(0, 0.1f, 0), new Vector3(0.16f * b, 0.32f / 3f, 0.11f * b));
+        parts.Add(sk[HumanBone.Chest]!, "Torso", trunk, m.Top, new Vector3(0, 0.09f, 0), new Vector3(0.18f * b, 0.34f / 3f, 0.118f * b));
         parts.Add(sk[HumanBone.Neck]!, "NeckSkin", parts.UnitCylinder, m.Skin, new Vector3(0, 0.035f, 0), new Vector3(0.045f, 0.1f, 0.045f));
 
         if (look.Tie) parts.Block(sk[HumanBone.Chest]!, "Tie", m.Extra(OutfitPiece.Extra, look.TieColor, "Tie"), new Vector3(0, 0.1f, 0.112f * b), new Vector3(0.035f, 0.2f, 0.012f));
