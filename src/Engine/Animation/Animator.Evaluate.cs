@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Objects;
 
 namespace Quillmere.Engine.Animation;
 
@@ -8,8 +9,14 @@ public sealed partial class Animator
     private readonly List<int> _consumedTriggers = new();
     private readonly List<(AnimationClip Clip, float From, float To)> _eventWindows = new();
 
+    [SerializeField] private float _rootMotionScale = 1f;
+
     /// <summary>Scales root motion, for rigs drawn larger or smaller than the clips were made for.</summary>
-    public float RootMotionScale { get; set; } = 1f;
+    public float RootMotionScale
+    {
+        get => _rootMotionScale;
+        set => _rootMotionScale = value;
+    }
 
     /// <summary>Travel applied by root motion in the last pass, in world units.</summary>
     public Vector3 DeltaPosition { get; private set; }

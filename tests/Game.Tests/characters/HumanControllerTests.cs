@@ -201,6 +201,27 @@ public class HumanControllerTests
         Assert.Equal("Empty", animator.GetCurrentAnimatorStateInfo(1).Name);
     }
 
+    [Theory]
+    [InlineData("PlayerGirl", true)]
+    [InlineData("Principal", true)]
+    [InlineData("Principal", false)]
+    public void Walk_flag_moves_a_person_by_root_motion_at_a_stride_that_fits_their_size(string id, bool rootMotion)
+    {
+        using var world = CharacterWorld.Create();
+        var (person, animator) = CharacterWorld.Person(world, id);
+        person.Transform.Rotation = Quillmere.Engine.Mathematics.Rotations.Euler(0, -90, 0); // facing -X
+        animator.ApplyRootMotion = rootMotion;
+        animator.SetBool("walk", true);
+        world.RunFrames(1);
+        Assert.Equal("Walk", animator.BaseState());
+        world.RunFrames(120);
+        float expected = rootMotion ? 2f * HumanClips.WalkSpeed * animator.RootMotionScale : 0f;
+        Assert.Equal(-expected, person.Transform.Position.X, 1);
+        Assert.Equal(0f, person.Transform.Position.Z, 2);
+        var copy = world.Instantiate(person);
+        Assert.Equal(animator.RootMotionScale, copy.GetComponent<Animator>()!.RootMotionScale);
+    }
+
     [Fact]
     public void Grab_move_lasts_about_as_long_as_the_idle_loop_that_times_it()
     {
