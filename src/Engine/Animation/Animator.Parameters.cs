@@ -42,7 +42,12 @@ public sealed partial class Animator
         if (i >= 0) _bools[i] = value;
     }
 
-    public bool GetBool(string name) => Slot(name, AnimatorParameterType.Bool) is var i and >= 0 && _bools[i];
+    /// <summary>A bool's value; for a trigger, whether it is raised and not yet used.</summary>
+    public bool GetBool(string name)
+    {
+        if (_controller?.FindParameter(name)?.Type == AnimatorParameterType.Trigger) return IsTriggerSet(name);
+        return Slot(name, AnimatorParameterType.Bool) is var i and >= 0 && _bools[i];
+    }
 
     /// <summary>Raises a trigger: it stays set until a transition uses it (once) or it is reset.</summary>
     public void SetTrigger(string name)

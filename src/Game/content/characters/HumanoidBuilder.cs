@@ -76,7 +76,9 @@ public static class HumanoidBuilder
         {
             var apron = m.Extra(OutfitPiece.Extra, look.ApronColor, "Apron");
             parts.Block(sk[HumanBone.Chest]!, "ApronBib", apron, new Vector3(0, 0.06f, 0.11f * b), new Vector3(0.17f * b, 0.18f, 0.012f));
-            parts.Block(sk[HumanBone.Hips]!, "ApronSkirt", apron, new Vector3(0, -0.12f, 0.125f * b), new Vector3(0.26f * b, 0.34f, 0.012f));
+            // Out in front of any skirt, leaning with its flare.
+            parts.Block(sk[HumanBone.Hips]!, "ApronSkirt", apron, new Vector3(0, -0.14f, 0.21f * b), new Vector3(0.26f * b, 0.36f, 0.012f),
+                Quillmere.Engine.Mathematics.Rotations.Euler(-10f, 0, 0));
         }
 
         foreach (var side in new[] { "Left", "Right" })
