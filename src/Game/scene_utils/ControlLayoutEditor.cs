@@ -32,12 +32,12 @@ public static class ControlLayoutEditor
         UiFactory.Text(root, "Hint", "Drag a control to move it", UiPlace.At(UiAnchor.Centre, new(1200f, 90f)), UiTheme.TitleFontSize * 0.75f);
 
         var editor = root.GameObject.AddComponent<UIController>();
-        editor.infobtn = RoundChip(root, "infobtn", UiIcon.Gear, null, UiPlace.Corner(UiAnchor.TopLeft, new(150f, 150f), 40f));
-        editor.PauseBtn = RoundChip(root, "PauseBtn", UiIcon.Pause, null, UiPlace.Corner(UiAnchor.TopRight, new(150f, 150f), 40f));
-        editor.MiniMap = MiniMapChip(root, UiPlace.Corner(UiAnchor.TopRight, new(320f, 320f), 40f) with { Position = new(-220f, 40f) });
-        editor.Timer = TimerChip(root, UiPlace.Corner(UiAnchor.Top, new(300f, 110f), 40f));
-        editor.joystick = JoystickChip(root, UiPlace.Corner(UiAnchor.BottomLeft, new(340f, 340f), 60f));
-        editor.Run = RoundChip(root, "Run", UiIcon.Arrow, "Run", UiPlace.Corner(UiAnchor.BottomRight, new(220f, 220f), 70f));
+        editor.infobtn = RoundChip(root, "infobtn", UiIcon.Gear, null, Centred(UiAnchor.TopLeft, new(150f, 150f), 40f));
+        editor.PauseBtn = RoundChip(root, "PauseBtn", UiIcon.Pause, null, Centred(UiAnchor.TopRight, new(150f, 150f), 40f));
+        editor.MiniMap = MiniMapChip(root, Centred(UiAnchor.TopRight, new(320f, 320f), new Vector2(-230f, 40f)));
+        editor.Timer = TimerChip(root, Centred(UiAnchor.Top, new(300f, 110f), 40f));
+        editor.joystick = JoystickChip(root, Centred(UiAnchor.BottomLeft, new(340f, 340f), 60f));
+        editor.Run = RoundChip(root, "Run", UiIcon.Arrow, "Run", Centred(UiAnchor.BottomRight, new(220f, 220f), 70f));
 
         for (int c = 0; c < 6; c++)
         {
@@ -60,6 +60,16 @@ public static class ControlLayoutEditor
             if (UIController.MovedPosition(c) is { } at && editor.Control(c)?.GetComponent<UiRect>() is { } rect)
                 UiScreenPlacement.PlacePivotAt(rect, at);
     }
+
+    /// <summary>
+    /// A place at a corner, <paramref name="margin"/> from the edges, with the pivot in the middle, so a
+    /// dragged control sits centred under the finger.
+    /// </summary>
+    private static UiPlace Centred(Vector2 anchor, Vector2 size, float margin) =>
+        Centred(anchor, size, new Vector2(margin * (1f - 2f * anchor.X), margin * (1f - 2f * anchor.Y)));
+
+    private static UiPlace Centred(Vector2 anchor, Vector2 size, Vector2 offset) =>
+        new(anchor, anchor, new Vector2(0.5f), offset + size * (new Vector2(0.5f) - anchor), size);
 
     private static GameObject RoundChip(Component parent, string name, UiIcon icon, string? label, UiPlace place)
     {

@@ -16,8 +16,11 @@ public class FPSCOUNTETR : Component
 
     protected override void Update()
     {
-        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // Worked in double so the smoothed time can reach a steady frame time exactly; in float it stalls
+        // a hair short, and the ceiling then reads 61 at a steady 60. The small allowance does the same
+        // for frame times that floats cannot hold exactly.
+        deltaTime = (float)(deltaTime + ((double)Time.UnscaledDeltaTime - deltaTime) * 0.1);
         if (fpsText == null || deltaTime <= 0f) return;
-        fpsText.Value = Math.Ceiling(1.0 / deltaTime).ToString("0", CultureInfo.InvariantCulture);
+        fpsText.Value = Math.Ceiling(1.0 / deltaTime - 1e-3).ToString("0", CultureInfo.InvariantCulture);
     }
 }
