@@ -17,6 +17,8 @@ public sealed record AppOptions
           --input-script FILE  play timed pointer and key events from FILE (automated runs)
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
+          --cast               show every character cycling through every animation
+          --widgets            show the interface widget gallery over the demo scene
           --help               show this text
         """;
 
@@ -31,6 +33,8 @@ public sealed record AppOptions
     public string? InputScriptPath { get; init; }
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
+    public bool Cast { get; init; }
+    public bool Widgets { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
@@ -81,6 +85,12 @@ public sealed record AppOptions
                     break;
                 case "--no-ads":
                     o = o with { NoAds = true };
+                    break;
+                case "--cast":
+                    o = o with { Cast = true };
+                    break;
+                case "--widgets":
+                    o = o with { Widgets = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

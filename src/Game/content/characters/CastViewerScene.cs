@@ -15,30 +15,37 @@ namespace Quillmere.Content.Characters;
 public static class CastViewerScene
 {
     public const float Spacing = 1.2f;
-    public static readonly Vector3 SuggestedCameraPosition = new(0f, 2.4f, 15f);
-    public static readonly Vector3 SuggestedCameraTarget = new(0f, 1f, 0f);
+
+    /// <summary>Depth between the front row and the back row, which stands half a step to the side.</summary>
+    public const float RowDepth = 2.2f;
+
+    public static readonly Vector3 SuggestedCameraPosition = new(2.2f, 3.2f, 11f);
+    public static readonly Vector3 SuggestedCameraTarget = new(2.2f, 0.9f, -1.1f);
 
     public static IEnumerable<float> Build(World world)
     {
         var ground = new GameObject(world, "Ground");
-        ground.AddComponent(new MeshRenderer(MeshFactory.Plane(40f, 12f), new Material("Lawn", Color.FromHex("#7CC26B"))));
+        ground.AddComponent(new MeshRenderer(MeshFactory.Plane(200f, 200f), new Material("Lawn", Color.FromHex("#7CC26B"))));
         var viewer = new GameObject(world, "CastViewer");
         var cycler = viewer.AddComponent<CastViewerCycler>();
         yield return 0.05f;
 
+        // Two rows, so the whole cast fits a close camera: the back row stands in the gaps.
         var cast = Cast.All;
-        int slots = cast.Count + 3;
-        float x0 = -(slots - 1) * Spacing / 2f;
+        int perRow = (cast.Count + 1) / 2;
+        float x0 = -(perRow - 1) * Spacing / 2f;
         for (int i = 0; i < cast.Count; i++)
         {
             var person = HumanoidBuilder.Build(world, cast[i].Look);
-            person.Transform.Position = new Vector3(x0 + i * Spacing, 0f, 0f);
+            bool back = i >= perRow;
+            int slot = back ? i - perRow : i;
+            person.Transform.Position = new Vector3(x0 + slot * Spacing + (back ? Spacing / 2f : 0f), 0f, back ? -RowDepth : 0f);
             person.AddComponent<CastViewerPoser>();
             cycler.People.Add(person.GetComponent<Animator>()!);
             yield return 0.05f + 0.85f * (i + 1) / cast.Count;
         }
 
-        float propX = x0 + cast.Count * Spacing;
+        float propX = x0 + perRow * Spacing + 0.4f;
         cycler.Props.Add(BuildDoor(world, new Vector3(propX + 0.3f, 0, 0)));
         cycler.Props.Add(BuildGate(world, new Vector3(propX + 2.2f, 0, 0)));
         cycler.Props.Add(BuildCompartment(world, new Vector3(propX + 4.0f, 0, 0)));
