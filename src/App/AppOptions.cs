@@ -18,6 +18,8 @@ public sealed record AppOptions
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
           --game               start the game's own scenes instead of the demo
+          --cast               show every character cycling through every animation
+          --widgets            show the interface widget gallery over the demo scene
           --help               show this text
         """;
 
@@ -33,6 +35,8 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
     public bool Game { get; init; }
+    public bool Cast { get; init; }
+    public bool Widgets { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
@@ -86,6 +90,12 @@ public sealed record AppOptions
                     break;
                 case "--game":
                     o = o with { Game = true };
+                    break;
+                case "--cast":
+                    o = o with { Cast = true };
+                    break;
+                case "--widgets":
+                    o = o with { Widgets = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

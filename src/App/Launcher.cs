@@ -61,7 +61,7 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => BuildFirstScene(world, options, dataFolder));
+            return RaylibHost.Run(host, world => BuildStartScene(world, options, dataFolder));
         }
         catch (InvalidOperationException e)
         {
@@ -70,11 +70,23 @@ public static class Launcher
         }
     }
 
-    /// <summary>The game's scenes with --game, else the demo.</summary>
-    private static void BuildFirstScene(World world, AppOptions options, string dataFolder)
+    /// <summary>What the window opens on: the game (--game), the cast viewer, the widget gallery, or the demo scene.</summary>
+    private static void BuildStartScene(World world, AppOptions options, string dataFolder)
     {
-        if (options.Game) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
-        else DemoScene.Build(world, options);
+        if (options.Game)
+        {
+            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
+            return;
+        }
+        if (options.Cast)
+        {
+            Showcases.CastViewer.Build(world);
+            return;
+        }
+        DemoScene.Build(world, options);
+        if (!options.Widgets) return;
+        world.GetSystem<DemoOverlay>().Visible = false;
+        WidgetGallery.Build(world);
     }
 
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
@@ -82,7 +94,7 @@ public static class Launcher
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        BuildFirstScene(world, options, DataFolder.Resolve(options.DataDir));
+        BuildStartScene(world, options, DataFolder.Resolve(options.DataDir));
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
