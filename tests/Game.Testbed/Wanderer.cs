@@ -3,7 +3,7 @@ using Quillmere.Engine.Animation;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 
-namespace Quillmere.Game.Tests.Support;
+namespace Quillmere.Game.Testbed;
 
 /// <summary>
 /// Walks its person from point to point of <see cref="Route"/>: on arrival it waits

@@ -1,7 +1,7 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 
-namespace Quillmere.Game.Tests.Support;
+namespace Quillmere.Game.Testbed;
 
 /// <summary>A trigger zone on the street that notes who walks in and out, as mission zones do.</summary>
 public sealed class StreetZone : Component

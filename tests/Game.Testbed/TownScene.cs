@@ -8,7 +8,7 @@ using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 
-namespace Quillmere.Game.Tests.Support;
+namespace Quillmere.Game.Testbed;
 
 /// <summary>
 /// The mission world made solid and walkable, with people walking about it: each person a cast
@@ -23,6 +23,9 @@ public sealed class TownScene : IDisposable
 
     /// <summary>Capsule radius of the people: a little under the navigation radius, so paths that hug a wall still fit.</summary>
     public const float PersonRadius = 0.25f;
+
+    /// <summary>The wandering people's physics layer.</summary>
+    public const int TownsfolkLayer = 9;
 
     private readonly List<GameObject> _people = new();
     private readonly List<StreetZone> _zones = new();
@@ -56,12 +59,18 @@ public sealed class TownScene : IDisposable
         var scene = new TownScene(world, result);
         scene.TownRoute = TownPlaces(world.Navigation);
         for (int i = 0; i < zones; i++) scene.AddZone(i);
+        // Townspeople step through one another (there is no crowd avoidance), but not through the world.
+        world.Physics.Layers.SetName(TownsfolkLayer, "Townsfolk");
+        world.Physics.Layers.IgnoreCollision(TownsfolkLayer, TownsfolkLayer);
         var random = new Random(seed);
         var cast = Cast.All;
+        var starts = StreetPoints(world.Navigation, people, random);
         for (int i = 0; i < people; i++)
         {
-            var start = scene.TownRoute[random.Next(scene.TownRoute.Length)];
-            var person = scene.AddPerson(cast[i % cast.Count].Look, start + new Vector3(0.6f * (i % 3 - 1), 0f, 0f));
+            var person = scene.AddPerson(cast[i % cast.Count].Look, starts[i]);
+            person.Layer = TownsfolkLayer;
+            // The mission scene always has a player; the roofs look for one.
+            if (i == 0) person.Tag = "Player";
             var wanderer = person.AddComponent<Wanderer>();
             wanderer.Route = scene.TownRoute;
             wanderer.Seed = seed * 1000 + i;
@@ -108,6 +117,26 @@ public sealed class TownScene : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Whether feet at <paramref name="feet"/> rest on a floor: no lower than the floor right under
+    /// them (the highest there, as floors lie on the ground) and no higher than the highest within a
+    /// person's reach (on a kerb's edge the body may rest on the pavement while its centre is over the
+    /// road), give or take <paramref name="tolerance"/>.
+    /// </summary>
+    public bool StandsOnFloor(Vector3 feet, float tolerance = 0.05f)
+    {
+        float under = float.NegativeInfinity, highest = float.NegativeInfinity;
+        foreach (var area in Result.WalkableAreas)
+        {
+            var c = area.Center;
+            float dx = MathF.Max(MathF.Abs(feet.X - c.X) - area.SizeX * 0.5f, 0f);
+            float dz = MathF.Max(MathF.Abs(feet.Z - c.Z) - area.SizeZ * 0.5f, 0f);
+            if (dx == 0f && dz == 0f) under = MathF.Max(under, c.Y);
+            if (dx * dx + dz * dz <= PersonRadius * PersonRadius) highest = MathF.Max(highest, c.Y);
+        }
+        return feet.Y >= under - tolerance && feet.Y <= highest + tolerance;
+    }
+
     public void Dispose() => World.Dispose();
 
     /// <summary>Zones sit along both pavements' inner edge and the carriageway, one every 10 m down the street.</summary>
@@ -120,6 +149,19 @@ public sealed class TownScene : IDisposable
         box.Size = new Vector3(3f, 2f, 3f);
         box.IsTrigger = true;
         _zones.Add(go.AddComponent<StreetZone>());
+    }
+
+    /// <summary>Walkable points down the street, at least a metre apart, so nobody starts inside another.</summary>
+    private static Vector3[] StreetPoints(NavigationSystem navigation, int count, Random random)
+    {
+        var points = new List<Vector3>();
+        while (points.Count < count)
+        {
+            var p = new Vector3((float)random.NextDouble() * 7f - 3.5f, 0f, -20f - (float)random.NextDouble() * 250f);
+            if (!navigation.SamplePosition(p, 0.1f, out var hit) || points.Exists(q => Vector3.DistanceSquared(q, hit.Position) < 1f)) continue;
+            points.Add(hit.Position);
+        }
+        return points.ToArray();
     }
 
     private static Vector3[] TownPlaces(NavigationSystem navigation)
