@@ -17,7 +17,7 @@ public sealed record AppOptions
           --input-script FILE  play timed pointer and key events from FILE (automated runs)
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
-          --game               start the game's own scenes instead of the demo
+          --demo               show the engine demo scene instead of the game
           --cast               show every character cycling through every animation
           --widgets            show the interface widget gallery over the demo scene
           --help               show this text
@@ -34,7 +34,7 @@ public sealed record AppOptions
     public string? InputScriptPath { get; init; }
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
-    public bool Game { get; init; }
+    public bool Demo { get; init; }
     public bool Cast { get; init; }
     public bool Widgets { get; init; }
     public bool Help { get; init; }
@@ -88,8 +88,8 @@ public sealed record AppOptions
                 case "--no-ads":
                     o = o with { NoAds = true };
                     break;
-                case "--game":
-                    o = o with { Game = true };
+                case "--demo":
+                    o = o with { Demo = true };
                     break;
                 case "--cast":
                     o = o with { Cast = true };

@@ -70,17 +70,17 @@ public static class Launcher
         }
     }
 
-    /// <summary>What the window opens on: the game (--game), the cast viewer, the widget gallery, or the demo scene.</summary>
+    /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
     private static void BuildStartScene(World world, AppOptions options, string dataFolder)
     {
-        if (options.Game)
-        {
-            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
-            return;
-        }
         if (options.Cast)
         {
             Showcases.CastViewer.Build(world);
+            return;
+        }
+        if (!options.Demo && !options.Widgets)
+        {
+            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
             return;
         }
         DemoScene.Build(world, options);
