@@ -16,10 +16,11 @@ public static class Launcher
     public static int Run(AppOptions options)
     {
         var log = new Log { EchoToConsole = true };
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = options.Mission.HasValue && options.DataDir == null ? MissionLaunch.FreshDataFolder() : DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         var settings = SettingsStore.Open(dataFolder, log);
         log.Info($"Quillmere starting; data folder {dataFolder}.");
+        if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
         return options.Headless ? RunHeadless(options, log, settings) : RunWindow(options, log, settings, dataFolder);
     }
 
@@ -60,7 +61,7 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => DemoScene.Build(world, options));
+            return RaylibHost.Run(host, world => BuildStart(world, options));
         }
         catch (InvalidOperationException e)
         {
@@ -69,12 +70,18 @@ public static class Launcher
         }
     }
 
+    private static void BuildStart(World world, AppOptions options)
+    {
+        if (options.Mission.HasValue) MissionLaunch.Open(world);
+        else DemoScene.Build(world, options);
+    }
+
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
     {
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        DemoScene.Build(world, options);
+        BuildStart(world, options);
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

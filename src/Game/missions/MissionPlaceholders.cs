@@ -71,10 +71,18 @@ public static class MissionPlaceholders
 
     // The phone and selfies.
     public static void ShowPhone(GameObject? character) => Note(character, "TakeSelfie.Mobile shown");
+    public static void UseMobile(Component owner) => Note(owner, "TakeSelfie.UseMobile()");
     public static void HideSelfieCamera(Component owner, GameObject? character) => Note(character ?? owner.GameObject, "TakeSelfie.SefiCamera hidden");
 
     // Front end, links and sound.
     public static void ClearSplashFlags(Component owner) => Note(owner, "VideoLogo.showlogo and LogoPresetation.firstLaunch cleared");
     public static void OpenLink(Component owner, string link) => Note(owner, "open " + link);
+    /// <summary>The rewarded skip: until the ad's video is wired in, the video counts as watched and the mission is skipped.</summary>
+    public static void WatchVideoToSkip(Managers.GameManagerMaster gm)
+    {
+        Note(gm, "watchvideo rewarded skip (counted as watched)");
+        gm.SkipLevel();
+    }
+
     public static void EnableScooterSound(Component owner) => Note(owner, "scootersound enabled");
 }
