@@ -99,7 +99,7 @@ public class LevelManagerTests
         Assert.True(level.ActiveSelf);
         Assert.Same(level, h.Lm.CLevelSpecifics);
         Assert.True(h.Player.ActiveInHierarchy);
-        Assert.True(h.Player.GetComponent<Player.JoystickEvent>()!.Enabled);
+        Assert.True(h.Player.GetComponent<Quillmere.Player.JoystickEvent>()!.Enabled);
         AssertAt(h.Player, positions.GetChild(0));
         foreach (var (person, child) in Placed(h.People, mission)) AssertAt(person!, positions.GetChild(child));
 

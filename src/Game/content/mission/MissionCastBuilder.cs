@@ -54,7 +54,8 @@ public static class MissionCastBuilder
         var capsule = go.AddComponent<CharacterController>();
         capsule.Radius = 0.3f;
         capsule.Height = look.Height;
-        capsule.Center = new Vector3(0f, look.Height * 0.5f, 0f);
+        // The capsule rests a skin's width above the feet: one that starts touching the floor cannot slide.
+        capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
         go.AddComponent<AnimatorStandIn>();
         go.AddComponent<BlobShadow>().Radius = 0.45f;
         StandInFigure.Build(go, look);
