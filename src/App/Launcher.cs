@@ -61,7 +61,7 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => BuildStart(world, options));
+            return RaylibHost.Run(host, world => BuildStartScene(world, options));
         }
         catch (InvalidOperationException e)
         {
@@ -70,10 +70,23 @@ public static class Launcher
         }
     }
 
-    private static void BuildStart(World world, AppOptions options)
+    /// <summary>What the window opens on: the cast viewer, the widget gallery, or the demo scene.</summary>
+    private static void BuildStartScene(World world, AppOptions options)
     {
-        if (options.Mission.HasValue) MissionLaunch.Open(world);
-        else DemoScene.Build(world, options);
+        if (options.Mission.HasValue)
+        {
+            MissionLaunch.Open(world);
+            return;
+        }
+        if (options.Cast)
+        {
+            Showcases.CastViewer.Build(world);
+            return;
+        }
+        DemoScene.Build(world, options);
+        if (!options.Widgets) return;
+        world.GetSystem<DemoOverlay>().Visible = false;
+        WidgetGallery.Build(world);
     }
 
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
@@ -81,7 +94,7 @@ public static class Launcher
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        BuildStart(world, options);
+        BuildStartScene(world, options);
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

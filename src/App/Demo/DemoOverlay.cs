@@ -39,7 +39,10 @@ public sealed class DemoOverlay : EngineSystem, IUiFrameSource
 
     public RenderTexture? Minimap { get; set; }
     public int Clicks { get; private set; }
-    public UiDrawList? CurrentDrawList => _list;
+    /// <summary>Off while the widget gallery is shown over the demo, so the two do not overlap.</summary>
+    public bool Visible { get; set; } = true;
+
+    public UiDrawList? CurrentDrawList => Visible ? _list : null;
 
     protected override void EarlyUpdate()
     {

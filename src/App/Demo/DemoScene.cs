@@ -82,7 +82,6 @@ public static class DemoScene
         minimap.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
 
         world.GetSystem<DemoOverlay>().Minimap = minimap.TargetTexture;
-        // When the interface widgets land, call WidgetGallery.Build(world) here.
     }
 
     private static GameObject AddShape(World world, string name, Mesh mesh, Material material, Vector3 position, Transform? parent = null)

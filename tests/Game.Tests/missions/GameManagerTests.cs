@@ -31,7 +31,7 @@ public class GameManagerTests
         h.Seconds(20f);
         Assert.False(h.Gm.start!.ActiveSelf);
         Assert.True(h.Player.ActiveSelf);
-        Assert.Equal(Content.Mission.MissionLayout.Tutorial.Position, h.Player.Transform.Position);
+        Assert.Equal(Quillmere.Content.Mission.MissionLayout.Tutorial.Position, h.Player.Transform.Position);
         Assert.Equal(0, h.World.Settings.GetInt(SettingsKeys.Tutorial));
     }
 
@@ -78,7 +78,7 @@ public class GameManagerTests
         Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(6, h.World.Settings.GetInt(SettingsKeys.Level));
         Assert.Equal(6, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
-        Assert.Equal(Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
+        Assert.Equal(Quillmere.Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -1,0 +1,30 @@
+using Quillmere.Engine;
+using Quillmere.Engine.Animation;
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Rendering;
+
+namespace Quillmere.Content.Characters;
+
+/// <summary>
+/// What every person in a world shares: the clips, the human controller, the outfit materials
+/// and the basic body meshes. Made once per world on first use.
+/// </summary>
+public sealed class CharacterKit : EngineSystem
+{
+    private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+    private HumanClips? _clips;
+    private AnimatorController? _controller;
+
+    public CharacterKit(World world) : base(world) { }
+
+    public HumanClips Clips => _clips ??= new HumanClips();
+    public AnimatorController HumanController => _controller ??= HumanAnimatorController.Build(Clips);
+    public OutfitMaterials Outfits { get; } = new();
+
+    /// <summary>A mesh made once and shared (keyed by a description of its shape).</summary>
+    public Mesh Mesh(string key, Func<Mesh> make)
+    {
+        if (!_meshes.TryGetValue(key, out var mesh)) _meshes[key] = mesh = make();
+        return mesh;
+    }
+}

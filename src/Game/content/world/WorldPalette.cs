@@ -1,0 +1,31 @@
+using Quillmere.Engine.Rendering;
+
+namespace Quillmere.Content.Town;
+
+/// <summary>
+/// The few materials the mission world is drawn with. Scenery carries its colours in its
+/// vertices, so one white material serves nearly everything and the town draws in few calls.
+/// </summary>
+public sealed class WorldPalette
+{
+    /// <summary>Merged static scenery: colours come from the vertices.</summary>
+    public Material Scenery { get; } = new("Scenery", Color.White) { Gloss = 0.05f };
+
+    /// <summary>Moving parts (door leaves, gate leaves), also vertex-coloured.</summary>
+    public Material Fittings { get; } = new("Fittings", Color.White) { Gloss = 0.15f };
+
+    /// <summary>Lamp heads and glowing shop windows, not shaded by the sun.</summary>
+    public Material Glow { get; } = new("Glow", Color.White) { Unlit = true };
+
+    private readonly Dictionary<string, Material> _signs = new();
+
+    /// <summary>A sign's material with its painted picture, one per distinct text.</summary>
+    public Material Sign(string text, Color board, Color letters)
+    {
+        string key = $"{text}|{board}|{letters}";
+        if (_signs.TryGetValue(key, out var existing)) return existing;
+        var material = new Material($"Sign {text}", Color.White) { Texture = SignPainter.Paint(text, board, letters) };
+        _signs[key] = material;
+        return material;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quillmere.Engine;
+using Quillmere.Engine.Mathematics;
+using Quillmere.Engine.Navigation;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
+
+namespace Quillmere.Content.Town;
+
+/// <summary>
+/// Makes the built world solid and walkable: a box collider for every solid (on its host when it
+/// moves or hides with one, so an opened gate stops blocking), and a navigation surface for every
+/// floor. Static solids also steer people, since the navigation bake reads static box colliders.
+/// </summary>
+public static class WorldPhysics
+{
+    /// <summary>Navigation cell size for the mission world: fine enough for doorways, coarse enough for a town.</summary>
+    public const float NavigationCellSize = 0.4f;
+
+    public static void Install(World world, WorldBuildResult result)
+    {
+        var root = result.Root ?? throw new InvalidOperationException("Build the world before making it solid.");
+        var colliders = new GameObject(world, "Colliders", root.Transform);
+        foreach (var solid in result.Solids) AddCollider(world, solid, colliders.Transform);
+
+        var floors = new GameObject(world, "Walkable floors", root.Transform);
+        foreach (var area in result.WalkableAreas)
+        {
+            var surface = floors.AddComponent<NavSurface>();
+            surface.Center = area.Center;
+            surface.Size = new Vector2(area.SizeX, area.SizeZ);
+        }
+        world.Navigation.Settings.CellSize = NavigationCellSize;
+        world.Navigation.Invalidate();
+    }
+
+    private static void AddCollider(World world, WorldSolid solid, Transform staticParent)
+    {
+        var go = new GameObject(world, solid.Name, solid.Host?.Transform ?? staticParent);
+        go.Transform.Position = solid.Center;
+        go.Transform.Rotation = Rotations.Euler(0f, solid.Yaw, 0f);
+        go.Transform.LocalScale = Vector3.One;
+        var box = go.AddComponent<BoxCollider>();
+        // The host may be scaled: size the box so its world size is the solid's.
+        var scale = go.Transform.LossyScale;
+        box.Size = new Vector3(solid.Size.X / NonZero(scale.X), solid.Size.Y / NonZero(scale.Y), solid.Size.Z / NonZero(scale.Z));
+    }
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1f : v;
+}
