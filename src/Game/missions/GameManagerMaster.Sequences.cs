@@ -4,7 +4,8 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
 using Quillmere.Missions;
 using Quillmere.Player;
-using Quillmere.Vehicles;
+using Quillmere.Engine.Animation;
+using Quillmere.SceneUtils;
 
 namespace Quillmere.Managers;
 
@@ -26,10 +27,10 @@ public sealed partial class GameManagerMaster
         RoomCam?.SetActive(true);
         yield return new WaitForSeconds(1f);
         Dialog_Canvus?.SetActive(true);
-        Mom_room?.GetComponent<AnimatorStandIn>()?.SetTrigger("talkB");
+        Mom_room?.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger("talkB");
         yield return new WaitForSeconds(2f);
         Dialog_Canvus?.Transform.GetChild(0).GetChild(0).GameObject.SetActive(false);
-        dummy?.GetComponent<AnimatorStandIn>()?.SetTrigger("Stand");
+        dummy?.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger("Stand");
         yield return new WaitForSeconds(1f);
         Dialog_Canvus?.Transform.GetChild(0).GetChild(1).GameObject.SetActive(true);
         yield return new WaitForSeconds(1f);
@@ -69,7 +70,7 @@ public sealed partial class GameManagerMaster
     {
         m_InsPanel?.SetActive(false);
         yield return new WaitForSeconds(2f);
-        var orbit = m_LevelManager?.m_PlayerCamera?.GetComponent<OrbitCameraStandIn>();
+        var orbit = m_LevelManager?.m_PlayerCamera?.GetComponent<RotateAroundObject>();
         if (orbit != null) orbit.Enabled = false;
         Analytics.CustomEvent("Level Success" + idno);
         Ads.RequestNativeBannerAd();

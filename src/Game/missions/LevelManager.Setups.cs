@@ -1,3 +1,4 @@
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Missions;
 using Quillmere.Player;
@@ -72,7 +73,7 @@ public sealed partial class LevelManager
         LevelUtility.setCurrentLevelSpecifitcs(m_l2Specifics!, true);
         Place(people.m_Bike, 2, 4);
         MissionPlaceholders.SetUpNewPlayer(this);
-        SchoolMainGate?.GetComponent<AnimatorStandIn>()?.SetBool("openDoor", true);
+        SchoolMainGate?.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool("openDoor", true);
         schoolgatein?.SetActive(false);
         schoolgateout?.SetActive(false);
     }
@@ -142,7 +143,7 @@ public sealed partial class LevelManager
         CharacterUtil.ArrowToLook(m_Player!, Child(7, 3), true);
         m_Joystick?.SetActive(false);
         MissionPlaceholders.ShowPhone(m_Player);
-        var animator = m_Player?.GetComponent<AnimatorStandIn>();
+        var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
         animator?.SetBool("phone", true);
         animator?.Play("Dial");
         MissionPlaceholders.AddDelay(this, 5f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmere.CameraRelated;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Physics;
@@ -8,6 +9,7 @@ using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
 using Quillmere.Player;
+using Quillmere.SceneUtils;
 using Quillmere.Vehicles;
 
 namespace Quillmere.Managers;
@@ -30,7 +32,7 @@ public sealed partial class LevelManager
         hidePlayerUI();
         m_BikeCanas?.SetActive(false);
         if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = false;
-        var animator = m_Player?.GetComponent<AnimatorStandIn>();
+        var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
         animator?.SetFloat("InputVertical", 0f);
         animator?.SetFloat("InputMagnitude", 0f);
         yield return new WaitForSeconds(1f);
@@ -42,7 +44,7 @@ public sealed partial class LevelManager
         islevelEnded = true;
         LevelState.ArrowNotNeeded();
         var camera = m_PlayerCamera;
-        var orbit = camera?.GetComponent<OrbitCameraStandIn>();
+        var orbit = camera?.GetComponent<RotateAroundObject>();
         var chase = camera?.GetComponent<VehicleCamera>();
         if (orbit != null) orbit.player = chase?.target;
         if (chase != null) chase.Enabled = false;
@@ -99,7 +101,7 @@ public sealed partial class LevelManager
         }
         if (chosen != null)
         {
-            var animator = chosen.GetComponent<AnimatorStandIn>();
+            var animator = chosen.GetComponentInChildren<Animator>(includeInactive: true);
             if (animator != null) animator.ApplyRootMotion = false;
             if (chosen.GetComponent<ThirdPersonMovement>() is { } movement)
             {

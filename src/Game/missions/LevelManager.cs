@@ -169,7 +169,7 @@ public sealed partial class LevelManager : Component
 
     public void StopCameraRotation()
     {
-        var orbit = m_PlayerCamera?.GetComponent<Vehicles.OrbitCameraStandIn>();
+        var orbit = m_PlayerCamera?.GetComponent<SceneUtils.RotateAroundObject>();
         if (orbit != null) orbit.Enabled = false;
     }
 

@@ -1,3 +1,4 @@
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 
@@ -9,7 +10,7 @@ namespace Quillmere.Player;
 /// </summary>
 public sealed class Footsteps : Component
 {
-    public AnimatorStandIn? animator;
+    public Animator? animator;
     public AudioClip? walkClip;
     public AudioClip? runClip;
 

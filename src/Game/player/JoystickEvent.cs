@@ -1,3 +1,4 @@
+using Quillmere.Engine.Animation;
 using System.Numerics;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
@@ -20,7 +21,7 @@ public sealed class JoystickEvent : Component
     public static readonly Color RunningTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     public GameObject? gm;
-    public AnimatorStandIn? m_Animator;
+    public Animator? m_Animator;
     public Joystick? stick;
     public float walkSpeed = 3f;
     public float runSpeed = 6f;
@@ -32,7 +33,7 @@ public sealed class JoystickEvent : Component
     private Action<Vector2>? _onMove;
     private Action? _onMoveEnd;
 
-    protected override void Start() => m_Animator = GetComponent<AnimatorStandIn>() ?? m_Animator;
+    protected override void Start() => m_Animator = GetComponentInChildren<Animator>(includeInactive: true) ?? m_Animator;
 
     protected override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using Quillmere.CameraRelated;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
@@ -48,7 +49,7 @@ public sealed class PlayerSwitching : Component
         if (follow != null) follow.target = character.Transform;
         var events = character.GetComponent<JoystickEvent>()!;
         if (events.stick != null) events.stick.SpeedY = 3f;
-        character.GetComponent<AnimatorStandIn>()?.SetBool("run", false);
+        character.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool("run", false);
 
         if (levelManager != null) levelManager.m_Player = character;
 

@@ -72,7 +72,7 @@ public class LevelManagerTests
         h.StartMission();
         LevelUtility.TriggerSuccess();
         h.Seconds(1.1f);
-        var orbit = h.Lm.m_PlayerCamera!.GetComponent<Vehicles.OrbitCameraStandIn>()!;
+        var orbit = h.Lm.m_PlayerCamera!.GetComponent<Quillmere.SceneUtils.RotateAroundObject>()!;
         Assert.True(orbit.Enabled);
         Assert.Same(h.Player.Transform, orbit.player);
         Assert.False(h.Gm.SingleJoystick!.Enabled);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmere.Content.Characters;
 using Quillmere.Engine;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
@@ -18,7 +20,7 @@ public class JoystickEventTests : IDisposable
     private readonly ScriptedInput _input;
     private readonly Joystick _stick;
     private readonly JoystickEvent _events;
-    private readonly AnimatorStandIn _animator;
+    private readonly Animator _animator;
 
     public JoystickEventTests()
     {
@@ -30,7 +32,7 @@ public class JoystickEventTests : IDisposable
         _stick.XAxisAction = JoystickAxisAction.None;
         _stick.YAxisAction = JoystickAxisAction.None;
         var character = new GameObject(_world, "Walker");
-        _animator = character.AddComponent<AnimatorStandIn>();
+        _animator = character.AddComponent(new Animator { Controller = _world.GetSystem<CharacterKit>().HumanController });
         _events = character.AddComponent(new JoystickEvent { stick = _stick });
         _world.RunFrames(1);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmere.Audio;
 using Quillmere.CameraRelated;
+using Quillmere.Content.Characters;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
@@ -8,6 +10,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Player;
+using Quillmere.SceneUtils;
 using Quillmere.Vehicles;
 
 namespace Quillmere.Content.Mission;
@@ -32,7 +35,7 @@ public static class MainSceneBuilder
         var sun = new GameObject(world, "Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(52f, 35f, 0f);
         sun.Intensity = 0.8f;
-        var clips = new MissionClips();
+        var clips = GameClips.Of(world);
 
         // The game manager comes first, so its scene start (the set-up) runs before the vehicles' own.
         var gmObject = new GameObject(world, "GameManager");
@@ -40,10 +43,10 @@ public static class MainSceneBuilder
         gmObject.AddComponent<CLProgress>();
         var switching = gmObject.AddComponent<PlayerSwitching>();
         gmObject.AddComponent<AudioSource>();
-        gm.Click = clips["click"];
-        gm.ohno = clips["ohno"];
-        gm.FailAudio = clips["fail"];
-        gm.capture_Pic = clips["shutter"];
+        gm.Click = clips.Get("click");
+        gm.ohno = clips.Get("ohno");
+        gm.FailAudio = clips.Get("fail");
+        gm.capture_Pic = clips.Get("shutter");
         var lm = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         lm.m_GameManager = gmObject;
         gm.m_LevelManager = lm;
@@ -78,11 +81,11 @@ public static class MainSceneBuilder
         yield return 1f;
     }
 
-    private static void BuildCast(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, MissionClips clips)
+    private static void BuildCast(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, GameClips clips)
     {
         var cast = new GameObject(world, "Cast");
-        var girl = MissionCastBuilder.Playable(world, "PlayerGirl", MissionCastBuilder.GirlLook, clips, cast.Transform);
-        var boy = MissionCastBuilder.Playable(world, "PlayerBoy", MissionCastBuilder.BoyLook, clips, cast.Transform);
+        var girl = MissionCastBuilder.Playable(world, "PlayerGirl", Cast.PlayerGirl, clips, cast.Transform);
+        var boy = MissionCastBuilder.Playable(world, "PlayerBoy", Cast.PlayerBoy, clips, cast.Transform);
         switching.Players = [girl, boy];
         lm.player = [girl, boy];
         lm.m_Player = girl;
@@ -91,22 +94,22 @@ public static class MainSceneBuilder
 
         var people = lm.people;
         var t = cast.Transform;
-        people.m_Friend = MissionCastBuilder.Person(world, "Tina", "AI", FigureLook.Of(1.43f, "#F39C34", "#3FA66B", "#F6D2B5", "#E8C15A"),
+        people.m_Friend = MissionCastBuilder.Person(world, "Tina", "AI", Cast.Tina,
             new Vector3(-8f, 0f, -300f), 180f, t, "SelfiePoint", "SelfieIcon");
         people.m_Friend.AddComponent(new MiniMapMarker { icon = MiniMapIcon.Friend });
-        people.m_Mother = MissionCastBuilder.Person(world, "Mother", "AI", FigureLook.Of(1.66f, "#8E5BB5", "#4B3B61", "#EDBB95", "#6B3A22"), new Vector3(-5f, 0f, 7f), 180f, t);
-        people.m_Son = MissionCastBuilder.Person(world, "Thomas", "AI", FigureLook.Of(1.3f, "#52B04A", "#2F5D8A", "#EDBB95", "#B5522B"), new Vector3(3.6f, 0f, -3.4f), 0f, t);
-        people.m_MissJean = MissionCastBuilder.Person(world, "MissJean", "AI", FigureLook.Of(1.68f, "#1F9E9A", "#55595F", "#A8704A", "#141414"), new Vector3(20f, 0f, -344f), 0f, t);
-        people.m_MrPetter = MissionCastBuilder.Person(world, "MrPetter", "AI", FigureLook.Of(1.78f, "#6E8FB5", "#3A3F4A", "#EDBB95", "#6E5A46"), new Vector3(-22f, 0f, -323f), 180f, t);
+        people.m_Mother = MissionCastBuilder.Person(world, "Mother", "AI", Cast.Mother, new Vector3(-5f, 0f, 7f), 180f, t);
+        people.m_Son = MissionCastBuilder.Person(world, "Thomas", "AI", Cast.Thomas, new Vector3(3.6f, 0f, -3.4f), 0f, t);
+        people.m_MissJean = MissionCastBuilder.Person(world, "MissJean", "AI", Cast.MissJean, new Vector3(20f, 0f, -344f), 0f, t);
+        people.m_MrPetter = MissionCastBuilder.Person(world, "MrPetter", "AI", Cast.MrPetter, new Vector3(-22f, 0f, -323f), 180f, t);
         people.m_MrPetter.SetActive(false);
-        people.m_MissRose = MissionCastBuilder.Person(world, "Rose", "AI", FigureLook.Of(1.64f, "#D7263D", "#F2E3C6", "#F6D2B5", "#8A4B2A"),
+        people.m_MissRose = MissionCastBuilder.Person(world, "Rose", "AI", Cast.MissRose,
             new Vector3(26f, 0f, -321f), 180f, t, "SelfieIcon");
         people.m_MissRose.AddComponent(new MiniMapMarker { icon = MiniMapIcon.Person });
         people.m_MissRose.SetActive(false);
-        people.m_Timmy = MissionCastBuilder.Person(world, "Timmy", "AI", FigureLook.Of(1.42f, "#F4C542", "#27408B", "#D69A6E", "#2A1E14"), new Vector3(-19.5f, 0f, -347f), 0f, t);
+        people.m_Timmy = MissionCastBuilder.Person(world, "Timmy", "AI", Cast.Timmy, new Vector3(-19.5f, 0f, -347f), 0f, t);
         people.m_Timmy.SetActive(false);
-        people.m_Principal = MissionCastBuilder.Person(world, "Principal", "AI", FigureLook.Of(1.75f, "#2E2624", "#2E2624", "#A8704A", "#9A9A9A"), new Vector3(-3f, 0f, -345.2f), 0f, t);
-        people.m_Tim = MissionCastBuilder.Person(world, "Tim", "AI", FigureLook.Of(1.62f, "#D0312D", "#27408B", "#D69A6E", "#2A1E14"), new Vector3(-4f, 0f, -320f), 90f, t);
+        people.m_Principal = MissionCastBuilder.Person(world, "Principal", "AI", Cast.Principal, new Vector3(-3f, 0f, -345.2f), 0f, t);
+        people.m_Tim = MissionCastBuilder.Person(world, "Tim", "AI", Cast.Tim, new Vector3(-4f, 0f, -320f), 90f, t);
         people.m_Bike = MissionCastBuilder.Bike(world, t);
         gm.BikeControlsScript = people.m_Bike;
         lm.friend = people.m_Friend;
@@ -135,7 +138,7 @@ public static class MainSceneBuilder
         camera.FarClip = 420f;
         playerObject.AddComponent(new VehicleCamera { distance = 3.6f, height = 1.5f, Angle = 16f, lineOfSightMask = MissionLayers.LineOfSight });
         playerObject.AddComponent(new ThirdPersonFollowCamera { lineOfSightMask = MissionLayers.LineOfSight }).Enabled = false;
-        playerObject.AddComponent<OrbitCameraStandIn>().Enabled = false;
+        playerObject.AddComponent(new RotateAroundObject { angle = 0.6f }).Enabled = false;
         var flyover = playerObject.AddComponent<FightFlyover>();
         flyover.Enabled = false;
         lm.m_PlayerCamera = playerObject;

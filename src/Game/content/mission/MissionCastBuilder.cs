@@ -1,5 +1,8 @@
 using System.Numerics;
+using Quillmere.Audio;
+using Quillmere.Content.Characters;
 using Quillmere.Engine;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
@@ -16,13 +19,11 @@ public static class MissionCastBuilder
     /// <summary>In-hand copies every character carries, by index (3 is kept free).</summary>
     public static readonly string[] InHandItems = ["SchoolBag", "FoodTray", "Groceries", "Reserved", "Cereal", "Milk", "Tab"];
 
-    public static readonly FigureLook GirlLook = FigureLook.Of(1.45f, "#E86F8A", "#2E3F73", "#EDBB95", "#5A3420");
-    public static readonly FigureLook BoyLook = FigureLook.Of(1.48f, "#3C8DDE", "#5B6470", "#D69A6E", "#1F1A17");
-
     /// <summary>A playable character, inactive until a set-up makes it the player.</summary>
-    public static GameObject Playable(World world, string name, FigureLook look, MissionClips clips, Transform parent)
+    public static GameObject Playable(World world, string name, CastMember member, GameClips clips, Transform parent)
     {
-        var go = Person(world, name, "Player", look, new Vector3(6f, 0f, 3f), 270f, parent);
+        var go = Person(world, name, "Player", member, new Vector3(6f, 0f, 3f), 270f, parent);
+        var look = member.Look;
         var events = go.AddComponent<JoystickEvent>();
         events.Enabled = false;
         var sound = new GameObject(world, "Footsteps", go.Transform);
@@ -30,7 +31,7 @@ public static class MissionCastBuilder
         source.Loop = true;
         sound.AddComponent(new Footsteps
         {
-            animator = go.GetComponent<AnimatorStandIn>(), walkClip = clips["footsteps"], runClip = clips["footsteps_run"],
+            animator = go.GetComponentInChildren<Animator>(includeInactive: true), walkClip = clips.Get("footsteps"), runClip = clips.Get("footsteps_run"),
         });
         sound.SetActive(false);
         events.Sound_Object = sound;
@@ -42,12 +43,13 @@ public static class MissionCastBuilder
     }
 
     /// <summary>
-    /// A person: the movement switch before the capsule (so moves pass through it), the animation
-    /// parameters, a figure as child 0, the in-hand copies as child 1, a soft shadow and any extra
-    /// children named in <paramref name="extras"/> (child 2 onwards).
+    /// A person: the movement switch before the capsule (so moves pass through it), the animated
+    /// body of the cast member as child 0 (it carries the animator), the in-hand copies as child 1, a
+    /// soft shadow and any extra children named in <paramref name="extras"/> (child 2 onwards).
     /// </summary>
-    public static GameObject Person(World world, string name, string tag, FigureLook look, Vector3 at, float yaw, Transform parent, params string[] extras)
+    public static GameObject Person(World world, string name, string tag, CastMember member, Vector3 at, float yaw, Transform parent, params string[] extras)
     {
+        var look = member.Look;
         var go = new GameObject(world, name, parent) { Tag = tag, Layer = MissionLayers.Characters };
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
         go.AddComponent<ThirdPersonMovement>();
@@ -56,9 +58,8 @@ public static class MissionCastBuilder
         capsule.Height = look.Height;
         // The capsule rests a skin's width above the feet: one that starts touching the floor cannot slide.
         capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
-        go.AddComponent<AnimatorStandIn>();
         go.AddComponent<BlobShadow>().Radius = 0.45f;
-        StandInFigure.Build(go, look);
+        HumanoidBuilder.Build(world, look, go.Transform).Name = "Body";
         var hands = new GameObject(world, "InHandItems", go.Transform);
         foreach (var item in InHandItems)
         {

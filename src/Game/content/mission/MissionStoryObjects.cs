@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmere.Content.Characters;
 using Quillmere.Engine;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
@@ -14,7 +16,6 @@ namespace Quillmere.Content.Mission;
 /// <summary>The objects of the first mission's intro, the second mission's arrival cut and the school gate.</summary>
 public static class MissionStoryObjects
 {
-    private static readonly FigureLook MotherLook = FigureLook.Of(1.66f, "#8E5BB5", "#4B3B61", "#EDBB95", "#6B3A22");
 
     public static void BuildIntro(World world, GameManagerMaster gm, LevelManager lm)
     {
@@ -28,13 +29,13 @@ public static class MissionStoryObjects
         room.Transform.LookAt(new Vector3(7.5f, 0.6f, 5f));
         room.AddComponent<Camera>().Depth = 1f;
         room.SetActive(false);
-        var mom = Figure(world, "Dummy_Mom", MotherLook, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
-        var momRoom = Figure(world, "Mom_room", MotherLook, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
-        var lyingGirl = Figure(world, "Dummy_player_girl", MissionCastBuilder.GirlLook, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
-        var lyingBoy = Figure(world, "Dummy_player_boy", MissionCastBuilder.BoyLook, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
+        var mom = Figure(world, "Dummy_Mom", Cast.Mother, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
+        var momRoom = Figure(world, "Mom_room", Cast.Mother, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
+        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
+        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
-            lying.Transform.Rotation = Rotations.Euler(-90f, 90f, 0f);
+            lying.GetComponent<Animator>()!.Play("Asleep");
             lying.SetActive(false);
         }
         data.SetActive(false);
@@ -76,34 +77,45 @@ public static class MissionStoryObjects
         cam.AddComponent<Camera>().Depth = 1f;
         cam.SetActive(false);
         lm.cam = cam;
-        lm.dumyfriend = Dummy(world, "dumyfriend", FigureLook.Of(1.43f, "#F39C34", "#3FA66B", "#F6D2B5", "#E8C15A"), new Vector3(-9f, 0f, -297f), cut.Transform);
-        lm.dumyplayer = Dummy(world, "dumyplayer", MissionCastBuilder.GirlLook, new Vector3(-10.5f, 0f, -297f), cut.Transform);
-        lm.dumyBoyPlayer = Dummy(world, "dumyBoyPlayer", MissionCastBuilder.BoyLook, new Vector3(-10.5f, 0f, -297f), cut.Transform);
+        lm.dumyfriend = Dummy(world, "dumyfriend", Cast.Tina, new Vector3(-9f, 0f, -297f), cut.Transform);
+        lm.dumyplayer = Dummy(world, "dumyplayer", Cast.PlayerGirl, new Vector3(-10.5f, 0f, -297f), cut.Transform);
+        lm.dumyBoyPlayer = Dummy(world, "dumyBoyPlayer", Cast.PlayerBoy, new Vector3(-10.5f, 0f, -297f), cut.Transform);
         lm.newplayerPos = Marker(world, "newplayerPos", new Vector3(0f, 0f, -322f), 120f, cut.Transform);
         lm.NewFriendPos = Marker(world, "NewFriendPos", new Vector3(0f, 0f, -324.5f), 0f, cut.Transform);
         lm.bikepos = Marker(world, "bikepos", new Vector3(-10f, 0f, -296f), 180f, cut.Transform);
 
         var gate = new GameObject(world, "SchoolMainGate");
         gate.Transform.Position = new Vector3(0f, 0f, -290f);
-        gate.AddComponent<AnimatorStandIn>();
+        Leaf(gate, GateAnimation.DefaultLeftLeaf, -1.5f);
+        Leaf(gate, GateAnimation.DefaultRightLeaf, 1.5f);
+        gate.AddComponent(new Animator { Controller = GateAnimation.Build() });
         lm.SchoolMainGate = gate;
         lm.schoolgatein = Blocker(gate, "schoolgatein", -0.3f);
         lm.schoolgateout = Blocker(gate, "schoolgateout", 0.3f);
     }
 
-    private static GameObject Figure(World world, string name, FigureLook look, Vector3 at, float yaw, Transform parent)
+    private static GameObject Figure(World world, string name, CastMember member, Vector3 at, float yaw, Transform parent)
     {
-        var go = new GameObject(world, name, parent);
+        var go = HumanoidBuilder.Build(world, member.Look, parent);
+        go.Name = name;
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
-        StandInFigure.Build(go, look);
-        go.AddComponent<AnimatorStandIn>();
         return go;
     }
 
-    /// <summary>A walking figure of the cut: no collider, so it cannot set off the zones it passes.</summary>
-    private static GameObject Dummy(World world, string name, FigureLook look, Vector3 at, Transform parent)
+    /// <summary>One leaf of the school's main gate, hinged at the gate post, swung by the gate's animator.</summary>
+    private static void Leaf(GameObject gate, string name, float hingeX)
     {
-        var go = Figure(world, name, look, at, 180f, parent);
+        var hinge = new GameObject(gate.World, name, gate.Transform);
+        hinge.Transform.LocalPosition = new Vector3(hingeX, 0f, 0f);
+        var panel = new GameObject(gate.World, "Panel", hinge.Transform);
+        panel.Transform.LocalPosition = new Vector3(-hingeX * 0.5f, 0.7f, 0f);
+        panel.AddComponent(new MeshRenderer(MeshFactory.Box(new Vector3(1.45f, 1.4f, 0.08f)), new Material(name, Color.FromHex("#2F4F3A")) { Gloss = 0.4f }));
+    }
+
+    /// <summary>A walking figure of the cut: no collider, so it cannot set off the zones it passes.</summary>
+    private static GameObject Dummy(World world, string name, CastMember member, Vector3 at, Transform parent)
+    {
+        var go = Figure(world, name, member, at, 180f, parent);
         go.SetActive(false);
         return go;
     }
