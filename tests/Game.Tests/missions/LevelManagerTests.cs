@@ -153,6 +153,26 @@ public class LevelManagerTests
         Assert.True(h.Until(() => h.Gm.success!.ActiveSelf, 8f));
     }
 
+    [Fact]
+    public void Sitting_down_in_class_swaps_the_bag_in_hand_for_the_one_on_the_desk_once()
+    {
+        using var h = MissionHarness.Open(level: 1, character: 1);
+        h.StartMission();
+        var seat = h.Lm.m_l2Specifics!.Transform.GetChild(2).GameObject;
+        var swap = seat.GetComponent<Level2Setup>()!;
+        var inHand = swap.Bages[1];
+        Assert.True(inHand.ActiveSelf); // the set-up showed the bag in the boy's hand
+        Assert.False(swap.Tablebag!.ActiveSelf);
+        seat.SetActive(true);
+        swap.Enabled = true;
+        h.World.RunFrames(2);
+        Assert.False(inHand.ActiveSelf);
+        Assert.True(swap.Tablebag.ActiveSelf);
+        inHand.SetActive(true); // it runs only the first time
+        h.World.RunFrames(2);
+        Assert.True(inHand.ActiveSelf);
+    }
+
     private static IEnumerable<(GameObject? Person, int Child)> Placed(MissionCastRefs p, int mission) => mission switch
     {
         1 => [(p.m_Mother, 1), (p.m_Son, 2), (p.m_Friend, 3)],

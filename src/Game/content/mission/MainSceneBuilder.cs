@@ -63,6 +63,8 @@ public static class MainSceneBuilder
         lm.m_l1TutorialPosition = MissionObjectsBuilder.Spot(missions, MissionLayout.Tutorial);
         for (int n = 1; n <= 10; n++) AssignMission(lm, n, MissionObjectsBuilder.LevelObject(world, n, missions.Transform), MissionObjectsBuilder.PositionObject(world, n, missions.Transform));
         MissionObjectsBuilder.WireWorkshopTrail(lm.m_l7Specifics!, lm.people.m_Bike!);
+        MissionObjectsBuilder.DressFight(lm.m_l5Specifics!);
+        MissionObjectsBuilder.WireClassroomBags(lm.m_l2Specifics!, switching.Players);
         yield return 0.75f;
 
         var (playerCamera, mapCamera) = BuildCameras(world, lm, switching);

@@ -38,6 +38,7 @@ public static class MissionHudBuilder
         var lineText = line.GameObject.GetComponentInChildren<Text>()!;
         lineText.FontSize = 32f;
         lineText.Color = UiTheme.TextLight;
+        line.GameObject.AddComponent(new EmptyLineHider { text = lineText, strip = line.GameObject.GetComponent<Image>(), button = line });
         gm.m_UpButton = line.GameObject;
         gm.m_InstructionText = lineText;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Characters;
 using Quillmere.Engine;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
@@ -76,6 +77,31 @@ public static class MissionObjectsBuilder
         sparkle.Spread = 0.25f;
         sparkle.Lifetime = 1.1f;
         sparkle.Gravity = new Vector3(0f, -0.6f, 0f);
+    }
+
+    /// <summary>The second mission's seat swaps the bag in hand for the one on the desk (switched on when the player sits).</summary>
+    public static void WireClassroomBags(GameObject levelTwo, GameObject[] players)
+    {
+        var seat = levelTwo.Transform.GetChild(2).GameObject;
+        var swap = seat.AddComponent(new Level2Setup
+        {
+            Bages = players.Select(p => p.Transform.Find("InHandItems")!.Find("SchoolBag")!.GameObject).ToArray(),
+            Tablebag = levelTwo.Transform.GetChild(4).Find("Tablebag")!.GameObject,
+        });
+        swap.Enabled = false;
+    }
+
+    /// <summary>The fifth mission's fight: three boys round the bullied classmate in the yard.</summary>
+    public static void DressFight(GameObject levelFive)
+    {
+        var group = levelFive.Transform.GetChild(0);
+        (string Name, CastMember Member)[] fighters = [("boy1", Cast.Boy1), ("boy2", Cast.Boy2), ("boy3", Cast.Boy3), ("Fboy", Cast.Timmy)];
+        foreach (var (name, member) in fighters)
+        {
+            var spot = group.Find(name)!.GameObject;
+            HumanoidBuilder.Build(spot.World, member.Look, spot.Transform).Name = "Body";
+            spot.AddComponent<BlobShadow>().Radius = 0.45f;
+        }
     }
 
     /// <summary>The seventh mission's trail: its arrow follows the marker into the workshop yard, then turns to the call slot.</summary>

@@ -35,7 +35,7 @@ public static class MissionStoryObjects
         var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
-            lying.GetComponent<Animator>()!.Play("Asleep");
+            lying.AddComponent(new PlayStateOnEnable { state = "Asleep", holdBool = "Sleeping" });
             lying.SetActive(false);
         }
         data.SetActive(false);
@@ -58,8 +58,8 @@ public static class MissionStoryObjects
 
         var bubbles = UiFactory.Canvas(world, "Dialog_Canvus", sortOrder: 14);
         var holder = UiFactory.Rect(bubbles.GetComponent<UiRect>()!, "Bubbles", UiPlace.Fill());
-        Bubble(holder, "MotherBubble", "Wake up! You are late, Tina is waiting for you!", new(-300f, -120f), true);
-        Bubble(holder, "PlayerBubble", "Coming, Mom!", new(320f, 60f), false);
+        Bubble(holder, "MotherBubble", "Wake up! You are late, Tina is waiting for you!", new(330f, -300f), true);
+        Bubble(holder, "PlayerBubble", "Coming, Mom!", new(-330f, -300f), false);
         bubbles.GameObject.SetActive(false);
         gm.Dialog_Canvus = bubbles.GameObject;
 
@@ -154,7 +154,7 @@ public static class MissionStoryObjects
 
     private static void Bubble(UiRect holder, string name, string text, Vector2 offset, bool shown)
     {
-        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(760f, 170f), offset), UiTheme.FieldColor);
+        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(700f, 170f), offset), UiTheme.FieldColor);
         UiFactory.Text(bubble, "Text", text, UiPlace.Fill(24f), 40f, TextAnchor.MiddleCenter, UiTheme.TextDark);
         bubble.GameObject.SetActive(shown);
     }
