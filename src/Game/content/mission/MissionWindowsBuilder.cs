@@ -24,7 +24,7 @@ public static class MissionWindowsBuilder
         Primary(startCard, "StartButton", "Start", gm.startok, Key.Enter);
         gm.start = start;
 
-        var (pause, pauseCard) = Window(root, "PauseWindow", new(900f, 560f), "Paused");
+        var (pause, pauseCard) = Window(root, "PauseWindow", new(1020f, 560f), "Paused");
         Row(pauseCard, ("ResumeButton", "Resume", gm.Resume, Key.Escape), ("RestartButton", "Restart", gm.Restart, Key.None), ("HomeButton", "Home", gm.Home, Key.None));
         gm.pause = pause;
 
