@@ -31,7 +31,7 @@ public static class MissionLayout
     ];
 
     /// <summary>Level object children per mission (index 0 unused).</summary>
-    public static readonly LevelChildSpec[][] Levels =
+    public static readonly LevelChildPlan[][] Levels =
     [
         [],
         [
@@ -125,14 +125,14 @@ public static class MissionLayout
 
     private static MissionSpot Item(string name, float x, float y, float z) => new(name, x, y, z);
 
-    private static LevelChildSpec Zone(string name, float x, float z, bool active, MiniMapIcon? icon, bool shown = false) =>
+    private static LevelChildPlan Zone(string name, float x, float z, bool active, MiniMapIcon? icon, bool shown = false) =>
         new(name, new Vector3(x, 0f, z), active, icon, shown) { Ring = true };
 
-    private static LevelChildSpec Marker(string name, float x, float z, bool active, MiniMapIcon? icon) =>
+    private static LevelChildPlan Marker(string name, float x, float z, bool active, MiniMapIcon? icon) =>
         new(name, new Vector3(x, 0f, z), active, icon ?? MiniMapIcon.Goal);
 
-    private static LevelChildSpec Spare(float x, float z) => new("Spare", new Vector3(x, 0f, z));
+    private static LevelChildPlan Spare(float x, float z) => new("Spare", new Vector3(x, 0f, z));
 
-    private static LevelChildSpec Group(string name, float x, float y, float z, params MissionSpot[] children) =>
+    private static LevelChildPlan Group(string name, float x, float y, float z, params MissionSpot[] children) =>
         new(name, new Vector3(x, y, z)) { Children = children, ChildrenActive = true };
 }

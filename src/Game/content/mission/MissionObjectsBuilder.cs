@@ -19,7 +19,7 @@ public static class MissionObjectsBuilder
     public static GameObject LevelObject(World world, int mission, Transform parent)
     {
         var root = new GameObject(world, $"L{mission}Specifics", parent);
-        foreach (var spec in MissionLayout.Levels[mission]) Child(root, spec);
+        foreach (var entry in MissionLayout.Levels[mission]) Child(root, entry);
         root.SetActive(false);
         return root;
     }
@@ -39,21 +39,21 @@ public static class MissionObjectsBuilder
         return go;
     }
 
-    private static void Child(GameObject root, LevelChildSpec spec)
+    private static void Child(GameObject root, LevelChildPlan entry)
     {
-        var go = new GameObject(root.World, spec.Name, root.Transform) { Layer = MissionLayers.Zones };
-        go.Transform.SetPositionAndRotation(spec.Position, Rotations.Euler(0f, spec.Yaw, 0f));
-        foreach (var child in spec.Children)
+        var go = new GameObject(root.World, entry.Name, root.Transform) { Layer = MissionLayers.Zones };
+        go.Transform.SetPositionAndRotation(entry.Position, Rotations.Euler(0f, entry.Yaw, 0f));
+        foreach (var child in entry.Children)
         {
             var made = Spot(go, child);
             bool item = IsWorldItem(child.Name);
             if (item) Item(made);
             // World items stand in the world from the start, except the bag that only appears on the desk in class.
-            made.SetActive(item ? child.Name != "Tablebag" : spec.ChildrenActive);
+            made.SetActive(item ? child.Name != "Tablebag" : entry.ChildrenActive);
         }
-        if (spec.Icon != null) go.AddComponent(new MiniMapMarker { icon = spec.Icon, shown = spec.Shown });
-        if (spec.Ring) Ring(go);
-        go.SetActive(spec.Active);
+        if (entry.Icon != null) go.AddComponent(new MiniMapMarker { icon = entry.Icon, shown = entry.Shown });
+        if (entry.Ring) Ring(go);
+        go.SetActive(entry.Active);
     }
 
     private static bool IsWorldItem(string name) => name is "SchoolBag" or "FoodTray" or "Tablebag";

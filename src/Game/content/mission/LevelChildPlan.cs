@@ -7,7 +7,7 @@ namespace Quillmere.Content.Mission;
 /// One numbered child of a mission's level object: where it is, whether it starts active, its
 /// minimap marker (when it has one) and its own numbered children (poses, held items).
 /// </summary>
-public sealed record LevelChildSpec(string Name, Vector3 Position, bool Active = true, MiniMapIcon? Icon = null, bool Shown = false)
+public sealed record LevelChildPlan(string Name, Vector3 Position, bool Active = true, MiniMapIcon? Icon = null, bool Shown = false)
 {
     public float Yaw { get; init; }
 
