@@ -17,10 +17,11 @@ public static class Launcher
     public static int Run(AppOptions options)
     {
         var log = new Log { EchoToConsole = true };
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = options.Mission.HasValue && options.DataDir == null ? MissionLaunch.FreshDataFolder() : DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         var settings = SettingsStore.Open(dataFolder, log);
         log.Info($"Quillmere starting; data folder {dataFolder}.");
+        if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
         return options.Headless ? RunHeadless(options, log, settings) : RunWindow(options, log, settings, dataFolder);
     }
 
@@ -73,6 +74,11 @@ public static class Launcher
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
     private static void BuildStartScene(World world, AppOptions options, string dataFolder)
     {
+        if (options.Mission.HasValue)
+        {
+            MissionLaunch.Open(world);
+            return;
+        }
         if (options.Cast)
         {
             Showcases.CastViewer.Build(world);
