@@ -76,7 +76,7 @@ public static class Launcher
     {
         if (options.Mission.HasValue)
         {
-            MissionLaunch.Open(world);
+            MissionLaunch.Open(world, dataFolder, options.NoAds);
             return;
         }
         if (options.Cast)

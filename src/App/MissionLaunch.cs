@@ -1,4 +1,4 @@
-using Quillmere.Content.Mission;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Storage;
 using Quillmere.Missions;
@@ -24,12 +24,7 @@ public static class MissionLaunch
         settings.SetString(SettingsKeys.PlayerName, "Tiger");
     }
 
-    public static void Open(World world)
-    {
-        // The menus are not part of this build yet: Home and Next lead to empty stand-in scenes.
-        world.Scenes.Add("MainMenu", _ => []);
-        world.Scenes.Add(Managers.GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
-        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
-    }
+    /// <summary>Starts the whole game on the mission scene, so Home, Next and Restart lead where they do in play.</summary>
+    public static void Open(World world, string dataFolder, bool noAds) =>
+        GameBootstrap.Start(world, new GameOptions { NoAds = noAds, DataFolder = dataFolder, FirstScene = GameScenes.MainScene });
 }

@@ -27,8 +27,13 @@ public class PlayerInfo : Component
 
     protected override void Start()
     {
+        // The start name only stands in until a name is confirmed: a confirmed name is never overwritten.
+        if (World.Settings.GetInt(SettingsKeys.NameAdded) == 1)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         World.Settings.SetString(SettingsKeys.PlayerName, StartName);
-        if (World.Settings.GetInt(SettingsKeys.NameAdded) == 1) GameObject.SetActive(false);
     }
 
     public void AddName()

@@ -1,3 +1,4 @@
+using Quillmere.Engine.Scenes;
 using System.Numerics;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
@@ -17,12 +18,17 @@ public sealed class GameFixture : IDisposable
 {
     public static readonly DateTime StartTime = new(2025, 3, 14, 9, 30, 0);
 
-    public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null)
+    public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null, SceneBuilder? missionScene = null)
     {
         Input = new ScriptedInput();
         World = new World(new WorldOptions { Strict = true, Input = Input, Graphics = new HeadlessGraphics(1280, 720) });
         seed?.Invoke(World);
-        GameBootstrap.Start(World, new GameOptions { NoAds = noAds, Clock = Clock, DataFolder = dataFolder, LinkOpener = Links, Clipboard = Clipboard });
+        GameBootstrap.Start(World, new GameOptions
+        {
+            NoAds = noAds, Clock = Clock, DataFolder = dataFolder, LinkOpener = Links, Clipboard = Clipboard,
+            // The menus' tests need only a mission scene with its Home, Next and Restart buttons.
+            MissionScene = missionScene ?? MissionScenePlaceholder.Build,
+        });
     }
 
     public World World { get; }

@@ -82,37 +82,28 @@ public class LevelSelectionTests
         {
             foreach (var s in steps) yield return s;
         }
-        var before = GameScenes.MainSceneBuilder;
-        GameScenes.MainSceneBuilder = _ => Slow(steps);
-        try
+        using var game = new GameFixture(GameFixture.ReturningPlayer, missionScene: _ => Slow(steps));
+        game.World.Scenes.BackgroundBudgetMilliseconds = 0; // one build step a frame
+        game.World.Settings.SetInt(SettingsKeys.Level, 2);
+        game.World.Scenes.LoadSceneNow(GameScenes.Loading);
+        using var cap = game.World.Log.Capture();
+        var fill = game.Get<Image>("loadingBarFiller");
+        var slider = game.Get<Slider>("loadingslider");
+        Assert.True(game.Ads.BannerShown);
+        var seen = new List<(float Progress, float Fill)>();
+        SceneLoadOperation? load = null;
+        while (game.World.Scenes.ActiveScene.Name == GameScenes.Loading && seen.Count < 20)
         {
-            using var game = new GameFixture(GameFixture.ReturningPlayer);
-            game.World.Scenes.BackgroundBudgetMilliseconds = 0; // one build step a frame
-            game.World.Settings.SetInt(SettingsKeys.Level, 2);
-            game.World.Scenes.LoadSceneNow(GameScenes.Loading);
-            using var cap = game.World.Log.Capture();
-            var fill = game.Get<Image>("loadingBarFiller");
-            var slider = game.Get<Slider>("loadingslider");
-            Assert.True(game.Ads.BannerShown);
-            var seen = new List<(float Progress, float Fill)>();
-            SceneLoadOperation? load = null;
-            while (game.World.Scenes.ActiveScene.Name == GameScenes.Loading && seen.Count < 20)
-            {
-                game.Frames();
-                load ??= game.World.FindObjectOfType<loadingscene>()?.Operation;
-                if (game.World.Scenes.ActiveScene.Name == GameScenes.Loading && load != null) seen.Add((load.Progress, fill.FillAmount));
-            }
-            Assert.Equal(GameScenes.MainScene, game.World.Scenes.ActiveScene.Name);
-            Assert.Contains(seen, s => s.Progress is > 0f and <= 0.8f && s.Fill == s.Progress);
-            Assert.Contains(seen, s => s.Progress > 0.8f && s.Fill == 1f);
-            Assert.All(seen, s => Assert.Equal(s.Progress > 0.8f ? 1f : s.Progress, s.Fill));
-            Assert.Equal(1f, slider.Value);
-            Assert.True(cap.Has(Engine.Logging.LogLevel.Info, "Loading complete"));
-            Assert.False(game.Ads.BannerShown);
+            game.Frames();
+            load ??= game.World.FindObjectOfType<loadingscene>()?.Operation;
+            if (game.World.Scenes.ActiveScene.Name == GameScenes.Loading && load != null) seen.Add((load.Progress, fill.FillAmount));
         }
-        finally
-        {
-            GameScenes.MainSceneBuilder = before;
-        }
+        Assert.Equal(GameScenes.MainScene, game.World.Scenes.ActiveScene.Name);
+        Assert.Contains(seen, s => s.Progress is > 0f and <= 0.8f && s.Fill == s.Progress);
+        Assert.Contains(seen, s => s.Progress > 0.8f && s.Fill == 1f);
+        Assert.All(seen, s => Assert.Equal(s.Progress > 0.8f ? 1f : s.Progress, s.Fill));
+        Assert.Equal(1f, slider.Value);
+        Assert.True(cap.Has(Engine.Logging.LogLevel.Info, "Loading complete"));
+        Assert.False(game.Ads.BannerShown);
     }
 }

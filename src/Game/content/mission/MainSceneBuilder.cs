@@ -1,3 +1,5 @@
+using Quillmere.Ads;
+using Quillmere.Platform;
 using System.Numerics;
 using Quillmere.Audio;
 using Quillmere.CameraRelated;
@@ -40,6 +42,8 @@ public static class MainSceneBuilder
         // The game manager comes first, so its scene start (the set-up) runs before the vehicles' own.
         var gmObject = new GameObject(world, "GameManager");
         var gm = gmObject.AddComponent<GameManagerMaster>();
+        gm.ads = new ControllerMissionAds();
+        gm.analytics = new PlatformMissionAnalytics(world);
         gmObject.AddComponent<CLProgress>();
         var switching = gmObject.AddComponent<PlayerSwitching>();
         gmObject.AddComponent<AudioSource>();

@@ -17,8 +17,8 @@ public static class GameBootstrap
             options.Clipboard ?? new SystemClipboard(world.Log),
             showAds: !options.NoAds);
         ResetRunState();
-        GameScenes.Register(world);
-        world.Scenes.LoadSceneNow(GameScenes.MainMenu);
+        GameScenes.Register(world, options.CharacterSelectionScene, options.MissionScene);
+        world.Scenes.LoadSceneNow(options.FirstScene);
     }
 
     /// <summary>What is true when the application starts: the logo and splash still to come, no controllers yet.</summary>

@@ -1,3 +1,4 @@
+using Quillmere.Engine.Scenes;
 using Quillmere.Platform;
 
 namespace Quillmere.Content.Ui;
@@ -19,4 +20,13 @@ public sealed record GameOptions
 
     /// <summary>The clipboard; the system clipboard when null.</summary>
     public IClipboard? Clipboard { get; init; }
+
+    /// <summary>Builds the character selection; the real one when null (tests may pass a light stand-in).</summary>
+    public SceneBuilder? CharacterSelectionScene { get; init; }
+
+    /// <summary>Builds the mission scene; the real one, in the real world, when null.</summary>
+    public SceneBuilder? MissionScene { get; init; }
+
+    /// <summary>The scene the game opens on: the main menu, or the mission scene for --mission N.</summary>
+    public string FirstScene { get; init; } = GameScenes.MainMenu;
 }

@@ -5,8 +5,8 @@ namespace Quillmere.Content.Ui;
 
 /// <summary>
 /// The build list, in its fixed order: 0 "MainMenu", 1 the character selection, 2 "CrazyLevelScene",
-/// 3 "Loading", 4 "MainScene". The character selection and the mission scene are built by whatever
-/// the two builder properties hold when they load (stand-ins until the real scenes are wired in).
+/// 3 "Loading", 4 "MainScene". The character selection and the mission scene are the real ones unless
+/// the game was started with others (tests use light stand-ins).
 /// </summary>
 public static class GameScenes
 {
@@ -16,18 +16,18 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
     public const string MainScene = MissionScenePlaceholder.Name;
 
-    public static SceneBuilder CharacterSelectionBuilder { get; set; } = CharacterSelectionPlaceholder.Build;
-    public static SceneBuilder MainSceneBuilder { get; set; } = MissionScenePlaceholder.Build;
+    /// <summary>The mission scene as the game plays it: the real home, town and school.</summary>
+    public static IEnumerable<float> RealMissionScene(World world) => Mission.MainSceneBuilder.Build(world, Mission.MissionWorld.Build);
 
     /// <summary>Adds the scenes to the world's build list (once; a second call changes nothing).</summary>
-    public static void Register(World world)
+    public static void Register(World world, SceneBuilder? characterSelection = null, SceneBuilder? missionScene = null)
     {
         var scenes = world.Scenes;
         if (scenes.GetBuildIndex(MainMenu) >= 0) return;
         scenes.Add(MainMenu, MainMenuScene.Build);
-        scenes.Add(CharacterSelection, w => CharacterSelectionBuilder(w));
+        scenes.Add(CharacterSelection, characterSelection ?? CharacterSelectionPlaceholder.Build);
         scenes.Add(LevelSelection, LevelSelectionScene.Build);
         scenes.Add(Loading, LoadingScene.Build);
-        scenes.Add(MainScene, w => MainSceneBuilder(w));
+        scenes.Add(MainScene, missionScene ?? RealMissionScene);
     }
 }
