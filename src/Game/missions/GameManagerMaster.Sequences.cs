@@ -82,7 +82,7 @@ public sealed partial class GameManagerMaster
     {
         HideGui();
         Ads.RequestNativeBannerAd();
-        MissionPlaceholders.EnableScooterSound(this);
+        MissionPlaceholders.EnableScooterSound(GameObject);
         yield return new WaitForSeconds(2f);
         var source = GetComponent<AudioSource>();
         if (source != null && FailAudio != null) source.PlayOneShot(FailAudio, 1f);

@@ -75,14 +75,33 @@ public static class MissionPlaceholders
     public static void HideSelfieCamera(Component owner, GameObject? character) => Note(character ?? owner.GameObject, "TakeSelfie.SefiCamera hidden");
 
     // Front end, links and sound.
-    public static void ClearSplashFlags(Component owner) => Note(owner, "VideoLogo.showlogo and LogoPresetation.firstLaunch cleared");
-    public static void OpenLink(Component owner, string link) => Note(owner, "open " + link);
-    /// <summary>The rewarded skip: until the ad's video is wired in, the video counts as watched and the mission is skipped.</summary>
-    public static void WatchVideoToSkip(Managers.GameManagerMaster gm)
+    /// <summary>Going home: the logo and the splash are not shown again.</summary>
+    public static void ClearSplashFlags(Component owner)
     {
-        Note(gm, "watchvideo rewarded skip (counted as watched)");
-        gm.SkipLevel();
+        Frontend.VideoLogo.showlogo = false;
+        Frontend.LogoPresetation.firstLaunch = false;
     }
 
-    public static void EnableScooterSound(Component owner) => Note(owner, "scootersound enabled");
+    /// <summary>Opens a link with the system's opener (through the platform's bridge, which checks it).</summary>
+    public static void OpenLink(Component owner, string link)
+    {
+        if (owner.World.TryGetSystem<Platform.GamePlatform>(out var platform) && platform.Bridge != null) platform.Bridge.OpenURL(link);
+        else Note(owner, "open " + link + " (no platform in this run)");
+    }
+
+    /// <summary>The skip offer's watch button: the game manager object's skip-offer component skips the mission.</summary>
+    public static void WatchVideoToSkip(Managers.GameManagerMaster gm)
+    {
+        var offer = gm.GetComponent<Ads.watchvideo>();
+        if (offer != null) offer.watchVideo();
+        else gm.SkipLevel();
+    }
+
+    /// <summary>Switches on the scooter-silencing component of the game manager's object.</summary>
+    public static void EnableScooterSound(GameObject? gameManagerObject)
+    {
+        var scooter = gameManagerObject?.GetComponent<Audio.scootersound>();
+        if (scooter != null) scooter.Enabled = true;
+        else Note(gameManagerObject, "scootersound enabled (none on the object)");
+    }
 }

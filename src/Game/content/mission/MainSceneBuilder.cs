@@ -45,6 +45,8 @@ public static class MainSceneBuilder
         gm.ads = new ControllerMissionAds();
         gm.analytics = new PlatformMissionAnalytics(world);
         gmObject.AddComponent<CLProgress>();
+        gmObject.AddComponent<watchvideo>();
+        gmObject.AddComponent(new scootersound { Enabled = false });
         var switching = gmObject.AddComponent<PlayerSwitching>();
         gmObject.AddComponent<AudioSource>();
         gm.Click = clips.Get("click");
