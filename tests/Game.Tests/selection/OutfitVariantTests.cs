@@ -44,6 +44,22 @@ public class OutfitVariantTests
         Assert.True(o.UseLabelReads(1, inappsetting.RemoveLabel));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void Another_tab_puts_a_locked_preview_back_but_keeps_an_unlocked_item_that_is_worn(int unlockState, bool kept)
+    {
+        using var s = new SelectionFixture(st => st.SetInt(SettingsKeys.UnlockgirlCloths, unlockState));
+        var o = s.Outfits;
+        s.Click(s.Variant(2));
+        Assert.Same(o.girlstexture[2], o.girlmaterial[0].Texture);
+        Assert.Same(o.girlttexture[2], o.girlmaterial[1].Texture);
+
+        s.Click(s.Tab(2));
+        Assert.Same(kept ? o.girlstexture[2] : o.girlstexture[0], o.girlmaterial[0].Texture);
+        Assert.Same(kept ? o.girlttexture[2] : o.girlttexture[0], o.girlmaterial[1].Texture);
+    }
+
     [Fact]
     public void Taking_off_the_boys_clothes_keeps_the_shoes_he_wears()
     {
