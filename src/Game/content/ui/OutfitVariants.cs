@@ -38,7 +38,7 @@ public static class OutfitVariants
     [
         ClothLook.Plain("#5B6470"),
         ClothLook.Plain("#2F3E5C"),
-        ClothLook.Plain("#C8B38A"),
+        ClothLook.Plain("#8A6D45"),
     ];
 
     public static readonly Color[] BoyShoes = [C("#C0392B"), C("#F2F2F2"), C("#262626")];

@@ -126,9 +126,9 @@ internal static class SelectionStage
         var stringMaterial = new Material("Balloon string", C("#FFFFFF"));
         (Vector3 At, string Hex)[] balloons =
         [
-            (new Vector3(2.2f, 1.55f, -2.75f), "#4FB3E8"),
-            (new Vector3(2.7f, 1.95f, -2.45f), "#FFC93C"),
-            (new Vector3(2.4f, 1.3f, -3.3f), "#7ED67A"),
+            (new Vector3(2.3f, 0.95f, -3.2f), "#4FB3E8"),
+            (new Vector3(2.8f, 1.3f, -2.95f), "#FFC93C"),
+            (new Vector3(2.5f, 0.8f, -3.75f), "#7ED67A"),
         ];
         for (int i = 0; i < balloons.Length; i++)
         {

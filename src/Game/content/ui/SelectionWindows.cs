@@ -46,14 +46,15 @@ internal static class SelectionWindows
         g.buycar = SelectionWidgets.Canvas(world, "Buy Character", 30, enabled: false);
         var root = SelectionWidgets.Root(g.buycar);
         SelectionWidgets.Shade(root, 0.35f);
-        var (window, _, body) = SelectionWidgets.Window(root, "Buy Window", WindowSize, "NEW STUDENT!", "");
+        var (window, _, body) = SelectionWidgets.Window(root, "Buy Window", WindowSize + new Vector2(0f, 80f), "NEW STUDENT!", "");
+        body.Rect!.SizeDelta = new Vector2(-100f, -440f); // two lines, with the wallet under them
         window.GameObject.AddComponent(new SelectedCharacterText
         {
             Target = body, Lines = PriceLines(g, "Buy this student for {0} coins,\nor watch a video to unlock it for free."),
         });
-        var label = SelectionWidgets.Label(window, "Have", "You have", UiPlace.At(UiAnchor.Top, new(300f, 60f), new(-150f, 290f)), 36f, UiTheme.TextDark);
+        var label = SelectionWidgets.Label(window, "Have", "You have", UiPlace.At(UiAnchor.Top, new(300f, 60f), new(-150f, 345f)), 36f, UiTheme.TextDark);
         label.Alignment = TextAnchor.MiddleRight;
-        g.shopscore = SelectionWidgets.CoinPill(window, "Wallet", UiPlace.At(UiAnchor.Top, new(280f, 80f), new(150f, 280f)), 44f,
+        g.shopscore = SelectionWidgets.CoinPill(window, "Wallet", UiPlace.At(UiAnchor.Top, new(280f, 80f), new(150f, 335f)), 44f,
             new Color(0.13f, 0.11f, 0.22f, 0.92f));
 
         SelectionWidgets.LabelledButton(window, "Buy", "BUY", LeftButton, UiTheme.ButtonColor, icon: UiIcon.Coin).OnClick.AddListener(g.BUYCAR);
