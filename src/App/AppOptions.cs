@@ -17,8 +17,10 @@ public sealed record AppOptions
           --input-script FILE  play timed pointer and key events from FILE (automated runs)
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
+          --demo               show the engine demo scene instead of the game
           --cast               show every character cycling through every animation
           --widgets            show the interface widget gallery over the demo scene
+          --mission N          start mission N (1-10, 0 = the first run with the tutorial) with a fresh store
           --help               show this text
         """;
 
@@ -33,8 +35,13 @@ public sealed record AppOptions
     public string? InputScriptPath { get; init; }
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
+    public bool Demo { get; init; }
     public bool Cast { get; init; }
     public bool Widgets { get; init; }
+
+    /// <summary>Mission to open directly (0 the tutorial's first run, 1–10 a mission), or null for the normal start.</summary>
+    public int? Mission { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
@@ -86,11 +93,20 @@ public sealed record AppOptions
                 case "--no-ads":
                     o = o with { NoAds = true };
                     break;
+                case "--demo":
+                    o = o with { Demo = true };
+                    break;
                 case "--cast":
                     o = o with { Cast = true };
                     break;
                 case "--widgets":
                     o = o with { Widgets = true };
+                    break;
+                case "--mission":
+                    if (Value() is not { } missionText || !int.TryParse(missionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mission)
+                        || mission is < 0 or > 10)
+                        return (null, "--mission needs a mission number from 0 (the tutorial) to 10.");
+                    o = o with { Mission = mission };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

@@ -1,4 +1,5 @@
 using Quillmere.App.Demo;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
@@ -16,10 +17,11 @@ public static class Launcher
     public static int Run(AppOptions options)
     {
         var log = new Log { EchoToConsole = true };
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = options.Mission.HasValue && options.DataDir == null ? MissionLaunch.FreshDataFolder() : DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         var settings = SettingsStore.Open(dataFolder, log);
         log.Info($"Quillmere starting; data folder {dataFolder}.");
+        if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
         return options.Headless ? RunHeadless(options, log, settings) : RunWindow(options, log, settings, dataFolder);
     }
 
@@ -60,7 +62,7 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => BuildStartScene(world, options));
+            return RaylibHost.Run(host, world => BuildStartScene(world, options, dataFolder));
         }
         catch (InvalidOperationException e)
         {
@@ -69,12 +71,22 @@ public static class Launcher
         }
     }
 
-    /// <summary>What the window opens on: the cast viewer, the widget gallery, or the demo scene.</summary>
-    private static void BuildStartScene(World world, AppOptions options)
+    /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
+    private static void BuildStartScene(World world, AppOptions options, string dataFolder)
     {
+        if (options.Mission.HasValue)
+        {
+            MissionLaunch.Open(world);
+            return;
+        }
         if (options.Cast)
         {
             Showcases.CastViewer.Build(world);
+            return;
+        }
+        if (!options.Demo && !options.Widgets)
+        {
+            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
             return;
         }
         DemoScene.Build(world, options);
@@ -88,7 +100,7 @@ public static class Launcher
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        BuildStartScene(world, options);
+        BuildStartScene(world, options, DataFolder.Resolve(options.DataDir));
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

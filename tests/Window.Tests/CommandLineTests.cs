@@ -44,11 +44,31 @@ public class CommandLineTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "quillmere-headless-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(60), "--headless", "--frames", "30", "--data-dir", folder, "--seed", "3");
+            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(60), "--demo", "--headless", "--frames", "30", "--data-dir", folder, "--seed", "3");
             output.WriteLine(text);
             Assert.Equal(0, code);
             Assert.Contains("Headless run done: 30 frames, 2 camera views", text);
             Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Headless_run_of_the_game_plays_its_opening_without_errors()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillmere-headless-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(60), "--headless", "--frames", "600", "--data-dir", folder);
+            output.WriteLine(text);
+            Assert.Equal(0, code);
+            Assert.Contains("Headless run done: 600 frames", text);
+            Assert.DoesNotContain("[Error]", text);
+            // A first run waits at the privacy consent, so nothing is stored yet.
+            Assert.False(File.Exists(Path.Combine(folder, "settings.txt")));
         }
         finally
         {

@@ -68,7 +68,7 @@ public sealed class ScreenshotTests(DisplayFixture display, ITestOutputHelper ou
     private Picture TakeScreenshot(string name, params string[] extra)
     {
         var path = Path.Combine(_folder, name);
-        var args = new List<string> { "--windowed", "1280x720", "--data-dir", Path.Combine(_folder, "data"), "--mute", "--screenshot", path };
+        var args = new List<string> { "--demo", "--windowed", "1280x720", "--data-dir", Path.Combine(_folder, "data"), "--mute", "--screenshot", path };
         args.AddRange(extra);
         var (code, text) = AppProcess.Run(display.Display, Timeout, args.ToArray());
         output.WriteLine(text);

@@ -23,6 +23,8 @@ public sealed class NavMeshAgent : Component
     [SerializeField] private float _baseOffset;
     [SerializeField] private bool _updateRotation = true;
 
+    private const float ArrivalTolerance = 1e-3f;
+
     private readonly NavPath _path = new();
     private NavigationSystem? _system;
     private Vector3 _destination;
@@ -75,7 +77,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>The corner the agent is heading for, or its position without a path.</summary>
     public Vector3 SteeringTarget => HasPath ? _path.CornerList[_corner] : Transform.Position;
 
-    /// <summary>Metres per second of the last step, horizontal.</summary>
+    /// <summary>Metres per second of the last step, horizontal: as far as the object really went (a mover may be held up).</summary>
     public Vector3 Velocity => _velocity;
 
     /// <summary>Distance along the path to its end; infinite while there is no path.</summary>
@@ -204,7 +206,9 @@ public sealed class NavMeshAgent : Component
         var position = Transform.Position;
         float remaining = RemainingFrom(position);
         float left = remaining - _stoppingDistance;
-        bool wantsToMove = !_isStopped && left > 0f;
+        // Within a millimetre counts as there: a character controller skips moves that short, and an
+        // agent still pressing on would walk on the spot for ever.
+        bool wantsToMove = !_isStopped && left > ArrivalTolerance;
 
         if (wantsToMove)
         {
@@ -240,10 +244,9 @@ public sealed class NavMeshAgent : Component
         }
 
         var displacement = new Vector3(next.X - position.X, 0f, next.Z - position.Z);
-        _velocity = displacement / dt;
         if (displacement.LengthSquared() < 1e-12f) _currentSpeed = wantsToMove ? _currentSpeed : 0f;
         Turn(next, corners[_corner], displacement, wantsToMove, dt);
-        Move(position, next, displacement);
+        _velocity = Move(position, next, displacement) / dt;
     }
 
     private void Turn(Vector3 at, Vector3 corner, Vector3 displacement, bool wantsToMove, float dt)
@@ -257,16 +260,20 @@ public sealed class NavMeshAgent : Component
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, goal, _angularSpeed * dt);
     }
 
-    private void Move(Vector3 from, Vector3 to, Vector3 displacement)
+    /// <summary>Moves the object and returns how far it really went, horizontally (a mover may be held up).</summary>
+    private Vector3 Move(Vector3 from, Vector3 to, Vector3 displacement)
     {
         var mover = GameObject.GetComponent<ICharacterMover>();
         if (mover != null && (mover is not Component c || c.IsActiveAndEnabled))
         {
-            if (displacement.LengthSquared() > 0f) mover.Move(displacement);
-            return;
+            if (displacement.LengthSquared() == 0f) return Vector3.Zero;
+            mover.Move(displacement);
+            var at = Transform.Position;
+            return new Vector3(at.X - from.X, 0f, at.Z - from.Z);
         }
-        if (displacement.LengthSquared() == 0f) return;
+        if (displacement.LengthSquared() == 0f) return Vector3.Zero;
         float y = System.Grid.TryGetFloorHeight(to, out float floor) ? floor + _baseOffset : from.Y;
         Transform.Position = new Vector3(to.X, y, to.Z);
+        return displacement;
     }
 }

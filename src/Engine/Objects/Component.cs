@@ -43,7 +43,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject.World.Lifecycle.Refresh(this);
+            // A component not yet added to an object only records the flag; adding it applies it.
+            GameObject?.World.Lifecycle.Refresh(this);
         }
     }
 

@@ -66,13 +66,34 @@ public sealed class CharacterController : Collider, ICharacterMover
         return CapsuleCollider.MakeCapsule(_radius, _height);
     }
 
-    void ICharacterMover.Move(Vector3 displacement) => Move(displacement);
+    /// <summary>
+    /// Level moves handed over by a navigation agent, kept on the floor: while grounded the character
+    /// is set down straight onto the floor below within <see cref="StepOffset"/> (off kerbs and steps),
+    /// and with nothing under it within that it falls under gravity, as <see cref="SimpleMove"/> does.
+    /// </summary>
+    void ICharacterMover.Move(Vector3 displacement)
+    {
+        if (!IsInWorld) return;
+        if (IsGrounded && _fallSpeed >= 0f)
+        {
+            _fallSpeed = 0f;
+            MoveBy(displacement, StepOffset);
+            return;
+        }
+        // Agents move in the fixed steps.
+        _fallSpeed = MathF.Min(_fallSpeed, 0f) + Physics!.Gravity.Y * Time.FixedDeltaTime;
+        var flags = MoveBy(displacement + new Vector3(0f, _fallSpeed * Time.FixedDeltaTime, 0f), 0f);
+        if ((flags & CollisionFlags.Below) != 0) _fallSpeed = 0f;
+    }
 
     /// <summary>
     /// Moves by <paramref name="displacement"/> (no gravity is added), sliding along what is in the
     /// way, and reports which sides touched something.
     /// </summary>
-    public CollisionFlags Move(Vector3 displacement)
+    public CollisionFlags Move(Vector3 displacement) => MoveBy(displacement, 0f);
+
+    /// <summary>The move, then (when <paramref name="snapDown"/> is positive) set straight down onto a floor that near.</summary>
+    private CollisionFlags MoveBy(Vector3 displacement, float snapDown)
     {
         if (!IsInWorld || !float.IsFinite(displacement.X + displacement.Y + displacement.Z)) return CollisionFlags.None;
         var physics = Physics!;
@@ -90,6 +111,7 @@ public sealed class CharacterController : Collider, ICharacterMover
             if (displacement.Y != 0f) flags |= Slide(physics, ref pos, new Vector3(0f, displacement.Y, 0f), sideways: false);
         }
 
+        if (snapDown > 0f && (flags & CollisionFlags.Below) == 0 && SnapDown(physics, ref pos, snapDown)) flags |= CollisionFlags.Below;
         bool grounded = (flags & CollisionFlags.Below) != 0 || ProbeGround(physics, pos);
         IsGrounded = grounded;
         CollisionFlags = flags;
@@ -191,6 +213,18 @@ public sealed class CharacterController : Collider, ICharacterMover
             if (sideways && !walkable) motion.Y = MathF.Min(motion.Y, 0f);
         }
         return flags;
+    }
+
+    /// <summary>
+    /// Straight down, without sliding: sliding off a step's rounded edge would carry the character back
+    /// off the step it has just climbed. False when nothing lies that near below.
+    /// </summary>
+    private bool SnapDown(PhysicsWorld physics, ref Vector3 pos, float distance)
+    {
+        if (!physics.SweepCharacter(this, pos, -Vector3.UnitY, distance + SkinWidth, out float hit, out _, out _, out _, out bool inside))
+            return false;
+        if (!inside) pos.Y -= MathF.Max(0f, hit - SkinWidth);
+        return true;
     }
 
     private bool ProbeGround(PhysicsWorld physics, Vector3 pos) =>

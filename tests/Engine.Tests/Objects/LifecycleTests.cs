@@ -80,4 +80,14 @@ public class LifecycleTests
         root.SetActive(true);
         Assert.Equal(new[] { "root.Awake", "root.OnEnable", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, calls);
     }
+
+    [Fact]
+    public void A_component_disabled_before_it_is_added_comes_in_disabled()
+    {
+        using var world = TestWorld.Create();
+        var r = new Recorder { Enabled = false };
+        new GameObject(world, "thing").AddComponent(r);
+        world.RunFrames(1);
+        Assert.Equal(new[] { "Awake" }, r.Calls);
+    }
 }

@@ -9,13 +9,18 @@ namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Makes the built world solid and walkable: a box collider for every solid (on its host when it
-/// moves or hides with one, so an opened gate stops blocking), and a navigation surface for every
-/// floor. Static solids also steer people, since the navigation bake reads static box colliders.
+/// moves or hides with one, so an opened gate stops blocking), and for every floor a slab collider
+/// whose top is the floor (so character controllers stand and fall on it) and a navigation surface.
+/// Static solids also steer people, since the navigation bake reads static box colliders; the floor
+/// slabs do not, as their tops lie within a step of the floors people walk on.
 /// </summary>
 public static class WorldPhysics
 {
     /// <summary>Navigation cell size for the mission world: fine enough for doorways, coarse enough for a town.</summary>
     public const float NavigationCellSize = 0.4f;
+
+    /// <summary>Thickness of the slab under each floor: thick enough that nothing walks through its edge.</summary>
+    public const float FloorThickness = 0.3f;
 
     public static void Install(World world, WorldBuildResult result)
     {
@@ -26,6 +31,9 @@ public static class WorldPhysics
         var floors = new GameObject(world, "Walkable floors", root.Transform);
         foreach (var area in result.WalkableAreas)
         {
+            var slab = new GameObject(world, area.Name + " floor", floors.Transform);
+            slab.Transform.Position = area.Center - new Vector3(0f, FloorThickness * 0.5f, 0f);
+            slab.AddComponent<BoxCollider>().Size = new Vector3(area.SizeX, FloorThickness, area.SizeZ);
             var surface = floors.AddComponent<NavSurface>();
             surface.Center = area.Center;
             surface.Size = new Vector2(area.SizeX, area.SizeZ);

@@ -1,0 +1,35 @@
+using Quillmere.Content.Mission;
+using Quillmere.Engine;
+using Quillmere.Engine.Storage;
+using Quillmere.Missions;
+
+namespace Quillmere.App;
+
+/// <summary>
+/// <c>--mission N</c>: opens the mission scene straight away, for trying a mission and for
+/// screenshots, with a store of its own in a new temporary folder so real saves are never touched.
+/// </summary>
+public static class MissionLaunch
+{
+    public static string FreshDataFolder() =>
+        Directory.CreateTempSubdirectory("quillmere-mission-").FullName;
+
+    /// <summary>Mission 0 is the first run (tutorial); mission N plays stored level N − 1 with the tutorial done.</summary>
+    public static void PrepareStore(SettingsStore settings, int mission)
+    {
+        settings.SetInt(SettingsKeys.Level, Math.Max(0, mission - 1));
+        settings.SetInt(SettingsKeys.SavedQuest, Math.Max(0, mission - 1));
+        settings.SetInt(SettingsKeys.Tutorial, mission == 0 ? 0 : 2);
+        settings.SetFloat(SettingsKeys.Sound, 1f);
+        settings.SetString(SettingsKeys.PlayerName, "Tiger");
+    }
+
+    public static void Open(World world)
+    {
+        // The menus are not part of this build yet: Home and Next lead to empty stand-in scenes.
+        world.Scenes.Add("MainMenu", _ => []);
+        world.Scenes.Add(Managers.GameManagerMaster.LevelSelectionScene, _ => []);
+        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quillmere.Engine;
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Player;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Content.Mission;
+
+/// <summary>
+/// The in-mission interface: the heads-up buttons (info, pause, run, phone, talk, context), the
+/// instruction line, the timer, the player's name, the joystick, the minimap and the talk line,
+/// wired to the game manager, the level manager and the character switching.
+/// </summary>
+public static class MissionHudBuilder
+{
+    public const int MapTextureSize = 320;
+    private static readonly Color Strip = new(0.13f, 0.15f, 0.22f, 0.78f);
+
+    public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
+    {
+        var main = UiFactory.Canvas(world, "maincanvus", sortOrder: 10);
+        var root = main.GetComponent<UiRect>()!;
+        lm.maincanvus = main.GameObject;
+
+        var info = UiFactory.Button(root, "InfoButton", "i", UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f), gm.ShowInstructnions)
+            .WithShortcut(Key.I, null, "I");
+        gm.InfoButton = info.GameObject;
+        var pause = UiFactory.IconButton(root, "PauseButton", UiIcon.Pause, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)), gm.PauseMenu)
+            .WithShortcut(Key.Escape, GamepadButton.Start, "Esc");
+        gm.PauseButton = pause.GameObject;
+
+        var line = UiFactory.Button(root, "InstructionLine", "", UiPlace.At(UiAnchor.Top, new(1000f, 96f), new(0f, 36f)), gm.ShowInstructnions, Strip);
+        line.AnimateScale = false;
+        var lineText = line.GameObject.GetComponentInChildren<Text>()!;
+        lineText.FontSize = 32f;
+        lineText.Color = UiTheme.TextLight;
+        line.GameObject.AddComponent(new EmptyLineHider { text = lineText, strip = line.GameObject.GetComponent<Image>(), button = line });
+        gm.m_UpButton = line.GameObject;
+        gm.m_InstructionText = lineText;
+
+        var timer = UiFactory.Panel(root, "TimerPanel", UiPlace.Corner(UiAnchor.TopRight, new(250f, 100f), 36f));
+        UiFactory.Icon(timer, "Clock", UiIcon.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(22f, 0f)), UiTheme.Accent);
+        var time = UiFactory.Text(timer, "Time", "4:10", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(36f, 0f), new(-80f, 0f)), 52f);
+        gm.TimerPanel = timer.GameObject;
+        lm.m_TimerPanel = timer.GameObject;
+        lm.m_TimeText = time;
+
+        var name = UiFactory.Panel(root, "NamePanel", UiPlace.At(UiAnchor.TopLeft, new(300f, 64f), new(36f, 176f)), Strip);
+        gm.PlayerName_Text = UiFactory.Text(name, "PlayerName", "", UiPlace.Fill(10f), 30f);
+        gm.NamePanel = name.GameObject;
+
+        var run = UiFactory.Button(root, "RunButton", "Run", UiPlace.Corner(UiAnchor.BottomRight, new(200f, 200f), 60f), switching.Run)
+            .WithShortcut(Key.LeftShift, GamepadButton.East, "Shift");
+        run.GameObject.GetComponent<Image>()!.Color = Color.White;
+        gm.runbutton = run.GameObject;
+        lm.m_RunButton = run.GameObject;
+
+        var phone = UiFactory.IconButton(root, "UseMobile", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
+            () => MissionPlaceholders.UseMobile(gm), "Phone");
+        gm.UseMobile = phone.GameObject;
+        var phoneBoy = UiFactory.IconButton(root, "UseMobile1", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
+            () => MissionPlaceholders.UseMobile(gm), "Phone");
+        phoneBoy.GameObject.SetActive(false);
+        gm.UseMobile1 = phoneBoy.GameObject;
+
+        // The secondary panel: its first child holds the context buttons that item zones show.
+        var secondary = UiFactory.Rect(root, "SecondaryHud", UiPlace.Fill());
+        var contextGroup = UiFactory.Rect(secondary, "ContextButtons", UiPlace.Fill());
+        var pick = UiFactory.Button(contextGroup, "PickUpButton", "Use", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-290f, -270f)),
+            switching.PickUp, UiTheme.ButtonSecondary).WithShortcut(Key.E, GamepadButton.South, "E");
+        pick.GameObject.SetActive(false);
+        var talk = UiFactory.Button(root, "TalkButton", "Talk", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-60f, -290f)),
+            gm.Talk, UiTheme.ButtonSecondary).WithShortcut(Key.T, GamepadButton.North, "T");
+        talk.GameObject.SetActive(false);
+        lm.m_SecondaryHud = secondary.GameObject;
+        lm.people.m_TalkButton = talk.GameObject;
+        var filling = UiFactory.Panel(root, "FillingPanel", UiPlace.At(UiAnchor.Bottom, new(600f, 40f), new(0f, -60f)));
+        filling.GameObject.SetActive(false);
+        lm.m_FillingPanel = filling.GameObject;
+
+        BuildJoystick(world, gm, lm, switching);
+        BuildMinimap(world, gm, switching, mapCamera);
+        BuildTalkLine(world, gm);
+
+        var bikeCanvas = UiFactory.Canvas(world, "BikeCanvas", sortOrder: 11);
+        bikeCanvas.GameObject.SetActive(false);
+        lm.m_BikeCanas = bikeCanvas.GameObject;
+        lm.bikecanvus = bikeCanvas.GameObject;
+    }
+
+    private static void BuildJoystick(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
+    {
+        var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
+        var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
+            UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f), baseSize: 300f);
+        stick.XAxisAction = JoystickAxisAction.Rotate;
+        stick.YAxisAction = JoystickAxisAction.Translate;
+        stick.SpeedX = 80f;
+        stick.SpeedY = 3f;
+        gm.SingleJoystick = canvas;
+        lm.m_Joystick = stick.GameObject;
+        lm.joystic = stick.GameObject;
+        switching.joystick = stick;
+    }
+
+    private static void BuildMinimap(World world, GameManagerMaster gm, PlayerSwitching switching, Camera mapCamera)
+    {
+        var canvas = UiFactory.Canvas(world, "MinimapCanvas", sortOrder: 12);
+        var root = canvas.GetComponent<UiRect>()!;
+        var frame = UiFactory.Panel(root, "MinimapFrame", UiPlace.Corner(UiAnchor.TopRight, new(340f, 340f), 36f) with { Position = new(-36f, 156f) });
+        frame.RaycastTarget = false;
+        var texture = new RenderTexture(MapTextureSize, MapTextureSize);
+        mapCamera.TargetTexture = texture;
+        var map = UiFactory.RawImage(frame, "Map", UiPlace.Fill(12f), texture);
+        map.RaycastTarget = false;
+        var you = UiFactory.Image(map, "You", UiPlace.Centre(new(34f, 34f)), Color.FromHex("#3C8DDE"));
+        you.Shape = ImageShape.Circle;
+        you.OutlineColor = Color.White;
+        you.OutlineWidth = 5f;
+        you.RaycastTarget = false;
+        var controller = canvas.GameObject.AddComponent(new MiniMapController { mapCamera = mapCamera, mapRect = map.Rect });
+        switching.minimap = controller;
+        gm.Minimap = canvas.GameObject;
+    }
+
+    private static void BuildTalkLine(World world, GameManagerMaster gm)
+    {
+        var canvas = UiFactory.Canvas(world, "TalkCanvas", sortOrder: 13);
+        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", UiPlace.At(UiAnchor.Bottom, new(1100f, 150f), new(0f, -250f)));
+        panel.RaycastTarget = false;
+        var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(20f));
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 38f);
+        text.RaycastTarget = false;
+        panel.GameObject.SetActive(false);
+        gm.m_TalkPanel = panel.GameObject;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quillmere.Engine;
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Content.Mission;
+
+/// <summary>The mission's windows (start, pause, instructions, success, fail, skip offer, rate-us, report), each hidden until shown.</summary>
+public static class MissionWindowsBuilder
+{
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+
+    public static void Build(World world, GameManagerMaster gm)
+    {
+        var canvas = UiFactory.Canvas(world, "Windows", sortOrder: 20);
+        var root = canvas.GetComponent<UiRect>()!;
+
+        var (start, startCard) = Window(root, "StartWindow", new(1100f, 560f), "Your mission");
+        gm.m_StartInfoText = Body(startCard, "");
+        Primary(startCard, "StartButton", "Start", gm.startok, Key.Enter);
+        gm.start = start;
+
+        var (pause, pauseCard) = Window(root, "PauseWindow", new(1020f, 560f), "Paused");
+        Row(pauseCard, ("ResumeButton", "Resume", gm.Resume, Key.Escape), ("RestartButton", "Restart", gm.Restart, Key.None), ("HomeButton", "Home", gm.Home, Key.None));
+        gm.pause = pause;
+
+        var (instructions, insCard) = Window(root, "InstructionsPanel", new(1100f, 560f), "Mission");
+        var mirror = Body(insCard, "");
+        mirror.GameObject.AddComponent(new TextMirror { source = gm.m_InstructionText });
+        Primary(insCard, "CloseInstructionsButton", "Got it", gm.HideInstructions, Key.Escape);
+        gm.m_InsPanel = instructions;
+
+        var (success, successCard) = Window(root, "SuccessWindow", new(1000f, 620f), "Mission complete!");
+        UiFactory.Icon(successCard, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 150f)), UiTheme.Accent);
+        gm.SuccessText = UiFactory.Text(successCard, "SuccessText", $"You have earned {GameManagerMaster.Reward} coins!",
+            UiPlace.At(UiAnchor.Top, new(880f, 80f), new(0f, 280f)), 44f);
+        var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, new(300f, 90f), new(0f, 370f)), gm.X2Coins, UiTheme.ButtonSecondary);
+        gm.X2CoinBtn = x2.GameObject;
+        Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.Home, Key.None));
+        gm.success = success;
+
+        var (failed, failCard) = Window(root, "FailWindow", new(1000f, 560f), "Time is up!");
+        Body(failCard, "Try the mission again, or skip it.");
+        Row(failCard, ("RetryButton", "Restart", gm.Restart, Key.Enter), ("FailHomeButton", "Home", gm.Home, Key.None),
+            ("SkipButton", "Skip", () => { gm.skip(); gm.failSkip?.SetActive(true); }, Key.None));
+        gm.failed = failed;
+
+        var (skip, skipCard) = Window(root, "SkipWindow", new(1000f, 560f), "Skip this mission?");
+        Body(skipCard, "Watch a short video to skip to the next mission.");
+        Row(skipCard, ("SkipYesButton", "Watch", () => MissionPlaceholders.WatchVideoToSkip(gm), Key.Enter), ("SkipNoButton", "No", gm.SkipNoButton, Key.Escape));
+        gm.failSkip = skip;
+
+        var (rate, rateCard) = Window(root, "RateUsWindow", new(900f, 520f), "Enjoying the game?");
+        Body(rateCard, "Tell others what you think.");
+        Row(rateCard, ("RateButton", "Rate", gm.Rateus, Key.None), ("LaterButton", "Later", gm.later, Key.Escape));
+        gm.rateus = rate;
+
+        var (report, reportCard) = Window(root, "ReportPanel", new(900f, 520f), "Report a problem");
+        Body(reportCard, "Thank you! Your report helps.");
+        Primary(reportCard, "CloseReportButton", "Close", gm.CloseReport, Key.Escape);
+        gm.report = report;
+    }
+
+    /// <summary>A dimmed backdrop that catches the pointer, with a popping card and its title.</summary>
+    private static (GameObject Root, Panel Card) Window(UiRect root, string name, Vector2 size, string title)
+    {
+        var backdrop = UiFactory.Panel(root, name, UiPlace.Fill(), Dim);
+        backdrop.CornerRadius = 0f;
+        backdrop.ShadowOffset = 0f;
+        var card = UiFactory.Window(backdrop, "Card", size);
+        var heading = UiFactory.Text(card, "Title", title, UiPlace.At(UiAnchor.Top, new(size.X - 80f, 110f), new(0f, 30f)), 64f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        heading.Shadow = true;
+        backdrop.GameObject.SetActive(false);
+        return (backdrop.GameObject, card);
+    }
+
+    private static Text Body(Panel card, string text) =>
+        UiFactory.Text(card, "Body", text, new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(0f, -20f), new(-120f, -320f)), 42f);
+
+    private static void Primary(Panel card, string name, string label, Action onClick, Key key) =>
+        Row(card, (name, label, onClick, key));
+
+    private static void Row(Panel card, params (string Name, string Label, Action OnClick, Key Key)[] buttons)
+    {
+        const float width = 260f, gap = 40f;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, label, onClick, key) = buttons[i];
+            float x = -total * 0.5f + width * 0.5f + i * (width + gap);
+            var button = UiFactory.Button(card, name, label, UiPlace.At(UiAnchor.Bottom, new(width, 110f), new(x, -40f)), onClick,
+                i == 0 ? UiTheme.ButtonColor : UiTheme.ButtonSecondary);
+            if (key != Key.None) button.WithShortcut(key, i == 0 ? GamepadButton.South : GamepadButton.East, key == Key.Escape ? "Esc" : key.ToString());
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Quillmere.Engine;
+using Quillmere.Engine.UI;
+using Quillmere.Frontend;
+using Quillmere.Missions;
+
+namespace Quillmere.Content.Ui;
+
+/// <summary>Builds "Loading": the mission's icon and name and a bar that shows the mission scene's real progress.</summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    public static IEnumerable<float> Build(World world)
+    {
+        var art = world.GetSystem<MenuArt>();
+        MenuLook.Backdrop(world);
+        var canvas = UiFactory.Canvas(world, "Loading Canvas");
+        int level = Math.Clamp(world.Settings.GetInt(SettingsKeys.Level), 0, MenuArt.MissionCount - 1);
+        var coins = MenuLook.CoinBadge(canvas);
+        canvas.GameObject.AddComponent(new CoinTotalLabel { Target = coins });
+
+        UiFactory.Image(canvas, "Mission Icon", UiPlace.Centre(new(300f, 300f), new(0f, -160f)), null, art.MissionIcons[level]).CornerRadius = 36f;
+        MenuLook.Title(canvas, $"Mission {level + 1}: {LevelSelectionScene.MissionNames[level]}", UiPlace.Centre(new(1400f, 110f), new(0f, 60f)), 72f);
+
+        var slider = UiFactory.Slider(canvas, "loadingslider", UiPlace.At(UiAnchor.Bottom, new(1000f, 44f), new(0f, -190f)));
+        slider.Interactable = false;
+        slider.HandleRect!.GameObject.SetActive(false);
+        var fill = slider.FillRect!.GameObject.GetComponent<Image>()!;
+        fill.Color = UiTheme.ButtonSecondary;
+        var filler = UiFactory.Image(canvas, "loadingBarFiller", UiPlace.At(UiAnchor.Bottom, new(1000f, 10f), new(0f, -164f)), UiTheme.Accent);
+        filler.FillMethod = FillMethod.Horizontal;
+        filler.FillAmount = 0f;
+        filler.CornerRadius = 5f;
+        var text = UiFactory.Text(canvas, "Loading", "Loading…", UiPlace.At(UiAnchor.Bottom, new(1000f, 60f), new(0f, -250f)), 42f);
+        text.Shadow = true;
+        var loader = canvas.GameObject.AddComponent<loadingscene>();
+        loader.loadingBarFiller = filler;
+        loader.loadingslider = slider;
+        yield return 1f;
+    }
+}

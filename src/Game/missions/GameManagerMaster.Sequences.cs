@@ -1,0 +1,120 @@
+using System.Collections;
+using Quillmere.CameraRelated;
+using Quillmere.Engine.Audio;
+using Quillmere.Engine.Timing;
+using Quillmere.Missions;
+using Quillmere.Player;
+using Quillmere.Engine.Animation;
+using Quillmere.SceneUtils;
+
+namespace Quillmere.Managers;
+
+// The timed sequences: the first mission's intro, the start, success and fail windows; progress and reward.
+public sealed partial class GameManagerMaster
+{
+    /// <summary>The first mission's intro: the mother wakes the player, then the mission is set up.</summary>
+    public IEnumerator WaitForRoomEnter()
+    {
+        int c = SelectedCharacter.count;
+        var dummy = c >= 0 && c < Dummy_player.Length ? Dummy_player[c] : null;
+        dummy?.SetActive(true);
+        yield return new WaitForSeconds(4f);
+        MissionPlaceholders.StopPatrolling(this, Dummy_Mom);
+        yield return new WaitForSeconds(2.5f);
+        MissionPlaceholders.FadeEnter(this);
+        yield return new WaitForSeconds(2f);
+        animatedCam?.SetActive(false);
+        RoomCam?.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        Dialog_Canvus?.SetActive(true);
+        Mom_room?.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger("talkB");
+        yield return new WaitForSeconds(2f);
+        Dialog_Canvus?.Transform.GetChild(0).GetChild(0).GameObject.SetActive(false);
+        dummy?.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger("Stand");
+        yield return new WaitForSeconds(1f);
+        Dialog_Canvus?.Transform.GetChild(0).GetChild(1).GameObject.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        Dialog_Canvus?.SetActive(false);
+        StartCoroutine(strtok());
+        LevelState.makeArrowNeeded();
+        LevelState.levelUncleared();
+        LevelState.CurrentLevel = 1;
+        yield return new WaitForSeconds(2f);
+        Doors?.SetActive(false);
+        MovieMakerCam?.SetActive(true);
+        LevelOneData?.SetActive(false);
+        m_LevelManager?.m_l1Specifics?.Transform.GetChild(6).GameObject.SetActive(true);
+        m_LevelManager?.LevelOne();
+    }
+
+    /// <summary>Shows the start window, after the fly-over of the fight in the fifth mission.</summary>
+    public IEnumerator strtok()
+    {
+        if (levelId == 4)
+        {
+            yield return new WaitForSeconds(0.02f);
+            var camera = m_LevelManager?.m_PlayerCamera;
+            if (camera?.GetComponent<VehicleCamera>() is { } chase) chase.Enabled = false;
+            var flyover = m_LevelManager?.cameraFlyover;
+            if (flyover != null) flyover.Enabled = true;
+            yield return new WaitForSeconds(6f);
+            if (flyover != null) flyover.Enabled = false;
+        }
+        else yield return new WaitForSeconds(2f);
+        Ads.RequestNativeBannerAd();
+        start?.SetActive(true);
+        World.Time.TimeScale = 1f;
+    }
+
+    public IEnumerator Suceeswindow()
+    {
+        m_InsPanel?.SetActive(false);
+        yield return new WaitForSeconds(2f);
+        var orbit = m_LevelManager?.m_PlayerCamera?.GetComponent<RotateAroundObject>();
+        if (orbit != null) orbit.Enabled = false;
+        Analytics.CustomEvent("Level Success" + idno);
+        Ads.RequestNativeBannerAd();
+        success?.SetActive(true);
+        LevelState.levelUncleared();
+    }
+
+    public IEnumerator failwindow()
+    {
+        HideGui();
+        Ads.RequestNativeBannerAd();
+        MissionPlaceholders.EnableScooterSound(this);
+        yield return new WaitForSeconds(2f);
+        var source = GetComponent<AudioSource>();
+        if (source != null && FailAudio != null) source.PlayOneShot(FailAudio, 1f);
+        failed?.SetActive(true);
+        LevelState.increasefailCounter();
+        World.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Credits the mission's reward and stores the progress of the cleared mission.</summary>
+    public void MarkLevelCompleted()
+    {
+        PlayClickSound();
+        var settings = World.Settings;
+        settings.SetInt(levelKey, levelId);
+        settings.SetInt(SettingsKeys.TotalScore, settings.GetInt(SettingsKeys.TotalScore) + Reward);
+        if (levelId <= 9) GetComponent<CLProgress>()?.updateLevel(levelKey, levelId);
+    }
+
+    public void SkipLevel()
+    {
+        if (levelId > 9) return;
+        GetComponent<CLProgress>()?.updateLevel(levelKey, levelId);
+        Next();
+    }
+
+    public void SuccessAds()
+    {
+        switch (levelId)
+        {
+            case 0 or 3 or 6 or 9: Ads.NetworkIntAd(); break;
+            case 1 or 4 or 7 or 10: Ads.AdmobInt(); break;
+            case 2 or 5 or 8 or 11: Ads.FbIntAd(); break;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quillmere.Engine.Mathematics;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Missions;
+
+/// <summary>
+/// The minimap: a top-down camera held over the player draws into the map picture, and every shown
+/// marker gets a round badge at its place on the map, pinned to the rim when it lies beyond it, so
+/// the goal's direction always reads. North is up.
+/// </summary>
+public sealed class MiniMapController : Component
+{
+    private const int PoolSize = 24;
+    private const float IconSize = 46f;
+
+    private readonly List<(UiRect Rect, Image Badge, Text Glyph)> _pool = new();
+
+    /// <summary>The character the map is centred on (the active player).</summary>
+    public Transform? player;
+    public Camera? mapCamera;
+
+    /// <summary>The map picture; badges are placed inside it.</summary>
+    public UiRect? mapRect;
+
+    /// <summary>Height of the map camera above the player.</summary>
+    public float cameraHeight = 60f;
+
+    /// <summary>The badges drawn last frame, in marker order (tests and the autopilot read the map through it).</summary>
+    public List<MiniMapMarker> DrawnMarkers { get; } = new();
+
+    protected override void Awake()
+    {
+        if (mapRect == null) return;
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var badge = UiFactory.Image(mapRect, "Badge " + i, UiPlace.Centre(new(IconSize, IconSize)), Color.White);
+            badge.Shape = ImageShape.Circle;
+            badge.OutlineColor = new Color(1f, 1f, 1f, 0.95f);
+            badge.OutlineWidth = 4f;
+            badge.RaycastTarget = false;
+            var glyph = UiFactory.Text(badge, "Glyph", "", UiPlace.Fill(), 28f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            glyph.RaycastTarget = false;
+            badge.GameObject.SetActive(false);
+            _pool.Add((badge.Rect!, badge, glyph));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        DrawnMarkers.Clear();
+        if (player == null || mapCamera == null)
+        {
+            HideFrom(0);
+            return;
+        }
+        var centre = player.Position;
+        mapCamera.Transform.Position = centre + new Vector3(0f, cameraHeight, 0f);
+        mapCamera.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+        if (mapRect == null) return;
+
+        var size = mapRect.LayoutSize;
+        float halfWorld = MathF.Max(mapCamera.OrthographicSize, 1f);
+        float rim = MathF.Min(size.X, size.Y) * 0.5f - IconSize * 0.5f;
+        int used = 0;
+        foreach (var marker in World.GetSystem<MiniMapMarkers>().Enabled)
+        {
+            if (!marker.IsDrawn || used >= _pool.Count) continue;
+            var offset = marker.Transform.Position - centre;
+            var onMap = new Vector2(offset.X, -offset.Z) / halfWorld * (MathF.Min(size.X, size.Y) * 0.5f);
+            float length = onMap.Length();
+            if (length > rim && length > 1e-4f) onMap *= rim / length;
+            var (rect, badge, glyph) = _pool[used++];
+            rect.AnchoredPosition = onMap;
+            badge.Color = marker.icon!.Color;
+            glyph.Value = marker.icon.Glyph;
+            if (!rect.GameObject.ActiveSelf) rect.GameObject.SetActive(true);
+            DrawnMarkers.Add(marker);
+        }
+        HideFrom(used);
+    }
+
+    private void HideFrom(int first)
+    {
+        for (int i = first; i < _pool.Count; i++)
+            if (_pool[i].Rect.GameObject.ActiveSelf) _pool[i].Rect.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,91 @@
+using Quillmere.Engine;
+
+namespace Quillmere.Platform;
+
+/// <summary>
+/// What the game asked of the Android side, done the desktop way: the API level is a stored setting,
+/// links go to the system's opener, sharing copies the text to the clipboard, and the gallery scan
+/// copies a picture into the pictures folder of the data folder.
+/// </summary>
+public sealed class AndroidBridge
+{
+    public const string PicturesFolderName = "pictures";
+    private const string StorePrefix = "market://details?id=";
+    private const string StoreWebPrefix = "https://play.google.com/store/apps/details?id=";
+
+    private readonly World _world;
+    private readonly ILinkOpener _opener;
+    private readonly IClipboard _clipboard;
+
+    public AndroidBridge(World world, ILinkOpener opener, IClipboard clipboard, string? dataFolder)
+    {
+        _world = world;
+        _opener = opener;
+        _clipboard = clipboard;
+        PicturesFolder = dataFolder == null ? null : Path.Combine(dataFolder, PicturesFolderName);
+    }
+
+    /// <summary>Where scanned pictures go, or null without a data folder.</summary>
+    public string? PicturesFolder { get; }
+
+    /// <summary>"SDK_INT" of the device the game behaves as.</summary>
+    public int SdkInt => _world.Settings.GetInt(PlatformKeys.ApiLevel);
+
+    /// <summary>
+    /// Opens a web, store or mail link. Only those kinds are handed on; anything else is refused and
+    /// logged. A store link of the phone becomes the store's web page.
+    /// </summary>
+    public bool OpenURL(string url)
+    {
+        string target = ForDesktop(url);
+        if (!IsOpenable(target))
+        {
+            _world.Log.Warning($"Not opening '{url}': only web, store and mail links are opened.");
+            return false;
+        }
+        return _opener.Open(target);
+    }
+
+    /// <summary>The link a desktop can open for a phone link.</summary>
+    public static string ForDesktop(string url) =>
+        url.StartsWith(StorePrefix, StringComparison.Ordinal) ? StoreWebPrefix + url[StorePrefix.Length..] : url;
+
+    /// <summary>An absolute http, https or mailto link without spaces or control characters.</summary>
+    public static bool IsOpenable(string url)
+    {
+        if (url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return false;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        return uri.Scheme is "http" or "https" or "mailto";
+    }
+
+    /// <summary>The share sheet: copies subject and text to the clipboard. Returns what to tell the player.</summary>
+    public string ShareText(string subject, string body)
+    {
+        string text = string.IsNullOrEmpty(subject) ? body : subject + "\n" + body;
+        return _clipboard.SetText(text)
+            ? "Copied to the clipboard: paste it anywhere to share."
+            : "Sharing is not available: the clipboard could not be used.";
+    }
+
+    /// <summary>
+    /// The media scan: copies the picture file into the pictures folder (under its own file name only)
+    /// and returns the copy's path, or null when there is nowhere to put it or the copy failed.
+    /// </summary>
+    public string? MediaScanFile(string path)
+    {
+        if (PicturesFolder == null) return null;
+        try
+        {
+            Directory.CreateDirectory(PicturesFolder);
+            string target = Path.Combine(PicturesFolder, Path.GetFileName(path));
+            if (!string.Equals(Path.GetFullPath(target), Path.GetFullPath(path), StringComparison.Ordinal))
+                File.Copy(path, target, overwrite: true);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _world.Log.Warning($"The picture '{path}' could not be added to the pictures folder: {e.Message}");
+            return null;
+        }
+    }
+}

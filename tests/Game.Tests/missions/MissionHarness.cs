@@ -1,0 +1,86 @@
+using Quillmere.Content.Mission;
+using Quillmere.Engine;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI;
+using Quillmere.Game.Tests.Support;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Player;
+using Quillmere.Utility;
+
+namespace Quillmere.Game.Tests.Missions;
+
+/// <summary>
+/// The real mission scene in a strict headless world, started from a given store: the process-wide
+/// mission state is put back to a fresh process's first, the menus are empty stand-in scenes.
+/// </summary>
+public sealed class MissionHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private MissionHarness(World world) => World = world;
+
+    public World World { get; }
+    public GameManagerMaster Gm => GameManagerMaster.instance!;
+    public LevelManager Lm => LevelManager.instance!;
+    public PlayerSwitching Switching => Gm.GetComponent<PlayerSwitching>()!;
+    public MissionCastRefs People => Lm.people;
+
+    /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
+    {
+        ResetProcessState();
+        SelectedCharacter.count = character;
+        var world = TestWorld.Create();
+        world.Settings.SetInt(SettingsKeys.Level, level);
+        world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
+        world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
+        world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
+        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        beforeLoad?.Invoke(world);
+        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+        return new MissionHarness(world);
+    }
+
+    public static void ResetProcessState()
+    {
+        LevelStateCollection.ResetLevelState();
+        LevelObjectsController.Names.Clear();
+        LevelObjectsController.mHits = 0;
+        PlayerCollection.ItemCollected.Clear();
+        SelectedCharacter.count = 0;
+        GameManagerMaster.instance = null;
+        LevelManager.instance = null;
+    }
+
+    public void Seconds(float seconds) => World.RunFrames((int)MathF.Round(seconds / Frame));
+
+    public bool Until(Func<bool> condition, float maxSeconds) => World.RunUntil(condition, (int)(maxSeconds / Frame));
+
+    public Button Button(string name) =>
+        World.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.Name == name)
+        ?? throw new InvalidOperationException($"No button named {name}.");
+
+    /// <summary>Presses a button as a player would: it must be on screen and interactable.</summary>
+    public void Press(string name)
+    {
+        Assert.True(Button(name).Press(), $"{name} could not be pressed.");
+        World.RunFrames(1);
+    }
+
+    /// <summary>Waits for the start window and confirms it.</summary>
+    public void StartMission(float maxWait = 20f)
+    {
+        Assert.True(Until(() => Gm.start!.ActiveInHierarchy, maxWait), "The start window never opened.");
+        World.RunFrames(1);
+        Press("StartButton");
+    }
+
+    public GameObject Player => Lm.m_Player!;
+
+    public void Dispose()
+    {
+        World.Dispose();
+        ResetProcessState();
+    }
+}
