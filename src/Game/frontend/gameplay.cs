@@ -6,6 +6,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
+using Quillmere.Platform;
 
 namespace Quillmere.Frontend;
 
@@ -56,9 +57,6 @@ public sealed partial class gameplay : Component
 
     /// <summary>Where rewarded videos and interstitials come from.</summary>
     public ICharacterUnlockAds ads = null!;
-
-    /// <summary>Receives the analytics events this screen sends; logged when nothing is connected.</summary>
-    public Action<string>? analyticsEvent;
 
     private inappsetting? _outfitsOnObject;
     private AudioSource _source = null!;
@@ -321,11 +319,7 @@ public sealed partial class gameplay : Component
 
     private bool IsLocked(int category) => Settings.GetInt(UnlockKeys[category]) == 0;
 
-    private void SendAnalytics(string name)
-    {
-        if (analyticsEvent != null) analyticsEvent(name);
-        else Log.Info("Analytics event: " + name);
-    }
+    private void SendAnalytics(string name) => World.Platform().Analytics.CustomEvent(name);
 
     public void Home() => World.Scenes.LoadScene(MainMenuScene);
 }

@@ -17,19 +17,19 @@ public class FreeCoinsTests
         Assert.Equal("320", s.Game.score.Value);
         Assert.Equal(3, s.Settings.GetInt(SettingsKeys.Watchv));
         Assert.Equal(1, s.Settings.GetInt(SettingsKeys.Watchtime));
-        Assert.Equal(SettingsStore.FormatDate(s.Now.AddDays(1)), s.Settings.GetString(SettingsKeys.Firstdate));
+        Assert.Equal(SettingsStore.FormatDate(s.Clock.Now.AddDays(1)), s.Settings.GetString(SettingsKeys.Firstdate));
         Assert.False(button.Interactable);
 
         // A video finished elsewhere during the lock pays nothing.
         s.Settings.SetInt(SettingsKeys.WatchYes, 1);
-        s.Now = s.Now.AddHours(1).AddMinutes(54).AddSeconds(51);
+        s.Clock.Advance(new TimeSpan(1, 54, 51));
         s.World.RunFrames(1);
         Assert.Equal(320, s.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(0, s.Settings.GetInt(SettingsKeys.WatchYes));
         Assert.True(s.Game.coinstimer.GameObject.ActiveSelf);
         Assert.Equal("22:5:9", s.Game.coinstimer.Value);
 
-        s.Now = s.Now.AddHours(23);
+        s.Clock.Advance(TimeSpan.FromHours(23));
         s.World.RunFrames(1);
         Assert.True(button.Interactable);
         Assert.False(s.Game.coinstimer.GameObject.ActiveSelf);

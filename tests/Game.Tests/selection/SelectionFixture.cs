@@ -7,6 +7,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
+using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Selection;
 
@@ -25,6 +26,8 @@ internal sealed class SelectionFixture : IDisposable
         inappsetting.iscloth = inappsetting.isShose = inappsetting.iscap = inappsetting.isBag = false;
         Input = new ScriptedInput();
         World = new World(new WorldOptions { Strict = true, Seed = 1, Graphics = new HeadlessGraphics(width, height), Input = Input });
+        var refuse = new RefusingServices();
+        World.Platform().Configure(Clock, null, refuse, refuse, showAds: false);
         stored?.Invoke(World.Settings);
         World.Scenes.Add(SceneName, CharacterSelectionScene.Build);
         World.Scenes.Add(gameplay.LevelSelectionScene, _ => []);
@@ -38,8 +41,8 @@ internal sealed class SelectionFixture : IDisposable
     public gameplay Game { get; private set; } = null!;
     public inappsetting Outfits { get; private set; } = null!;
     public ScriptedAds Ads { get; private set; } = null!;
-    public DateTime Now { get; set; } = new(2030, 5, 17, 9, 30, 0);
-    public List<string> Analytics { get; } = new();
+    public ManualGameClock Clock { get; } = new(new DateTime(2030, 5, 17, 9, 30, 0));
+    public IReadOnlyList<string> Analytics => World.Platform().Analytics.Sent;
 
     /// <summary>Opens the screen (again), as arriving from the main menu does.</summary>
     public void Load()
@@ -49,8 +52,6 @@ internal sealed class SelectionFixture : IDisposable
         Outfits = World.FindObjectOfType<inappsetting>()!;
         Ads = new ScriptedAds(World.Settings);
         Game.ads = Ads;
-        Game.clock = () => Now;
-        Game.analyticsEvent = Analytics.Add;
         World.RunFrames(2);
     }
 
@@ -88,6 +89,12 @@ internal sealed class SelectionFixture : IDisposable
 
     /// <summary>Whether a click reaches the button now (shown, interactable, not covered).</summary>
     public bool Clickable(Button button) => button.IsInteractableNow && button.GameObject.ActiveInHierarchy;
+
+    private sealed class RefusingServices : ILinkOpener, IClipboard
+    {
+        public bool Open(string url) => false;
+        public bool SetText(string text) => false;
+    }
 
     public void Dispose()
     {
