@@ -28,6 +28,7 @@ public sealed class GameFixture : IDisposable
             NoAds = noAds, Clock = Clock, DataFolder = dataFolder, LinkOpener = Links, Clipboard = Clipboard,
             // The menus' tests need only a mission scene with its Home, Next and Restart buttons.
             MissionScene = missionScene ?? MissionScenePlaceholder.Build,
+            CharacterSelectionScene = CharacterSelectionPlaceholder.Build,
         });
     }
 

@@ -60,7 +60,7 @@ public static class CharacterSelectionScene
     }
 
     /// <summary>The rewarded videos and interstitials of this screen: answered at once until the ad controllers are connected.</summary>
-    private static ICharacterUnlockAds CreateAds(World world) => new InstantRewardAds(world.Settings, world.Log);
+    private static ICharacterUnlockAds CreateAds(World world) => new Ads.ControllerUnlockAds(world);
 
     /// <summary>A turntable on the platform with the character on it; only the first is shown at the start.</summary>
     private static GameObject BuildStand(World world, CastMember member, int index, List<GameObject> caps)

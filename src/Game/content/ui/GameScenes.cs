@@ -25,7 +25,7 @@ public static class GameScenes
         var scenes = world.Scenes;
         if (scenes.GetBuildIndex(MainMenu) >= 0) return;
         scenes.Add(MainMenu, MainMenuScene.Build);
-        scenes.Add(CharacterSelection, characterSelection ?? CharacterSelectionPlaceholder.Build);
+        scenes.Add(CharacterSelection, characterSelection ?? CharacterSelectionScene.Build);
         scenes.Add(LevelSelection, LevelSelectionScene.Build);
         scenes.Add(Loading, LoadingScene.Build);
         scenes.Add(MainScene, missionScene ?? RealMissionScene);
