@@ -59,7 +59,7 @@ public static class MainSceneBuilder
         switching.levelManager = lm;
         yield return 0.05f;
 
-        (buildWorld ?? StandInWorld.Build)(world);
+        var worldRoot = (buildWorld ?? StandInWorld.Build)(world);
         yield return 0.5f;
 
         BuildCast(world, gm, lm, switching, clips);
@@ -84,7 +84,7 @@ public static class MainSceneBuilder
         }
         yield return 0.9f;
 
-        MissionStoryObjects.BuildIntro(world, gm, lm);
+        MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
         yield return 1f;
     }
@@ -144,7 +144,12 @@ public static class MainSceneBuilder
         var camera = playerObject.AddComponent<Camera>();
         camera.FieldOfView = 58f;
         camera.FarClip = 420f;
-        playerObject.AddComponent(new VehicleCamera { distance = 3.6f, height = 1.5f, Angle = 16f, lineOfSightMask = MissionLayers.LineOfSight });
+        // Until a set-up switches players (the tutorial never does) the chase camera follows the first character.
+        playerObject.AddComponent(new VehicleCamera
+        {
+            distance = 3.6f, height = 1.5f, Angle = 16f, lineOfSightMask = MissionLayers.LineOfSight,
+            target = switching.Players.Length > 0 ? switching.Players[0].Transform : null,
+        });
         playerObject.AddComponent(new ThirdPersonFollowCamera { lineOfSightMask = MissionLayers.LineOfSight }).Enabled = false;
         playerObject.AddComponent(new RotateAroundObject { angle = 0.6f }).Enabled = false;
         var flyover = playerObject.AddComponent<FightFlyover>();

@@ -17,22 +17,26 @@ namespace Quillmere.Content.Mission;
 public static class MissionStoryObjects
 {
 
-    public static void BuildIntro(World world, GameManagerMaster gm, LevelManager lm)
+    /// <summary>
+    /// The intro's objects. <paramref name="worldDoors"/> is the home's own group of door leaves when the
+    /// world has one; otherwise two stand-in doors are made.
+    /// </summary>
+    public static void BuildIntro(World world, GameManagerMaster gm, LevelManager lm, GameObject? worldDoors = null)
     {
         var data = new GameObject(world, "LevelOneData");
         var animated = new GameObject(world, "animatedCam", data.Transform);
-        animated.Transform.Position = new Vector3(-5f, 2.2f, 4f);
-        animated.Transform.LookAt(new Vector3(2f, 1.2f, 3f));
+        animated.Transform.Position = new Vector3(3.6f, 2.3f, 1.2f);
+        animated.Transform.LookAt(new Vector3(8f, 0.6f, 5f));
         animated.AddComponent<Camera>().Depth = 1f;
         var room = new GameObject(world, "RoomCam", data.Transform);
-        room.Transform.Position = new Vector3(3f, 2.4f, 1.2f);
-        room.Transform.LookAt(new Vector3(7.5f, 0.6f, 5f));
+        room.Transform.Position = new Vector3(4.2f, 1.9f, 0.8f);
+        room.Transform.LookAt(new Vector3(7.2f, 0.9f, 3.6f));
         room.AddComponent<Camera>().Depth = 1f;
         room.SetActive(false);
         var mom = Figure(world, "Dummy_Mom", Cast.Mother, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
         var momRoom = Figure(world, "Mom_room", Cast.Mother, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
-        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
-        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0.55f, 5f), 90f, data.Transform);
+        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, new Vector3(8f, 0f, 5f), 90f, data.Transform);
+        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0f, 5f), 90f, data.Transform);
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
             lying.AddComponent(new PlayStateOnEnable { state = "Asleep", holdBool = "Sleeping" });
@@ -51,9 +55,13 @@ public static class MissionStoryObjects
         breakfast.SetActive(false);
         gm.Level1 = breakfast;
 
-        var doors = new GameObject(world, "Doors");
-        Door(doors, "BedroomDoor", new Vector3(1.5f, 1.05f, 2.5f), new Vector3(0.08f, 2.1f, 1f));
-        Door(doors, "FrontDoor", new Vector3(0f, 1.05f, -5f), new Vector3(1f, 2.1f, 0.08f));
+        var doors = worldDoors;
+        if (doors == null)
+        {
+            doors = new GameObject(world, "Doors");
+            Door(doors, "BedroomDoor", new Vector3(1.5f, 1.05f, 2.5f), new Vector3(0.08f, 2.1f, 1f));
+            Door(doors, "FrontDoor", new Vector3(0f, 1.05f, -5f), new Vector3(1f, 2.1f, 0.08f));
+        }
         gm.Doors = doors;
 
         var bubbles = UiFactory.Canvas(world, "Dialog_Canvus", sortOrder: 14);
