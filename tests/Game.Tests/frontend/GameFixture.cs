@@ -18,7 +18,8 @@ public sealed class GameFixture : IDisposable
 {
     public static readonly DateTime StartTime = new(2025, 3, 14, 9, 30, 0);
 
-    public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null, SceneBuilder? missionScene = null)
+    public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null, SceneBuilder? missionScene = null,
+        SceneBuilder? characterSelection = null)
     {
         Input = new ScriptedInput();
         World = new World(new WorldOptions { Strict = true, Input = Input, Graphics = new HeadlessGraphics(1280, 720) });
@@ -28,7 +29,7 @@ public sealed class GameFixture : IDisposable
             NoAds = noAds, Clock = Clock, DataFolder = dataFolder, LinkOpener = Links, Clipboard = Clipboard,
             // The menus' tests need only a mission scene with its Home, Next and Restart buttons.
             MissionScene = missionScene ?? MissionScenePlaceholder.Build,
-            CharacterSelectionScene = CharacterSelectionPlaceholder.Build,
+            CharacterSelectionScene = characterSelection ?? CharacterSelectionPlaceholder.Build,
         });
     }
 
