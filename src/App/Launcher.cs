@@ -6,6 +6,7 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
+using Quillmere.Boot;
 
 namespace Quillmere.App;
 

@@ -2,6 +2,7 @@ using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Storage;
 using Quillmere.Missions;
+using Quillmere.Boot;
 
 namespace Quillmere.App;
 

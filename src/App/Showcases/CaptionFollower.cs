@@ -1,6 +1,7 @@
 using Quillmere.Content.Characters;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Showcase;
 
 namespace Quillmere.App.Showcases;
 

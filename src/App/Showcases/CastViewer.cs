@@ -4,6 +4,7 @@ using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
+using Quillmere.Showcase;
 
 namespace Quillmere.App.Showcases;
 

@@ -1,0 +1,67 @@
+using Quillmere.Engine;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI;
+using Quillmere.Frontend;
+using Quillmere.SceneUtils;
+
+namespace Quillmere.Content.Ui;
+
+/// <summary>Builds "CrazyLevelScene": the scrollable row of mission tiles, the home button and the first-visit hint.</summary>
+public static class LevelSelectionScene
+{
+    public const string Name = "CrazyLevelScene";
+
+    /// <summary>What the missions are about, shown under their tiles.</summary>
+    public static readonly string[] MissionNames =
+    [
+        "Ready for school", "Late for class", "Birthday selfies", "Lunch time", "Stop the fight",
+        "A lift home", "Fetch mother", "The lost tablet", "Mother's call", "Ride to school",
+    ];
+
+    public static IEnumerable<float> Build(World world)
+    {
+        var art = world.GetSystem<MenuArt>();
+        MenuLook.Backdrop(world);
+        var canvas = UiFactory.Canvas(world, "Level Canvas");
+        var manager = canvas.GameObject.AddComponent<CLManager>();
+        manager.click = world.GetSystem<UiSounds>().Click;
+        manager.levelIcons.AddRange(art.MissionIcons);
+        manager.lockImage = art.LockImage;
+
+        MenuLook.Title(canvas, "Choose a mission", UiPlace.At(UiAnchor.Top, new(1200f, 140f), new(0f, 40f)), 96f);
+        var coins = MenuLook.CoinBadge(canvas);
+        canvas.GameObject.AddComponent(new CoinTotalLabel { Target = coins });
+        UiFactory.IconButton(canvas, "Home", UiIcon.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), manager.MainMenu)
+            .WithShortcut(Quillmere.Engine.Input.Key.None, null, "Esc");
+        yield return 0.3f;
+
+        var scroll = UiFactory.ScrollRow(canvas, "Missions", UiPlace.At(UiAnchor.Centre, new(1760f, 470f), new(0f, 40f)), 44f);
+        manager.container = scroll.Content!.GameObject;
+        manager.Scrollbar = scroll.HorizontalScrollbar;
+        for (int i = 0; i <= MenuArt.MissionCount; i++)
+        {
+            int level = i;
+            bool more = i == MenuArt.MissionCount;
+            var tile = UiFactory.Rect(scroll.Content, more ? "More" : "Mission " + (i + 1), UiPlace.At(UiAnchor.Left, new(300f, 440f)));
+            // The picture keeps its square shape in the middle; number above, name below.
+            var image = tile.GameObject.AddComponent(new Image { Picture = more ? art.ComingSoon : art.MissionIcons[i], PreserveRatio = true });
+            if (!more)
+            {
+                var button = tile.GameObject.AddComponent(new Button { TargetGraphic = image });
+                button.OnClick.AddListener(() => manager.setLevel(level));
+            }
+            string number = more ? "Soon" : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            UiFactory.Text(tile, "Number", number, UiPlace.At(UiAnchor.Top, new(280f, 66f)), 56f).Shadow = true;
+            UiFactory.Text(tile, "Name", more ? "More to come" : MissionNames[i], UiPlace.At(UiAnchor.Bottom, new(300f, 60f)), 32f).Shadow = true;
+        }
+        yield return 0.7f;
+
+        var hint = UiFactory.Panel(canvas, "onboardpanel", UiPlace.At(UiAnchor.Bottom, new(1000f, 110f), new(0f, -40f)), MenuLook.Cream);
+        hint.RaycastTarget = false;
+        UiFactory.Icon(hint, "Hand", UiIcon.Arrow, UiPlace.At(UiAnchor.Left, new(80f, 80f), new(30f, 0f)), UiTheme.ButtonColor).GameObject.AddComponent(new Bobbing { Amplitude = new(12f, 0f) });
+        UiFactory.Text(hint, "Text", "Tap an open mission to play it. Win missions to unlock the next ones.", UiPlace.Fill(14f), 34f, TextAnchor.MiddleCenter, MenuLook.Ink)
+            .Rect!.SizeDelta = new(-150f, -28f);
+        manager.onboardpanel = hint.GameObject;
+        yield return 1f;
+    }
+}

@@ -1,0 +1,21 @@
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI;
+using Quillmere.Missions;
+
+namespace Quillmere.Frontend;
+
+/// <summary>Greets the player by the stored name, shown as plain text.</summary>
+public sealed class PlayerGreeting : Component
+{
+    public Text? Target;
+    private string? _shownFor;
+
+    protected override void Update()
+    {
+        if (Target == null) return;
+        string name = World.Settings.GetString(SettingsKeys.PlayerName);
+        if (ReferenceEquals(name, _shownFor)) return;
+        _shownFor = name;
+        Target.Value = name.Length == 0 ? "" : "Hi, " + name + "!";
+    }
+}

@@ -1,0 +1,43 @@
+using Quillmere.Content.Ui;
+using Quillmere.Missions;
+using Quillmere.Boot;
+
+namespace Quillmere.Game.Tests.Frontend;
+
+/// <summary>The whole way a player goes with the mouse alone, through the real scenes.</summary>
+[Collection(FrontendCollection.Name)]
+public class WholeGameTests
+{
+    [Fact]
+    public void From_the_menu_through_selection_and_loading_into_a_mission_and_home_from_its_pause_window()
+    {
+        using var game = new GameFixture(w =>
+        {
+            GameFixture.ReturningPlayer(w);
+            w.Settings.SetInt(SettingsKeys.SavedQuest, 1);
+            w.Settings.SetInt(SettingsKeys.Tutorial, 2);
+        }, noAds: true, missionScene: GameScenes.RealMissionScene, characterSelection: CharacterSelectionScene.Build);
+
+        game.RunToMenu();
+        game.Click("playerButton");
+        game.WaitForScene(GameScenes.CharacterSelection);
+        game.Seconds(1f);
+        game.Click("Play");
+        game.WaitForScene(GameScenes.LevelSelection);
+        game.Seconds(1f);
+        game.Click("Mission 2");
+        game.WaitForScene(GameScenes.MainScene);
+        Assert.Equal(1, game.World.Settings.GetInt(SettingsKeys.Level));
+
+        Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 600), "the start window never opened");
+        game.Click("StartButton");
+        Assert.Equal(2, LevelState.CurrentLevel);
+        game.Click("PauseButton");
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.Click("HomeButton");
+        game.WaitForScene(GameScenes.MainMenu);
+        game.Seconds(4.5f); // the menu's play button comes 4 s after the menu
+        Assert.True(game.Shown("playerButton"), "a return from a mission goes straight to the menu");
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+}

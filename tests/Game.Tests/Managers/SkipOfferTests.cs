@@ -1,0 +1,52 @@
+using Quillmere.Audio;
+using Quillmere.Frontend;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Game.Tests.Missions;
+
+namespace Quillmere.Game.Tests.Managers;
+
+[Collection(LevelStateCollection.Name)]
+public class SkipOfferTests
+{
+    [Fact]
+    public void Watching_the_skip_video_passes_the_mission_and_opens_level_selection()
+    {
+        using var h = MissionHarness.Open(level: 3);
+        h.StartMission();
+        h.Lm.time = 0.1f;
+        h.Seconds(3f); // the countdown runs out into the fail window
+        h.Press("SkipButton");
+        h.Press("SkipYesButton");
+        h.Seconds(1f);
+        Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
+        Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
+        Assert.Equal(GameManagerMaster.LevelSelectionScene, h.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Not_watching_restarts_the_mission_without_credit()
+    {
+        using var h = MissionHarness.Open(level: 3);
+        h.StartMission();
+        h.Gm.GetComponent<Quillmere.Ads.watchvideo>()!.ifVideoNotWatched();
+        h.Seconds(1f);
+        Assert.Equal(0, h.World.Settings.GetInt(SettingsKeys.TotalScore));
+        Assert.Equal(Quillmere.Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_fail_window_switches_the_scooter_silencer_on_and_home_skips_the_splash_next_time()
+    {
+        using var h = MissionHarness.Open(level: 3);
+        h.StartMission();
+        VideoLogo.showlogo = true;
+        LogoPresetation.firstLaunch = true;
+        h.Lm.time = 0.1f;
+        h.Seconds(3f);
+        Assert.True(h.Gm.GetComponent<scootersound>()!.Enabled);
+        h.Gm.Home();
+        Assert.False(VideoLogo.showlogo);
+        Assert.False(LogoPresetation.firstLaunch);
+    }
+}
