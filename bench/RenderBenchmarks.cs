@@ -8,10 +8,10 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Camera = Quillmere.Engine.Rendering.Camera;
 using EngineColor = Quillmere.Engine.Rendering.Color;
 using Material = Quillmere.Engine.Rendering.Material;
+using RL = Raylib_cs.Raylib;
 
 namespace Quillmere.Bench;
 

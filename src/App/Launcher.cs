@@ -1,4 +1,5 @@
 using Quillmere.App.Demo;
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
@@ -6,7 +7,6 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
-using Quillmere.Boot;
 
 namespace Quillmere.App;
 

@@ -1,8 +1,8 @@
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Storage;
 using Quillmere.Missions;
-using Quillmere.Boot;
 
 namespace Quillmere.App;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmere.Engine.Rendering;
+using EngineMesh = Quillmere.Engine.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
-using EngineMesh = Quillmere.Engine.Rendering.Mesh;
 
 namespace Quillmere.Engine.Raylib;
 

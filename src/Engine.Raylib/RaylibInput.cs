@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Engine.Input;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineGamepadAxis = Quillmere.Engine.Input.GamepadAxis;
 using RGamepadAxis = Raylib_cs.GamepadAxis;
+using RL = Raylib_cs.Raylib;
 
 namespace Quillmere.Engine.Raylib;
 

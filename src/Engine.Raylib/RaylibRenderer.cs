@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI.Drawing;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineColor = Quillmere.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Quillmere.Engine.Raylib;
 

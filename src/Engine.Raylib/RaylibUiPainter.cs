@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmere.Engine.UI.Drawing;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using RectangleF = System.Drawing.RectangleF;
+using RL = Raylib_cs.Raylib;
 
 namespace Quillmere.Engine.Raylib;
 

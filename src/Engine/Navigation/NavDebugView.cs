@@ -30,16 +30,16 @@ public static class NavDebugView
         int x0 = Math.Max(0, (int)((around.X - range - g.OriginX) / cs)), x1 = Math.Min(g.Width - 1, (int)((around.X + range - g.OriginX) / cs));
         int z0 = Math.Max(0, (int)((around.Z - range - g.OriginZ) / cs)), z1 = Math.Min(g.Depth - 1, (int)((around.Z + range - g.OriginZ) / cs));
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
-        {
-            if (!g.IsWalkable(x, z)) continue;
-            float y = g.FloorHeight(x, z) + Lift;
-            float wx = g.OriginX + x * cs, wz = g.OriginZ + z * cs;
-            if (!g.IsWalkable(x - 1, z)) drawer.DrawLine(new(wx, y, wz), new(wx, y, wz + cs), AreaColor);
-            if (!g.IsWalkable(x + 1, z)) drawer.DrawLine(new(wx + cs, y, wz), new(wx + cs, y, wz + cs), AreaColor);
-            if (!g.IsWalkable(x, z - 1)) drawer.DrawLine(new(wx, y, wz), new(wx + cs, y, wz), AreaColor);
-            if (!g.IsWalkable(x, z + 1)) drawer.DrawLine(new(wx, y, wz + cs), new(wx + cs, y, wz + cs), AreaColor);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!g.IsWalkable(x, z)) continue;
+                float y = g.FloorHeight(x, z) + Lift;
+                float wx = g.OriginX + x * cs, wz = g.OriginZ + z * cs;
+                if (!g.IsWalkable(x - 1, z)) drawer.DrawLine(new(wx, y, wz), new(wx, y, wz + cs), AreaColor);
+                if (!g.IsWalkable(x + 1, z)) drawer.DrawLine(new(wx + cs, y, wz), new(wx + cs, y, wz + cs), AreaColor);
+                if (!g.IsWalkable(x, z - 1)) drawer.DrawLine(new(wx, y, wz), new(wx + cs, y, wz), AreaColor);
+                if (!g.IsWalkable(x, z + 1)) drawer.DrawLine(new(wx, y, wz + cs), new(wx + cs, y, wz + cs), AreaColor);
+            }
     }
 
     public static void DrawPath(NavMeshAgent agent, INavDebugDrawer drawer)

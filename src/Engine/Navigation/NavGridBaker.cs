@@ -63,17 +63,17 @@ public static class NavGridBaker
         float hx = MathF.Abs(f.Size.X) * 0.5f + Tolerance, hz = MathF.Abs(f.Size.Y) * 0.5f + Tolerance;
         CellRange(g, f.Center.X - bx, f.Center.X + bx, f.Center.Z - bz, f.Center.Z + bz, out int x0, out int x1, out int z0, out int z1);
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
-        {
-            float dx = g.OriginX + (x + 0.5f) * g.CellSize - f.Center.X;
-            float dz = g.OriginZ + (z + 0.5f) * g.CellSize - f.Center.Z;
-            // Into the floor's own axes: its right is (cos, -sin), its forward (sin, cos).
-            float lx = dx * cos - dz * sin, lz = dx * sin + dz * cos;
-            if (MathF.Abs(lx) > hx || MathF.Abs(lz) > hz) continue;
-            int i = g.IndexOf(x, z);
-            float h = g.Heights[i];
-            g.Heights[i] = float.IsNaN(h) ? f.Center.Y : MathF.Max(h, f.Center.Y);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float dx = g.OriginX + (x + 0.5f) * g.CellSize - f.Center.X;
+                float dz = g.OriginZ + (z + 0.5f) * g.CellSize - f.Center.Z;
+                // Into the floor's own axes: its right is (cos, -sin), its forward (sin, cos).
+                float lx = dx * cos - dz * sin, lz = dx * sin + dz * cos;
+                if (MathF.Abs(lx) > hx || MathF.Abs(lz) > hz) continue;
+                int i = g.IndexOf(x, z);
+                float h = g.Heights[i];
+                g.Heights[i] = float.IsNaN(h) ? f.Center.Y : MathF.Max(h, f.Center.Y);
+            }
     }
 
     /// <summary>Marks floor cells walkable when their centre is at least the radius from the floor's edge.</summary>
@@ -85,29 +85,29 @@ public static class NavGridBaker
         for (int i = 0; i < dist.Length; i++) dist[i] = float.IsNaN(g.Heights[i]) ? 0f : float.PositiveInfinity;
         const float diag = 1.41421356f;
         for (int z = 0; z < d; z++)
-        for (int x = 0; x < w; x++)
-        {
-            int i = z * w + x;
-            if (dist[i] == 0f) continue;
-            float v = dist[i];
-            v = MathF.Min(v, At(dist, w, d, x - 1, z) + 1f);
-            v = MathF.Min(v, At(dist, w, d, x, z - 1) + 1f);
-            v = MathF.Min(v, At(dist, w, d, x - 1, z - 1) + diag);
-            v = MathF.Min(v, At(dist, w, d, x + 1, z - 1) + diag);
-            dist[i] = v;
-        }
+            for (int x = 0; x < w; x++)
+            {
+                int i = z * w + x;
+                if (dist[i] == 0f) continue;
+                float v = dist[i];
+                v = MathF.Min(v, At(dist, w, d, x - 1, z) + 1f);
+                v = MathF.Min(v, At(dist, w, d, x, z - 1) + 1f);
+                v = MathF.Min(v, At(dist, w, d, x - 1, z - 1) + diag);
+                v = MathF.Min(v, At(dist, w, d, x + 1, z - 1) + diag);
+                dist[i] = v;
+            }
         for (int z = d - 1; z >= 0; z--)
-        for (int x = w - 1; x >= 0; x--)
-        {
-            int i = z * w + x;
-            if (dist[i] == 0f) continue;
-            float v = dist[i];
-            v = MathF.Min(v, At(dist, w, d, x + 1, z) + 1f);
-            v = MathF.Min(v, At(dist, w, d, x, z + 1) + 1f);
-            v = MathF.Min(v, At(dist, w, d, x + 1, z + 1) + diag);
-            v = MathF.Min(v, At(dist, w, d, x - 1, z + 1) + diag);
-            dist[i] = v;
-        }
+            for (int x = w - 1; x >= 0; x--)
+            {
+                int i = z * w + x;
+                if (dist[i] == 0f) continue;
+                float v = dist[i];
+                v = MathF.Min(v, At(dist, w, d, x + 1, z) + 1f);
+                v = MathF.Min(v, At(dist, w, d, x, z + 1) + 1f);
+                v = MathF.Min(v, At(dist, w, d, x + 1, z + 1) + diag);
+                v = MathF.Min(v, At(dist, w, d, x - 1, z + 1) + diag);
+                dist[i] = v;
+            }
         // The edge lies half a cell beyond the last floor cell's centre.
         for (int i = 0; i < dist.Length; i++)
             g.Walkable[i] = dist[i] > 0f && (dist[i] - 0.5f) * g.CellSize >= radius - Tolerance;
@@ -143,19 +143,19 @@ public static class NavGridBaker
         CellRange(g, box.Center.X - ax - r, box.Center.X + ax + r, box.Center.Z - az - r, box.Center.Z + az + r,
             out int x0, out int x1, out int z0, out int z1);
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
-        {
-            int i = g.IndexOf(x, z);
-            if (!g.Walkable[i]) continue;
-            float h = g.Heights[i];
-            if (bottom >= h + s.AgentHeight || top <= h + s.MaxClimb) continue;
-            float dx = g.OriginX + (x + 0.5f) * g.CellSize - box.Center.X;
-            float dz = g.OriginZ + (z + 0.5f) * g.CellSize - box.Center.Z;
-            float lx = dx * cos - dz * sin, lz = dx * sin + dz * cos;
-            float ox = MathF.Max(MathF.Abs(lx) - hx, 0f), oz = MathF.Max(MathF.Abs(lz) - hz, 0f);
-            bool inside = ox == 0f && oz == 0f;
-            if (inside || ox * ox + oz * oz < r * r - Tolerance) g.Walkable[i] = false;
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = g.IndexOf(x, z);
+                if (!g.Walkable[i]) continue;
+                float h = g.Heights[i];
+                if (bottom >= h + s.AgentHeight || top <= h + s.MaxClimb) continue;
+                float dx = g.OriginX + (x + 0.5f) * g.CellSize - box.Center.X;
+                float dz = g.OriginZ + (z + 0.5f) * g.CellSize - box.Center.Z;
+                float lx = dx * cos - dz * sin, lz = dx * sin + dz * cos;
+                float ox = MathF.Max(MathF.Abs(lx) - hx, 0f), oz = MathF.Max(MathF.Abs(lz) - hz, 0f);
+                bool inside = ox == 0f && oz == 0f;
+                if (inside || ox * ox + oz * oz < r * r - Tolerance) g.Walkable[i] = false;
+            }
     }
 
     private static void CellRange(NavGrid g, float minX, float maxX, float minZ, float maxZ,

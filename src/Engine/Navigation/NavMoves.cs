@@ -27,15 +27,15 @@ internal static class NavMoves
     public static void Compute(NavGrid g)
     {
         for (int z = 0; z < g.Depth; z++)
-        for (int x = 0; x < g.Width; x++)
-        {
-            int c = z * g.Width + x;
-            if (!g.Walkable[c]) continue;
-            int mask = 0;
-            for (int k = 0; k < Count; k++)
-                if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
-            g.Moves[c] = (byte)mask;
-        }
+            for (int x = 0; x < g.Width; x++)
+            {
+                int c = z * g.Width + x;
+                if (!g.Walkable[c]) continue;
+                int mask = 0;
+                for (int k = 0; k < Count; k++)
+                    if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
+                g.Moves[c] = (byte)mask;
+            }
     }
 
     public static bool TryStep(NavGrid g, int from, int x, int z, int move, out int to)

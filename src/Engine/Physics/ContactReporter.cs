@@ -54,12 +54,18 @@ internal sealed class ContactReporter
             if (first == null || second == null) continue;
             PhysicsMessages.CollisionEnter(second, new Collision
             {
-                Collider = first, Point = e.Point, Normal = e.Normal, RelativeVelocity = e.RelativeVelocity,
+                Collider = first,
+                Point = e.Point,
+                Normal = e.Normal,
+                RelativeVelocity = e.RelativeVelocity,
             });
             if (!first.IsInWorld) continue;
             PhysicsMessages.CollisionEnter(first, new Collision
             {
-                Collider = second, Point = e.Point, Normal = -e.Normal, RelativeVelocity = -e.RelativeVelocity,
+                Collider = second,
+                Point = e.Point,
+                Normal = -e.Normal,
+                RelativeVelocity = -e.RelativeVelocity,
             });
         }
     }

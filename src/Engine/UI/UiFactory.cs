@@ -102,8 +102,11 @@ public static class UiFactory
         var go = Rect(parent, name, place).GameObject;
         var image = go.AddComponent(new Image
         {
-            Color = color ?? UiTheme.ButtonColor, CornerRadius = UiTheme.ButtonCornerRadius, ShadowOffset = 6f,
-            OutlineColor = UiTheme.Outline, OutlineWidth = 3f,
+            Color = color ?? UiTheme.ButtonColor,
+            CornerRadius = UiTheme.ButtonCornerRadius,
+            ShadowOffset = 6f,
+            OutlineColor = UiTheme.Outline,
+            OutlineWidth = 3f,
         });
         return go.AddComponent(new Button { TargetGraphic = image });
     }

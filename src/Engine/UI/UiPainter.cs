@@ -80,8 +80,12 @@ public sealed class UiPainter
         var size = Measurer.Measure(text, fontSize);
         List.Add(new UiDrawCommand
         {
-            Kind = UiDrawKind.Text, Rect = new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y),
-            Color = Fade(color), Text = text, FontSize = fontSize, Bold = bold,
+            Kind = UiDrawKind.Text,
+            Rect = new RectangleF(topLeft.X, topLeft.Y, size.X, size.Y),
+            Color = Fade(color),
+            Text = text,
+            FontSize = fontSize,
+            Bold = bold,
         });
     }
 

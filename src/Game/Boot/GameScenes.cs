@@ -1,6 +1,6 @@
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Scenes;
-using Quillmere.Content.Ui;
 
 namespace Quillmere.Boot;
 

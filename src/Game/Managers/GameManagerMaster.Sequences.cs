@@ -1,10 +1,10 @@
 using System.Collections;
 using Quillmere.CameraRelated;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
 using Quillmere.Missions;
 using Quillmere.Player;
-using Quillmere.Engine.Animation;
 using Quillmere.SceneUtils;
 
 namespace Quillmere.Managers;

@@ -1,8 +1,8 @@
 using Quillmere.CameraRelated;
+using Quillmere.Cameras;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
 using Quillmere.Utility;
-using Quillmere.Cameras;
 
 namespace Quillmere.Managers;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmere.CameraRelated;
+using Quillmere.Cameras;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
@@ -10,7 +11,6 @@ using Quillmere.Engine.UI;
 using Quillmere.Missions;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
-using Quillmere.Cameras;
 
 namespace Quillmere.Managers;
 

@@ -80,16 +80,32 @@ public sealed partial class LevelManager : Component
     /// <summary>The level object of mission 1–10, or null.</summary>
     public GameObject? SpecificsOf(int level) => level switch
     {
-        1 => m_l1Specifics, 2 => m_l2Specifics, 3 => m_l3Specifics, 4 => m_l4Specifics, 5 => m_l5Specifics,
-        6 => m_l6Specifics, 7 => m_l7Specifics, 8 => m_l8Specifics, 9 => m_l9Specifics, 10 => m_l10Specifics,
+        1 => m_l1Specifics,
+        2 => m_l2Specifics,
+        3 => m_l3Specifics,
+        4 => m_l4Specifics,
+        5 => m_l5Specifics,
+        6 => m_l6Specifics,
+        7 => m_l7Specifics,
+        8 => m_l8Specifics,
+        9 => m_l9Specifics,
+        10 => m_l10Specifics,
         _ => null,
     };
 
     /// <summary>The position object of mission 1–10, or null.</summary>
     public GameObject? PositionsOf(int level) => level switch
     {
-        1 => m_l1PlayerPosition, 2 => m_l2PlayerPosition, 3 => m_l3PlayerPosition, 4 => m_l4PlayerPosition, 5 => m_l5PlayerPosition,
-        6 => m_l6PlayerPosition, 7 => m_l7PlayerPosition, 8 => m_l8PlayerPosition, 9 => m_l9PlayerPosition, 10 => m_l10PlayerPosition,
+        1 => m_l1PlayerPosition,
+        2 => m_l2PlayerPosition,
+        3 => m_l3PlayerPosition,
+        4 => m_l4PlayerPosition,
+        5 => m_l5PlayerPosition,
+        6 => m_l6PlayerPosition,
+        7 => m_l7PlayerPosition,
+        8 => m_l8PlayerPosition,
+        9 => m_l9PlayerPosition,
+        10 => m_l10PlayerPosition,
         _ => null,
     };
 

@@ -1,5 +1,5 @@
-using Quillmere.Engine.Animation;
 using System.Numerics;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;

@@ -1,10 +1,10 @@
 using Quillmere.CameraRelated;
+using Quillmere.Cameras;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
-using Quillmere.Cameras;
 
 namespace Quillmere.Player;
 

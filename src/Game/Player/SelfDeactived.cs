@@ -1,6 +1,6 @@
 using System.Collections;
-using Quillmere.Engine.Physics;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;
 using Quillmere.Missions;
 

@@ -1,5 +1,5 @@
-using Quillmere.Engine.Objects;
 using Quillmere.Content.Town;
+using Quillmere.Engine.Objects;
 
 namespace Quillmere.SceneUtils;
 

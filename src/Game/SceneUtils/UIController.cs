@@ -93,7 +93,13 @@ public class UIController : Component
     /// <summary>The control with number <paramref name="control"/>, or null.</summary>
     public GameObject? Control(int control) => control switch
     {
-        0 => infobtn, 1 => PauseBtn, 2 => MiniMap, 3 => Timer, 4 => joystick, 5 => Run, _ => null,
+        0 => infobtn,
+        1 => PauseBtn,
+        2 => MiniMap,
+        3 => Timer,
+        4 => joystick,
+        5 => Run,
+        _ => null,
     };
 
     /// <summary>The last place given to control <paramref name="control"/> this run, if it was ever moved.</summary>

@@ -1,8 +1,8 @@
 using System.Collections;
+using Quillmere.Content.Characters;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
-using Quillmere.Content.Characters;
 
 namespace Quillmere.Showcase;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Quillmere.Content.Characters;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
-using Quillmere.Content.Characters;
 
 namespace Quillmere.Showcase;
 

@@ -41,8 +41,16 @@ public class CopyTests
         var childLinks = child.AddComponent<Links>();
         var links = original.AddComponent(new Links
         {
-            Child = child, ChildTransform = child.Transform, Sibling = childLinks, Outside = outside,
-            Items = { child, outside }, Spots = [child], Numbers = [1, 2], Label = "kept", Hidden = 7, NotCopied = 9,
+            Child = child,
+            ChildTransform = child.Transform,
+            Sibling = childLinks,
+            Outside = outside,
+            Items = { child, outside },
+            Spots = [child],
+            Numbers = [1, 2],
+            Label = "kept",
+            Hidden = 7,
+            NotCopied = 9,
         });
 
         var copy = world.Instantiate(original);

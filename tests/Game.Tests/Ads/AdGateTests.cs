@@ -1,10 +1,10 @@
 using Quillmere.Ads;
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine.Logging;
 using Quillmere.Game.Tests.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
-using Quillmere.Boot;
 
 namespace Quillmere.Game.Tests.Ads;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quillmere.CameraRelated;
+using Quillmere.Cameras;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Support;
-using Quillmere.Cameras;
 
 namespace Quillmere.Game.Tests.Cameras;
 

@@ -1,13 +1,13 @@
-using Quillmere.Engine.Scenes;
 using System.Numerics;
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
 using Quillmere.Platform;
-using Quillmere.Boot;
 
 namespace Quillmere.Game.Tests.Frontend;
 
@@ -27,7 +27,11 @@ public sealed class GameFixture : IDisposable
         seed?.Invoke(World);
         GameBootstrap.Start(World, new GameOptions
         {
-            NoAds = noAds, Clock = Clock, DataFolder = dataFolder, LinkOpener = Links, Clipboard = Clipboard,
+            NoAds = noAds,
+            Clock = Clock,
+            DataFolder = dataFolder,
+            LinkOpener = Links,
+            Clipboard = Clipboard,
             // The menus' tests need only a mission scene with its Home, Next and Restart buttons.
             MissionScene = missionScene ?? MissionScenePlaceholder.Build,
             CharacterSelectionScene = characterSelection ?? CharacterSelectionPlaceholder.Build,

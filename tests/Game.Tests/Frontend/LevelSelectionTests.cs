@@ -1,10 +1,10 @@
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
-using Quillmere.Boot;
 
 namespace Quillmere.Game.Tests.Frontend;
 

@@ -1,9 +1,9 @@
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
-using Quillmere.Boot;
 
 namespace Quillmere.Game.Tests.Frontend;
 

@@ -1,6 +1,6 @@
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Missions;
-using Quillmere.Boot;
 
 namespace Quillmere.Game.Tests.Frontend;
 

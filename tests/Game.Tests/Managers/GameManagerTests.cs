@@ -1,8 +1,8 @@
 using Quillmere.Engine.UI;
-using Quillmere.Missions;
-using Quillmere.Utility;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Managers;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Objects;
+using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
 using Quillmere.Utility;
-using Quillmere.Game.Tests.Missions;
 
 namespace Quillmere.Game.Tests.Managers;
 

@@ -1,8 +1,8 @@
 using Quillmere.Audio;
 using Quillmere.Frontend;
+using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Missions;
-using Quillmere.Game.Tests.Missions;
 
 namespace Quillmere.Game.Tests.Managers;
 

@@ -1,9 +1,9 @@
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.Logging;
+using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
 using Quillmere.Utility;
-using Quillmere.Game.Tests.Missions;
 
 namespace Quillmere.Game.Tests.Utility;
 

@@ -1,8 +1,8 @@
-using Quillmere.Ads;
-using Quillmere.Platform;
 using System.Numerics;
+using Quillmere.Ads;
 using Quillmere.Audio;
 using Quillmere.CameraRelated;
+using Quillmere.Cameras;
 using Quillmere.Content.Characters;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
@@ -11,9 +11,9 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
-using Quillmere.Cameras;
 
 namespace Quillmere.Content.Mission;
 
@@ -147,7 +147,10 @@ public static class MainSceneBuilder
         // Until a set-up switches players (the tutorial never does) the chase camera follows the first character.
         playerObject.AddComponent(new VehicleCamera
         {
-            distance = 3.6f, height = 1.5f, Angle = 16f, lineOfSightMask = MissionLayers.LineOfSight,
+            distance = 3.6f,
+            height = 1.5f,
+            Angle = 16f,
+            lineOfSightMask = MissionLayers.LineOfSight,
             target = switching.Players.Length > 0 ? switching.Players[0].Transform : null,
         });
         playerObject.AddComponent(new ThirdPersonFollowCamera { lineOfSightMask = MissionLayers.LineOfSight }).Enabled = false;

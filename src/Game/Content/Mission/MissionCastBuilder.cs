@@ -31,7 +31,9 @@ public static class MissionCastBuilder
         source.Loop = true;
         sound.AddComponent(new Footsteps
         {
-            animator = go.GetComponentInChildren<Animator>(includeInactive: true), walkClip = clips.Get("footsteps"), runClip = clips.Get("footsteps_run"),
+            animator = go.GetComponentInChildren<Animator>(includeInactive: true),
+            walkClip = clips.Get("footsteps"),
+            runClip = clips.Get("footsteps_run"),
         });
         sound.SetActive(false);
         events.Sound_Object = sound;

@@ -9,8 +9,8 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Player;
-using Color = Quillmere.Engine.Rendering.Color;
 using Quillmere.SceneUtils;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
 

@@ -11,8 +11,16 @@ public static class AnswerSounds
         var mixer = new Mixer(buffer, wrapAround: false);
         var chime = new FmVoice
         {
-            ModulatorRatio = 1.0, Index = 1.5, IndexDecay = 0.15, AmplitudeDecay = 0.3, Attack = 0.002, Release = 0.1,
-            ShimmerRatio = 4.0, ShimmerIndex = 0.6, ShimmerDecay = 0.02, SubOctave = 0.25f,
+            ModulatorRatio = 1.0,
+            Index = 1.5,
+            IndexDecay = 0.15,
+            AmplitudeDecay = 0.3,
+            Attack = 0.002,
+            Release = 0.1,
+            ShimmerRatio = 4.0,
+            ShimmerIndex = 0.6,
+            ShimmerDecay = 0.02,
+            SubOctave = 0.25f,
         };
         chime.Play(mixer, 0.0, Pitch.Hz(79), 0.6f, PanGains.FromPan(-0.15f), 0.25f, 0.12);  // G5
         chime.Play(mixer, 0.12, Pitch.Hz(84), 0.75f, PanGains.FromPan(0.15f), 0.3f, 0.8);   // C6

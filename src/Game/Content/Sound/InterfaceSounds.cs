@@ -48,8 +48,15 @@ public static class InterfaceSounds
         var mixer = new Mixer(buffer, wrapAround: false);
         var bell = new FmVoice
         {
-            ModulatorRatio = 1.0, Index = 1.3, IndexDecay = 0.1, AmplitudeDecay = 0.22, Attack = 0.002, Release = 0.05,
-            ShimmerRatio = 3.0, ShimmerIndex = 1.4, ShimmerDecay = 0.03,
+            ModulatorRatio = 1.0,
+            Index = 1.3,
+            IndexDecay = 0.1,
+            AmplitudeDecay = 0.22,
+            Attack = 0.002,
+            Release = 0.05,
+            ShimmerRatio = 3.0,
+            ShimmerIndex = 1.4,
+            ShimmerDecay = 0.03,
         };
         bell.Play(mixer, 0.0, Pitch.Hz(83), 0.55f, PanGains.FromPan(-0.1f), 0.2f, 0.075); // B5
         bell.Play(mixer, 0.075, Pitch.Hz(88), 0.75f, PanGains.FromPan(0.1f), 0.25f, 0.7); // E6

@@ -42,8 +42,14 @@ public static class JingleSounds
 
         var glockenspiel = new FmVoice
         {
-            ModulatorRatio = 2.0, Index = 0.9, IndexDecay = 0.2, AmplitudeDecay = 0.4, Release = 0.2,
-            ShimmerRatio = 2.76, ShimmerIndex = 0.8, ShimmerDecay = 0.03,
+            ModulatorRatio = 2.0,
+            Index = 0.9,
+            IndexDecay = 0.2,
+            AmplitudeDecay = 0.4,
+            Release = 0.2,
+            ShimmerRatio = 2.76,
+            ShimmerIndex = 0.8,
+            ShimmerDecay = 0.03,
         };
         var feel = new NoiseSource(seed);
         string[] run = ["C6", "E6", "G6", "C7"];

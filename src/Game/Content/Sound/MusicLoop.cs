@@ -73,13 +73,25 @@ public static class MusicLoop
     {
         var mallet = new FmVoice
         {
-            ModulatorRatio = 1.0, Index = 1.6, IndexDecay = 0.12, AmplitudeDecay = 0.55, Release = 0.12,
-            ShimmerRatio = 4.0, ShimmerIndex = 0.7, ShimmerDecay = 0.018,
+            ModulatorRatio = 1.0,
+            Index = 1.6,
+            IndexDecay = 0.12,
+            AmplitudeDecay = 0.55,
+            Release = 0.12,
+            ShimmerRatio = 4.0,
+            ShimmerIndex = 0.7,
+            ShimmerDecay = 0.018,
         };
         var glockenspiel = new FmVoice
         {
-            ModulatorRatio = 2.0, Index = 0.9, IndexDecay = 0.3, AmplitudeDecay = 0.7, Release = 0.2,
-            ShimmerRatio = 2.76, ShimmerIndex = 0.8, ShimmerDecay = 0.03,
+            ModulatorRatio = 2.0,
+            Index = 0.9,
+            IndexDecay = 0.3,
+            AmplitudeDecay = 0.7,
+            Release = 0.2,
+            ShimmerRatio = 2.76,
+            ShimmerIndex = 0.8,
+            ShimmerDecay = 0.03,
         };
         PanGains leadPan = PanGains.FromPan(0.15f);
         PanGains glockPan = PanGains.FromPan(0.45f);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
+using Quillmere.SceneUtils;
 using C = Quillmere.Content.Town.WorldColors;
 using P = Quillmere.Content.Town.Places;
-using Quillmere.SceneUtils;
 
 namespace Quillmere.Content.Town;
 

@@ -1,5 +1,5 @@
-using Quillmere.Engine.Rendering;
 using System.Numerics;
+using Quillmere.Engine.Rendering;
 using C = Quillmere.Content.Town.WorldColors;
 using P = Quillmere.Content.Town.Places;
 

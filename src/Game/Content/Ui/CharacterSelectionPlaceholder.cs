@@ -1,8 +1,8 @@
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.UI;
-using Color = Quillmere.Engine.Rendering.Color;
 using Quillmere.Frontend;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 

@@ -6,8 +6,8 @@ using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
-using Color = Quillmere.Engine.Rendering.Color;
 using Quillmere.SceneUtils;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 

@@ -92,21 +92,21 @@ public sealed class PictureCanvas
         int py0 = Math.Max(0, (int)MathF.Floor(y0)), py1 = Math.Min(Height - 1, (int)MathF.Ceiling(y1));
         var src = color.ToVector4();
         for (int py = py0; py <= py1; py++)
-        for (int px = px0; px <= px1; px++)
-        {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
-                if (inside(px + (sx + 0.5f) / Samples, py + (sy + 0.5f) / Samples)) hits++;
-            if (hits == 0) continue;
-            float a = src.W * hits / (Samples * Samples);
-            ref var dst = ref _pixels[py * Width + px];
-            // "Over" blending with straight alpha.
-            float outA = a + dst.W * (1f - a);
-            if (outA <= 0f) continue;
-            var rgb = (new Vector3(src.X, src.Y, src.Z) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - a)) / outA;
-            dst = new Vector4(rgb, outA);
-        }
+            for (int px = px0; px <= px1; px++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                        if (inside(px + (sx + 0.5f) / Samples, py + (sy + 0.5f) / Samples)) hits++;
+                if (hits == 0) continue;
+                float a = src.W * hits / (Samples * Samples);
+                ref var dst = ref _pixels[py * Width + px];
+                // "Over" blending with straight alpha.
+                float outA = a + dst.W * (1f - a);
+                if (outA <= 0f) continue;
+                var rgb = (new Vector3(src.X, src.Y, src.Z) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - a)) / outA;
+                dst = new Vector4(rgb, outA);
+            }
     }
 
     private static bool Inside(Vector2[] p, float x, float y)

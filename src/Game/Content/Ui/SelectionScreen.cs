@@ -4,8 +4,8 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
-using Color = Quillmere.Engine.Rendering.Color;
 using Quillmere.SceneUtils;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 
@@ -135,7 +135,11 @@ internal static class SelectionScreen
             var go = UiFactory.Rect(card, "Variant " + v, place).GameObject;
             var back = go.AddComponent(new Image
             {
-                Color = SelectionWidgets.Cream, CornerRadius = 28f, ShadowOffset = 6f, OutlineColor = UiTheme.Outline, OutlineWidth = 3f,
+                Color = SelectionWidgets.Cream,
+                CornerRadius = 28f,
+                ShadowOffset = 6f,
+                OutlineColor = UiTheme.Outline,
+                OutlineWidth = 3f,
             });
             var picture = UiFactory.Image(go.GetComponent<UiRect>()!, "Picture", UiPlace.Fill(16f), Color.White, art.GirlVariants[0][v]);
             picture.PreserveRatio = true;
@@ -196,7 +200,11 @@ internal static class SelectionScreen
         rect.Transform.LocalScale = new Vector3(inappsetting.NormalTabScale, inappsetting.NormalTabScale, 1f);
         var back = rect.GameObject.AddComponent(new Image
         {
-            Color = SelectionWidgets.Cream, CornerRadius = 30f * unit, ShadowOffset = 5f * unit, OutlineColor = UiTheme.Outline, OutlineWidth = 3f * unit,
+            Color = SelectionWidgets.Cream,
+            CornerRadius = 30f * unit,
+            ShadowOffset = 5f * unit,
+            OutlineColor = UiTheme.Outline,
+            OutlineWidth = 3f * unit,
         });
         var icon = UiFactory.Image(rect, "Icon", UiPlace.Fill(20f * unit), Color.White, art.TabNormal[index]);
         icon.PreserveRatio = true;

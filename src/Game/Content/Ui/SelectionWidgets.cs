@@ -73,7 +73,11 @@ internal static class SelectionWidgets
         var go = UiFactory.Rect(parent, name, place).GameObject;
         var back = go.AddComponent(new Image
         {
-            Color = color, Shape = ImageShape.Circle, ShadowOffset = 6f, OutlineColor = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 5f,
+            Color = color,
+            Shape = ImageShape.Circle,
+            ShadowOffset = 6f,
+            OutlineColor = new Color(1f, 1f, 1f, 0.85f),
+            OutlineWidth = 5f,
         });
         var icon = UiFactory.Image(go.GetComponent<UiRect>()!, "Icon", UiPlace.Fill(place.Size.X * 0.16f), Color.White, picture);
         icon.RaycastTarget = false;

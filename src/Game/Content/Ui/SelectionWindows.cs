@@ -50,7 +50,8 @@ internal static class SelectionWindows
         body.Rect!.SizeDelta = new Vector2(-100f, -440f); // two lines, with the wallet under them
         window.GameObject.AddComponent(new SelectedCharacterText
         {
-            Target = body, Lines = PriceLines(g, "Buy this student for {0} coins,\nor watch a video to unlock it for free."),
+            Target = body,
+            Lines = PriceLines(g, "Buy this student for {0} coins,\nor watch a video to unlock it for free."),
         });
         var label = SelectionWidgets.Label(window, "Have", "You have", UiPlace.At(UiAnchor.Top, new(300f, 60f), new(-150f, 345f)), 36f, UiTheme.TextDark);
         label.Alignment = TextAnchor.MiddleRight;
@@ -71,7 +72,8 @@ internal static class SelectionWindows
         var (window, _, body) = SelectionWidgets.Window(root, "Not Enough Window", WindowSize, "NOT ENOUGH COINS", "");
         window.GameObject.AddComponent(new SelectedCharacterText
         {
-            Target = body, Lines = PriceLines(g, "This student costs {0} coins.\nWatch a video to unlock it now,\nor earn coins in the missions."),
+            Target = body,
+            Lines = PriceLines(g, "This student costs {0} coins.\nWatch a video to unlock it now,\nor earn coins in the missions."),
         });
         SelectionWidgets.LabelledButton(window, "Watch", "WATCH", LeftButton, SelectionWidgets.Video, art.Video, labelColor: UiTheme.TextLight)
             .OnClick.AddListener(g.UnlockWithVideo);

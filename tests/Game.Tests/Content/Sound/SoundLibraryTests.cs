@@ -149,12 +149,12 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     {
         var steps = Enumerable.Range(1, 4).Select(i => SignalProbe.Mono(fixture.Clips[$"footstep{i}"])).ToArray();
         for (int a = 0; a < steps.Length; a++)
-        for (int b = a + 1; b < steps.Length; b++)
-        {
-            double distance = 0;
-            for (int n = 0; n < steps[a].Length; n++) distance += Math.Abs(steps[a][n] - steps[b][n]);
-            Assert.True(distance / steps[a].Length > 0.005, $"footstep{a + 1} and footstep{b + 1} are almost the same");
-        }
+            for (int b = a + 1; b < steps.Length; b++)
+            {
+                double distance = 0;
+                for (int n = 0; n < steps[a].Length; n++) distance += Math.Abs(steps[a][n] - steps[b][n]);
+                Assert.True(distance / steps[a].Length > 0.005, $"footstep{a + 1} and footstep{b + 1} are almost the same");
+            }
     }
 
     [Fact]
