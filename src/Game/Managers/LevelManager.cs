@@ -47,6 +47,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The people and vehicles of the story, shared with the behaviour steps.</summary>
     public MissionCastRefs people = new();
 
+    /// <summary>The mission's behaviour sequencer; every story step is reached through it.</summary>
+    public Behaviours.LevelBehaviours lbehaviours = new();
+
     /// <summary>The player camera's scripted fly-over of the fifth mission's fight.</summary>
     public Component? cameraFlyover;
 
