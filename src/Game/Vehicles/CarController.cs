@@ -1,0 +1,6 @@
+namespace Quillmere.Vehicles;
+
+/// <summary>The car's drive.</summary>
+public sealed class CarController : ArcadeVehicle
+{
+}
