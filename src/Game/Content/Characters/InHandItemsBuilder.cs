@@ -13,9 +13,12 @@ namespace Quillmere.Content.Characters;
 /// </summary>
 public static class InHandItemsBuilder
 {
-    public const string GroupName = "InHandItems";
+    public const string GroupName = InHandCopies.GroupName;
 
     /// <summary>The shared index order; entry 3 is the pan the particle job and the lunch mission's cooking use.</summary>
+    /// <summary>Hung things sit a little out from the hand, clear of the leg.</summary>
+    private static readonly Vector3 HangClear = new(0.05f, 0f, 0f);
+
     public static readonly string[] Names = ["SchoolBag", "FoodTray", "Groceries", "Pan", "Cereal", "Milk", "Tab"];
 
     /// <summary>Builds the copies for <paramref name="person"/> (a character from <see cref="HumanoidBuilder"/> below it) and returns them by index.</summary>
@@ -25,9 +28,9 @@ public static class InHandItemsBuilder
         var hand = person.Transform.FindDeep(HumanoidBuilder.RightHandHold);
         return
         [
-            OneHanded(group, "SchoolBag", SchoolBag(), hand, person.Transform),
+            OneHanded(group, "SchoolBag", SchoolBag(), hand, person.Transform, HangClear),
             TwoHanded(group, "FoodTray", FoodTray(), new Vector3(0f, height * 0.6f, 0.34f), 0.22f),
-            OneHanded(group, "Groceries", Groceries(), hand, person.Transform),
+            OneHanded(group, "Groceries", Groceries(), hand, person.Transform, HangClear),
             Pan(group, hand, person.Transform),
             TwoHanded(group, "Cereal", CerealBox(), new Vector3(0f, height * 0.62f, 0.3f), 0.115f),
             OneHanded(group, "Milk", MilkCarton(), hand, person.Transform),
