@@ -23,6 +23,9 @@ public sealed class HookItem : Component
 
     /// <summary>Entry 0: the character's own capsule; entry 1: the capsule while pushing, which takes in the cart.</summary>
     public CharacterControllerDataHolder[] characterData = [new(), new()];
+
+    /// <summary>The capsule while pushing, taken into entry 1 at scene start; a scene sizes it to its characters and cart.</summary>
+    public CharacterControllerDataHolder pushingCapsule = new() { center = new Vector3(0f, 1.64f, 1.21f), radius = 1f, height = 3.07f };
     public bool isSelfie;
     public Transform? m_LookAtObject;
     public GameObject? m_Item;
@@ -43,9 +46,9 @@ public sealed class HookItem : Component
             characterData[0].radius = capsule.Radius;
             characterData[0].height = capsule.Height;
         }
-        characterData[1].center = new Vector3(0f, 1.64f, 1.21f);
-        characterData[1].radius = 1f;
-        characterData[1].height = 3.07f;
+        characterData[1].center = pushingCapsule.center;
+        characterData[1].radius = pushingCapsule.radius;
+        characterData[1].height = pushingCapsule.height;
     }
 
     /// <summary>The hook button: the trolley in reach moves with the character from now on.</summary>

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Mission;
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Missions;
+using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
+using Quillmere.Missions;
 using Quillmere.Player;
 
 namespace Quillmere.Game.Tests.Player;
@@ -50,5 +56,41 @@ public class PlayerKitSceneTests
 
         h.Press("UnHookButton");
         Assert.Null(trolley.Transform.Parent);
+    }
+
+    [Fact]
+    public void In_the_real_home_the_hooked_trolley_is_pushed_from_the_lounge_into_the_pantry()
+    {
+        MissionHarness.ResetProcessState();
+        using var world = TestWorld.Create();
+        world.Settings.SetInt(SettingsKeys.Level, 7);
+        world.Settings.SetInt(SettingsKeys.Tutorial, 2);
+        world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
+        world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
+        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, MissionWorld.Build));
+        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+        var gm = GameManagerMaster.instance!;
+        Assert.True(world.RunUntil(() => gm.start!.ActiveInHierarchy, 1200));
+        world.RunFrames(1);
+        world.FindObjectsOfType<Engine.UI.Button>(includeInactive: true).First(b => b.Name == "StartButton").Press();
+        var player = LevelManager.instance!.m_Player!;
+        var trolley = LevelManager.instance.m_l8Specifics!.Transform.GetChild(0).GameObject;
+        LevelManager.PlaceAt(player, trolley.Transform.Position + new Vector3(1.2f, 0f, 0f), Quaternion.Identity);
+        world.RunFrames(10);
+        player.GetComponent<HookItem>()!.HookIt();
+        float startX = player.Transform.Position.X;
+
+        var keys = (ScriptedInput)world.InputBackend;
+        keys.Hold(Key.D); // line up with the pantry opening, slowly while pushing
+        world.RunFrames(15);
+        keys.Release(Key.D);
+        keys.Hold(Key.W);
+        world.RunFrames(60 * 4);
+        keys.Release(Key.W);
+        world.RunFrames(2);
+        Assert.True(player.Transform.Position.X < -9f, $"pushed from x {startX} only to x {player.Transform.Position.X}");
+        Assert.Same(player.GetComponent<HookItem>()!.m_HookingPoint!.Transform, trolley.Transform.Parent);
+        Assert.InRange(player.Transform.Position.Y, -0.2f, 0.2f);
+        MissionHarness.ResetProcessState();
     }
 }

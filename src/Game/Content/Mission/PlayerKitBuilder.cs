@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Behaviours;
 using Quillmere.Content.Characters;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -37,7 +38,7 @@ public static class PlayerKitBuilder
         character.AddComponent(new PlayerController { m_PickUpButton = pickUp, m_InHandItems = CopiesOf(character) });
         var point = new GameObject(character.World, "HookingPoint", character.Transform);
         point.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
-        character.AddComponent(new HookItem { m_HookingPoint = point, m_HookButton = hook, m_UnHookButton = unhook });
+        character.AddComponent(new HookItem { m_HookingPoint = point, m_HookButton = hook, m_UnHookButton = unhook, pushingCapsule = PushingCapsule(character) });
         character.AddComponent(new UseIK { bodyTransform = [PhoneHands(character)] });
     }
 
@@ -45,6 +46,16 @@ public static class PlayerKitBuilder
     {
         if (person.GetComponent<UseIK>() == null) person.AddComponent(new UseIK { bodyTransform = [PhoneHands(person)] });
         if (person.GetComponent<AIController>() is { m_InHandItems.Length: 0 } controller) controller.m_InHandItems = CopiesOf(person);
+    }
+
+    /// <summary>
+    /// The character and the cart in front of it in one capsule, as tall as the character: a
+    /// doorway that the character and the cart fit through lets them through together.
+    /// </summary>
+    private static CharacterControllerDataHolder PushingCapsule(GameObject character)
+    {
+        var own = character.GetComponent<Engine.Physics.CharacterController>()!;
+        return new CharacterControllerDataHolder { center = own.Center + new Vector3(0f, 0f, 0.75f), radius = 0.7f, height = MathF.Max(own.Height, 1.4f) };
     }
 
     private static GameObject[] CopiesOf(GameObject character)
