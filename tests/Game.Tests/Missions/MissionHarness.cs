@@ -27,7 +27,8 @@ public sealed class MissionHarness : IDisposable
     public MissionCastRefs People => Lm.people;
 
     /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
-    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
+    /// <param name="buildWorld">The world the scene stands in (the plain stand-in world by default).</param>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, Func<World, GameObject>? buildWorld = null)
     {
         ResetProcessState();
         SelectedCharacter.count = character;
@@ -36,7 +37,7 @@ public sealed class MissionHarness : IDisposable
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
         world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
         world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, buildWorld));
         beforeLoad?.Invoke(world);
         world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
         return new MissionHarness(world);

@@ -5,9 +5,7 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Missions;
-using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
-using Quillmere.Missions;
 using Quillmere.Player;
 
 namespace Quillmere.Game.Tests.Player;
@@ -61,18 +59,9 @@ public class PlayerKitSceneTests
     [Fact]
     public void In_the_real_home_the_hooked_trolley_is_pushed_from_the_lounge_into_the_pantry()
     {
-        MissionHarness.ResetProcessState();
-        using var world = TestWorld.Create();
-        world.Settings.SetInt(SettingsKeys.Level, 7);
-        world.Settings.SetInt(SettingsKeys.Tutorial, 2);
-        world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
-        world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, MissionWorld.Build));
-        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
-        var gm = GameManagerMaster.instance!;
-        Assert.True(world.RunUntil(() => gm.start!.ActiveInHierarchy, 1200));
-        world.RunFrames(1);
-        world.FindObjectsOfType<Engine.UI.Button>(includeInactive: true).First(b => b.Name == "StartButton").Press();
+        using var h = MissionHarness.Open(level: 7, buildWorld: MissionWorld.Build);
+        h.StartMission();
+        var world = h.World;
         var player = LevelManager.instance!.m_Player!;
         var trolley = LevelManager.instance.m_l8Specifics!.Transform.GetChild(0).GameObject;
         LevelManager.PlaceAt(player, trolley.Transform.Position + new Vector3(1.2f, 0f, 0f), Quaternion.Identity);
@@ -91,6 +80,5 @@ public class PlayerKitSceneTests
         Assert.True(player.Transform.Position.X < -9f, $"pushed from x {startX} only to x {player.Transform.Position.X}");
         Assert.Same(player.GetComponent<HookItem>()!.m_HookingPoint!.Transform, trolley.Transform.Parent);
         Assert.InRange(player.Transform.Position.Y, -0.2f, 0.2f);
-        MissionHarness.ResetProcessState();
     }
 }
