@@ -36,6 +36,9 @@ public sealed class HookItem : Component
     public Animator? m_Animator;
     public bool isAvail;
 
+    private Transform? _freeParent;
+    private int _freeSiblingIndex;
+
     protected override void Start()
     {
         m_Animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
@@ -60,7 +63,12 @@ public sealed class HookItem : Component
         m_Particles?.SetActive(false);
         ApplyCapsule(characterData[1]);
         if (m_HookPosition != null) LevelManager.PlaceAt(GameObject, m_HookPosition.Position, m_HookPosition.Rotation);
-        if (m_Item != null && m_HookingPoint != null) m_Item.Transform.SetParent(m_HookingPoint.Transform, worldPositionStays: true);
+        if (m_Item != null && m_HookingPoint != null && m_Item.Transform.Parent != m_HookingPoint.Transform)
+        {
+            _freeParent = m_Item.Transform.Parent;
+            _freeSiblingIndex = m_Item.Transform.SiblingIndex;
+            m_Item.Transform.SetParent(m_HookingPoint.Transform, worldPositionStays: true);
+        }
         SetTurnSpeed(PushingTurnSpeed);
         GameManagerMaster.instance?.PauseCamMovement();
     }
@@ -68,7 +76,12 @@ public sealed class HookItem : Component
     /// <summary>The unhook button: the trolley stays where it is.</summary>
     public void UnHookItem()
     {
-        m_Item?.Transform.SetParent(null, worldPositionStays: true);
+        // It stays where it is, back among the objects it belonged to (its mission's), in its old place there.
+        if (m_Item != null && m_HookingPoint != null && m_Item.Transform.Parent == m_HookingPoint.Transform)
+        {
+            m_Item.Transform.SetParent(_freeParent, worldPositionStays: true);
+            if (_freeParent != null) m_Item.Transform.SiblingIndex = _freeSiblingIndex;
+        }
         isAvail = false;
         hideUnHookButton();
         ApplyCapsule(characterData[0]);

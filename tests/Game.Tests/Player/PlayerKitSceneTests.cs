@@ -53,7 +53,7 @@ public class PlayerKitSceneTests
         Assert.True(h.Button("UnHookButton").GameObject.ActiveInHierarchy);
 
         h.Press("UnHookButton");
-        Assert.Null(trolley.Transform.Parent);
+        Assert.Same(h.Lm.m_l8Specifics!.Transform.GetChild(0), trolley.Transform); // back in its mission, in its place
     }
 
     [Fact]
