@@ -7,6 +7,7 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
+using Quillmere.Game.Tests.Support;
 using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Frontend;

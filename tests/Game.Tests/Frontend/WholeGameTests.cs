@@ -1,4 +1,5 @@
 using Quillmere.Boot;
+using Quillmere.Content.Mission;
 using Quillmere.Content.Ui;
 using Quillmere.Missions;
 
@@ -16,7 +17,7 @@ public class WholeGameTests
             GameFixture.ReturningPlayer(w);
             w.Settings.SetInt(SettingsKeys.SavedQuest, 1);
             w.Settings.SetInt(SettingsKeys.Tutorial, 2);
-        }, noAds: true, missionScene: GameScenes.RealMissionScene, characterSelection: CharacterSelectionScene.Build);
+        }, noAds: true, missionScene: MainSceneBuilder.Build, characterSelection: CharacterSelectionScene.Build);
 
         game.RunToMenu();
         game.Click("playerButton");

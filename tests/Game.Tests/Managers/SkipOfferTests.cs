@@ -1,4 +1,5 @@
 using Quillmere.Audio;
+using Quillmere.Boot;
 using Quillmere.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
@@ -21,7 +22,7 @@ public class SkipOfferTests
         h.Seconds(1f);
         Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
-        Assert.Equal(GameManagerMaster.LevelSelectionScene, h.World.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.LevelSelection, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -32,7 +33,7 @@ public class SkipOfferTests
         h.Gm.GetComponent<Quillmere.Ads.watchvideo>()!.ifVideoNotWatched();
         h.Seconds(1f);
         Assert.Equal(0, h.World.Settings.GetInt(SettingsKeys.TotalScore));
-        Assert.Equal(Quillmere.Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.MainScene, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
+using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
 using Quillmere.Missions;
@@ -30,15 +32,15 @@ public sealed class MissionHarness : IDisposable
     public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
     {
         ResetProcessState();
-        SelectedCharacter.count = character;
+        gameplay.count = character;
         var world = TestWorld.Create();
         world.Settings.SetInt(SettingsKeys.Level, level);
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
-        world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
-        world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        world.Scenes.Add(GameScenes.MainMenu, _ => []);
+        world.Scenes.Add(GameScenes.LevelSelection, _ => []);
+        world.Scenes.Add(GameScenes.MainScene, w => MainSceneBuilder.Build(w, StandInWorld.Build));
         beforeLoad?.Invoke(world);
-        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+        world.Scenes.LoadSceneNow(GameScenes.MainScene);
         return new MissionHarness(world);
     }
 
@@ -48,7 +50,7 @@ public sealed class MissionHarness : IDisposable
         LevelObjectsController.Names.Clear();
         LevelObjectsController.mHits = 0;
         PlayerCollection.ItemCollected.Clear();
-        SelectedCharacter.count = 0;
+        gameplay.count = 0;
         GameManagerMaster.instance = null;
         LevelManager.instance = null;
     }
