@@ -1,3 +1,4 @@
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -5,13 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>The GPU side of the engine's render textures, and reading them back as pictures.</summary>
-internal sealed class RenderTargetCache : IDisposable
+internal sealed class RenderTargetCache : IRenderTargetReader, IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
-    private readonly Func<RenderTexture, Picture> _reader;
-
-    public RenderTargetCache() => _reader = ReadBack;
-
     public RenderTexture2D Get(RenderTexture texture)
     {
         if (!_targets.TryGetValue(texture, out var target))
@@ -19,14 +16,13 @@ internal sealed class RenderTargetCache : IDisposable
             target = RL.LoadRenderTexture(texture.Width, texture.Height);
             RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             _targets[texture] = target;
-            texture.BackendHandle = target;
-            texture.Reader = _reader;
+            texture.Reader = this;
         }
         return target;
     }
 
     /// <summary>The texture's pixels, rows from the top (OpenGL keeps them bottom-up).</summary>
-    private unsafe Picture ReadBack(RenderTexture texture)
+    public unsafe Picture Read(RenderTexture texture)
     {
         var image = RL.LoadImageFromTexture(Get(texture).Texture);
         try
@@ -49,8 +45,7 @@ internal sealed class RenderTargetCache : IDisposable
         foreach (var (texture, target) in _targets)
         {
             RL.UnloadRenderTexture(target);
-            texture.BackendHandle = null;
-            texture.Reader = null;
+            if (texture.Reader == this) texture.Reader = null;
         }
         _targets.Clear();
     }
