@@ -2,6 +2,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
+using Quillmere.Utility;
 
 namespace Quillmere.Managers;
 
@@ -86,12 +87,7 @@ public sealed partial class GameManagerMaster : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!FirstOneWins.Claim(ref instance, this)) World.Destroy(GameObject);
     }
 
     protected override void OnDestroy()
