@@ -8,16 +8,18 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>The GPU side of the engine's render textures, and reading them back as pictures.</summary>
 internal sealed class RenderTargetCache : IRenderTargetReader, IDisposable
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
-    public RenderTexture2D Get(RenderTexture texture)
+    // A render texture's size never changes, so its copy never needs renewing; it lives until the window closes.
+    private readonly GpuCache<RenderTexture, RenderTexture2D> _targets;
+
+    public RenderTargetCache() => _targets = new(_ => 0, Load, RL.UnloadRenderTexture);
+
+    public RenderTexture2D Get(RenderTexture texture) => _targets.Get(texture, frame: 0);
+
+    private RenderTexture2D Load(RenderTexture texture)
     {
-        if (!_targets.TryGetValue(texture, out var target))
-        {
-            target = RL.LoadRenderTexture(texture.Width, texture.Height);
-            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            _targets[texture] = target;
-            texture.Reader = this;
-        }
+        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        texture.Reader = this;
         return target;
     }
 
@@ -42,11 +44,8 @@ internal sealed class RenderTargetCache : IRenderTargetReader, IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, target) in _targets)
-        {
-            RL.UnloadRenderTexture(target);
+        foreach (var texture in _targets.Sources)
             if (texture.Reader == this) texture.Reader = null;
-        }
-        _targets.Clear();
+        _targets.Dispose();
     }
 }
