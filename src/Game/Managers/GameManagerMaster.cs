@@ -78,7 +78,7 @@ public sealed partial class GameManagerMaster : Component
     public bool j;
     public bool bike;
 
-    /// <summary>Where the ad calls go; logged only until the ad controllers are wired in.</summary>
+    /// <summary>Where the ad and analytics calls go: the mission scene passes them to the ad controllers and the events file; a scene built without them only logs them.</summary>
     public IMissionAds? ads;
     public IMissionAnalytics? analytics;
 
