@@ -1,7 +1,10 @@
 using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Game.Tests.Support;
@@ -29,11 +32,14 @@ public sealed class MissionHarness : IDisposable
     public MissionCastRefs People => Lm.people;
 
     /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
-    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
+    /// <remarks>With <paramref name="dataFolder"/> the store is the file there, as in the game; else it is in memory.</remarks>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, string? dataFolder = null)
     {
         ResetProcessState();
         gameplay.count = character;
-        var world = TestWorld.Create();
+        var world = dataFolder == null
+            ? TestWorld.Create()
+            : new World(new WorldOptions { Strict = true, Seed = 1, Settings = SettingsStore.Open(dataFolder, new Log()) });
         world.Settings.SetInt(SettingsKeys.Level, level);
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
         world.Scenes.Add(GameScenes.MainMenu, _ => []);
