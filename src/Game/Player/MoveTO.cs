@@ -1,5 +1,5 @@
 using Quillmere.Engine.Objects;
-using Quillmere.Missions;
+using Quillmere.Frontend;
 
 namespace Quillmere.Player;
 
@@ -13,7 +13,7 @@ public sealed class MoveTO : Component
 
     protected override void Update()
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         if (Target == null || c < 0 || c >= Model.Length || Model[c] == null) return;
         var model = Model[c].Transform;
         var to = Target.Transform.Position - model.Position;

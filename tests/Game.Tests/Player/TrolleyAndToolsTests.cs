@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
-using Quillmere.Missions;
 using Quillmere.Player;
 using Quillmere.Utility;
 
@@ -126,7 +126,7 @@ public class TrolleyAndToolsTests : IDisposable
     [InlineData(1)]
     public void The_selected_characters_model_walks_to_the_target_at_three_metres_a_second(int selected)
     {
-        SelectedCharacter.count = selected;
+        gameplay.count = selected;
         var target = new GameObject(_rig.World, "Target");
         target.Transform.Position = new Vector3(0f, 0f, 4.5f);
         var models = new[] { new GameObject(_rig.World, "Girl"), new GameObject(_rig.World, "Boy") };
