@@ -30,7 +30,9 @@ public class PlayerKitSceneTests
         Assert.True(pan.ChildCount >= 2 && pan.GetChild(1).ChildCount >= 1, "The pan needs its effect, its cooked state and that state's own effect.");
         foreach (var person in new[] { h.People.m_Friend!, h.People.m_Son!, h.People.m_Mother! })
         {
-            Assert.NotNull(person.GetComponent<UseIK>());
+            var holds = person.GetComponent<UseIK>()!.bodyTransform; // a passenger's hands and feet, on the bike
+            Assert.Equal(2, holds.Count);
+            Assert.All(holds, pair => Assert.True(pair.leftHand!.IsChildOf(h.People.m_Bike!.Transform) && pair.rightHand != null));
             Assert.Equal("SchoolBag", person.Transform.Find(InHandItemsBuilder.GroupName)!.GetChild(0).Name);
         }
     }

@@ -13,7 +13,8 @@ namespace Quillmere.Content.Mission;
 /// <summary>
 /// What the playable characters need to handle items: the item controller with its in-hand copies
 /// and the context button, the trolley hook with its two buttons, the hand IK with the phone-up
-/// targets; the hand IK on the story's people; and the eighth mission's shopping trolley.
+/// targets; the hand IK on the story's people, with the bike's passenger holds; and the eighth
+/// mission's shopping trolley.
 /// </summary>
 public static class PlayerKitBuilder
 {
@@ -26,9 +27,10 @@ public static class PlayerKitBuilder
         foreach (var character in switching.Players) Equip(character, pickUp, hook, unhook);
 
         var people = lm.people;
+        var (hands, feet) = PassengerTargets(people.m_Bike);
         foreach (var person in new[] { people.m_Friend, people.m_Mother, people.m_Son, people.m_MissJean, people.m_MrPetter,
                      people.m_MissRose, people.m_Timmy, people.m_Principal, people.m_Tim })
-            if (person != null) EquipPerson(person);
+            if (person != null) EquipPerson(person, hands, feet);
 
         if (lm.m_l8Specifics is { } eighth && eighth.Transform.ChildCount > 0) TrolleyBuilder.Dress(eighth.Transform.GetChild(0).GameObject);
     }
@@ -42,9 +44,10 @@ public static class PlayerKitBuilder
         character.AddComponent(new UseIK { bodyTransform = [PhoneHands(character)] });
     }
 
-    private static void EquipPerson(GameObject person)
+    /// <summary>A person's pairs: 0 the hands and 1 the feet of a passenger on the bike's back seat.</summary>
+    private static void EquipPerson(GameObject person, HandPair hands, HandPair feet)
     {
-        if (person.GetComponent<UseIK>() == null) person.AddComponent(new UseIK { bodyTransform = [PhoneHands(person)] });
+        if (person.GetComponent<UseIK>() == null) person.AddComponent(new UseIK { bodyTransform = [hands, feet] });
         if (person.GetComponent<AIController>() is { m_InHandItems.Length: 0 } controller) controller.m_InHandItems = CopiesOf(person);
     }
 
@@ -62,6 +65,20 @@ public static class PlayerKitBuilder
     {
         var group = character.Transform.Find(InHandItemsBuilder.GroupName);
         return group == null ? [] : group.Children.Select(c => c.GameObject).ToArray();
+    }
+
+    /// <summary>Where a passenger behind the rider holds on and rests the feet; on the bike, so they ride with it.</summary>
+    private static (HandPair Hands, HandPair Feet) PassengerTargets(GameObject? bike)
+    {
+        if (bike == null) return (new HandPair(), new HandPair());
+        Transform Point(string name, float x, float y, float z)
+        {
+            var point = new GameObject(bike.World, name, bike.Transform);
+            point.Transform.LocalPosition = new Vector3(x, y, z);
+            return point.Transform;
+        }
+        return (new HandPair { leftHand = Point("PassengerLeftHand", -0.17f, 1.05f, -0.2f), rightHand = Point("PassengerRightHand", 0.17f, 1.05f, -0.2f) },
+            new HandPair { leftHand = Point("PassengerLeftFoot", -0.2f, 0.32f, -0.3f), rightHand = Point("PassengerRightFoot", 0.2f, 0.32f, -0.3f) });
     }
 
     /// <summary>Pair 0: the hands up in front of the face, as for a phone held out for a selfie.</summary>
