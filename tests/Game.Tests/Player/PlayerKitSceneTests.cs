@@ -83,4 +83,47 @@ public class PlayerKitSceneTests
         Assert.Same(player.GetComponent<HookItem>()!.m_HookingPoint!.Transform, trolley.Transform.Parent);
         Assert.InRange(player.Transform.Position.Y, -0.2f, 0.2f);
     }
+
+    [Fact]
+    public void A_babys_bottle_is_her_first_copy_and_its_two_children_take_her_hands()
+    {
+        using var h = MissionHarness.Open(level: 3);
+        var baby = MissionCastBuilder.Person(h.World, "Baby", "AI", Cast.Baby, new Vector3(30f, 0f, 30f), 0f, h.World.Find("Cast")!.Transform);
+        var bottle = InHandItemsBuilder.Bottle(baby, Cast.Baby.Look.Height);
+        var ik = baby.AddComponent<UseIK>();
+        h.World.RunFrames(1);
+        var group = baby.Transform.Find(InHandItemsBuilder.GroupName)!;
+        Assert.Same(bottle.Transform, group.GetChild(0));
+
+        bottle.SetActive(true);
+        ik.m_LeftHPosition = bottle.Transform.GetChild(0);
+        ik.m_RightHPosition = bottle.Transform.GetChild(1);
+        ik.useHand = true;
+        h.World.RunFrames(2);
+        var animator = baby.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Assert.Equal(bottle.Transform.GetChild(0).Position, animator.GetIKPosition(Engine.Animation.AvatarIKGoal.LeftHand));
+        Assert.Equal(bottle.Transform.GetChild(1).Position, animator.GetIKPosition(Engine.Animation.AvatarIKGoal.RightHand));
+        var hand = animator.GetBoneTransform(Engine.Animation.HumanBone.RightHand)!;
+        Assert.True(Vector3.Distance(hand.Position, bottle.Transform.GetChild(1).Position) < 0.15f, "The right hand reaches the bottle.");
+    }
+
+    [Fact]
+    public void A_shown_tray_takes_both_hands_and_a_hung_bag_follows_the_right_hand()
+    {
+        using var h = MissionHarness.Open(level: 3);
+        h.StartMission();
+        var copies = h.Player.GetComponent<PlayerController>()!.m_InHandItems;
+        var animator = h.Player.GetComponentInChildren<Engine.Animation.Animator>()!;
+        copies[1].SetActive(true);
+        h.World.RunFrames(2);
+        Assert.Equal(1f, animator.GetIKPositionWeight(Engine.Animation.AvatarIKGoal.LeftHand));
+        Assert.Equal(copies[1].Transform.Find("RightGrip")!.Position, animator.GetIKPosition(Engine.Animation.AvatarIKGoal.RightHand));
+
+        copies[1].SetActive(false);
+        copies[0].SetActive(true);
+        h.World.RunFrames(2);
+        Assert.Equal(0f, animator.GetIKPositionWeight(Engine.Animation.AvatarIKGoal.LeftHand));
+        var hold = h.Player.Transform.FindDeep(HumanoidBuilder.RightHandHold)!;
+        Assert.True(Vector3.Distance(hold.Position, copies[0].Transform.Position) < 0.1f, "The bag hangs from the right hand.");
+    }
 }

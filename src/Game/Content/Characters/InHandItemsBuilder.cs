@@ -38,7 +38,10 @@ public static class InHandItemsBuilder
         ];
     }
 
-    /// <summary>A baby's bottle copy, held in both hands: child 0 is the left hand's target, child 1 the right's.</summary>
+    /// <summary>
+    /// A baby's bottle copy, held in both hands, put first among the person's copies (the story shows
+    /// the baby's copy 0): child 0 is the left hand's target, child 1 the right's.
+    /// </summary>
     public static GameObject Bottle(GameObject person, float height)
     {
         var group = person.Transform.Find(GroupName)?.GameObject ?? new GameObject(person.World, GroupName, person.Transform);
@@ -51,6 +54,7 @@ public static class InHandItemsBuilder
         var left = Grip(bottle, "LeftGrip", new Vector3(-0.04f, 0f, 0f));
         var right = Grip(bottle, "RightGrip", new Vector3(0.04f, 0f, 0f));
         bottle.AddComponent(new HeldItem { body = person.Transform, leftGrip = left, rightGrip = right });
+        bottle.Transform.SetAsFirstSibling();
         bottle.SetActive(false);
         return bottle;
     }
