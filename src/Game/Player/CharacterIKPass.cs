@@ -11,6 +11,10 @@ namespace Quillmere.Player;
 public sealed class CharacterIKPass : Component
 {
     private Animator? _animator;
+    private UseIK? _ik;
+    private HookItem? _hook;
+    private List<HeldItem>? _held;
+    private int _heldCount;
 
     /// <summary>Adds the pass to the animator's object unless it is there already.</summary>
     public static void EnsureOn(Animator? animator)
@@ -22,10 +26,20 @@ public sealed class CharacterIKPass : Component
     {
         _animator ??= GetComponent<Animator>();
         if (_animator == null) return;
+        // Looked up until found; the copies again whenever their number changes.
+        if (_ik == null || _ik.IsDestroyed) _ik = GetComponentInParent<UseIK>();
+        if (_hook == null || _hook.IsDestroyed) _hook = GetComponentInParent<HookItem>();
+        var copies = (Transform.Parent ?? Transform).Find(InHandCopies.GroupName);
+        int count = copies?.ChildCount ?? 0;
+        if (_held == null || count != _heldCount)
+        {
+            _held = copies?.GameObject.GetComponentsInChildren<HeldItem>(includeInactive: true) ?? [];
+            _heldCount = count;
+        }
         Release(_animator);
         bool handsHeld = false;
-        if (GetComponentInParent<UseIK>() is { IsActiveAndEnabled: true } ik) handsHeld |= ik.ApplyIK(_animator);
-        if (GetComponentInParent<HookItem>() is { IsActiveAndEnabled: true } hook) handsHeld |= hook.ApplyIK(_animator);
+        if (_ik is { IsActiveAndEnabled: true }) handsHeld |= _ik.ApplyIK(_animator);
+        if (_hook is { IsActiveAndEnabled: true }) handsHeld |= _hook.ApplyIK(_animator);
         if (!handsHeld) HoldTwoHandedItem(_animator);
     }
 
@@ -42,11 +56,9 @@ public sealed class CharacterIKPass : Component
 
     private void HoldTwoHandedItem(Animator animator)
     {
-        var root = Transform.Parent?.GameObject;
-        if (root == null) return;
-        foreach (var held in root.GetComponentsInChildren<HeldItem>())
+        foreach (var held in _held!)
         {
-            if (held.leftGrip == null || held.rightGrip == null) continue;
+            if (!held.GameObject.ActiveInHierarchy || held.leftGrip == null || held.rightGrip == null) continue;
             UseIK.Hold(animator, AvatarIKGoal.LeftHand, held.leftGrip);
             UseIK.Hold(animator, AvatarIKGoal.RightHand, held.rightGrip);
             return;
