@@ -4,6 +4,7 @@ using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
 using Quillmere.Missions;
+using Quillmere.Npc;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
 
@@ -19,7 +20,11 @@ public sealed partial class GameManagerMaster
         var dummy = c >= 0 && c < Dummy_player.Length ? Dummy_player[c] : null;
         dummy?.SetActive(true);
         yield return new WaitForSeconds(4f);
-        MissionPlaceholders.StopPatrolling(this, Dummy_Mom);
+        if (Dummy_Mom?.GetComponent<HumanAIMovement>() is { } momWalk)
+        {
+            momWalk.isPetrolling = false;
+            momWalk.Enabled = false;
+        }
         yield return new WaitForSeconds(2.5f);
         MissionPlaceholders.FadeEnter(this);
         yield return new WaitForSeconds(2f);

@@ -42,13 +42,7 @@ public static class MissionPlaceholders
     // Crowd talk.
     public static void CrowdTalk(Component owner) => Note(owner, "AIDialog.Talk()");
 
-    // People: movement, seating, carrying.
-    public static void StopPatrolling(Component owner, GameObject? person) => Note(person, "HumanAIMovement stops patrolling");
-    public static void DisableNpcMovement(Component owner, GameObject? person) => Note(person, "HumanAIMovement disabled");
-    public static void FollowPlayer(Component owner, GameObject? follower, GameObject? target, Vector3 offset, float stoppingDistance) =>
-        Note(follower, $"HumanAIMovement.setDestination({target?.Name}, {offset}, {stoppingDistance})");
-    public static void SitDown(Component owner, GameObject? person, int pose) => Note(person, $"HumanActions.SitDown({pose})");
-    public static void Carry(Component owner, GameObject? person, int pose) => Note(person, $"AIController.Carry({pose})");
+    // Hand IK.
     public static void SetHandIk(GameObject person, bool enabled) => Note(person, $"UseIK enabled = {enabled}");
 
     /// <summary>Shows entry <paramref name="index"/> of a character's in-hand copies (the children of its "InHandItems").</summary>
