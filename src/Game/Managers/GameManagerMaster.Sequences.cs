@@ -46,6 +46,8 @@ public sealed partial class GameManagerMaster
         LevelState.CurrentLevel = 1;
         yield return new WaitForSeconds(2f);
         Doors?.SetActive(false);
+        // People find their way through the open doorways from now on.
+        World.Navigation.Invalidate();
         MovieMakerCam?.SetActive(true);
         LevelOneData?.SetActive(false);
         m_LevelManager?.m_l1Specifics?.Transform.GetChild(6).GameObject.SetActive(true);

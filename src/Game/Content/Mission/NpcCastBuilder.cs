@@ -31,10 +31,10 @@ public static class NpcCastBuilder
     ];
 
     /// <summary>The intro's mother: kitchen, the hall, outside the bedroom door.</summary>
-    public static readonly Vector3[] MotherIntroPatrol = [new(-5f, 0f, 6f), new(0f, 0f, 6.5f), new(0.5f, 0f, 2.5f)];
+    public static readonly Vector3[] MotherIntroPatrol = [new(-6.5f, 0f, 7.5f), new(0f, 0f, 6.5f), new(0.5f, 0f, 2.5f)];
 
     /// <summary>The baby toddles round the front lawn, west of the driveway and away from every mission zone.</summary>
-    public static readonly Vector3[] BabyPatrol = [new(-11f, 0f, -8f), new(-7f, 0f, -8f), new(-7f, 0f, -12f), new(-11f, 0f, -12f)];
+    public static readonly Vector3[] BabyPatrol = [new(-12f, 0f, -7f), new(-7f, 0f, -7f), new(-7f, 0f, -10.5f), new(-12f, 0f, -10.5f)];
 
     public static void Build(World world, GameManagerMaster gm, LevelManager lm)
     {

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Quillmere.Content.Mission;
+using Quillmere.Engine;
+using Quillmere.Engine.Navigation;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
+using Quillmere.Game.Tests.Missions;
+using Quillmere.Game.Tests.Support;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Npc;
+
+namespace Quillmere.Game.Tests.Npc;
+
+/// <summary>The story's people in the real mission scene: the home, the town and the school, solid and walkable.</summary>
+[Collection(LevelStateCollection.Name)]
+public sealed class StoryCastTests : IDisposable
+{
+    private readonly World _world;
+
+    public StoryCastTests()
+    {
+        MissionHarness.ResetProcessState();
+        _world = TestWorld.Create();
+        _world.Settings.SetInt(SettingsKeys.Level, 1); // the second mission
+        _world.Settings.SetInt(SettingsKeys.Tutorial, 2);
+        _world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
+        _world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
+        _world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, MissionWorld.Build));
+        _world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        MissionHarness.ResetProcessState();
+    }
+
+    private static LevelManager Lm => LevelManager.instance!;
+
+    [Fact]
+    public void Every_story_person_walks_through_its_own_capsule_and_carries_its_hand_copies()
+    {
+        var people = Lm.people;
+        foreach (var person in new[] { people.m_Friend, people.m_Mother, people.m_Son, people.m_MissJean, people.m_MrPetter,
+                     people.m_MissRose, people.m_Timmy, people.m_Principal, people.m_Tim, people.m_Baby })
+        {
+            Assert.NotNull(person);
+            Assert.NotNull(person.GetComponent<NavMeshAgent>());
+            Assert.NotNull(person.GetComponent<HumanAIMovement>());
+            var items = person.GetComponent<AIController>()!;
+            Assert.Equal(MissionCastBuilder.InHandItems, items.m_InHandItems.Select(i => i.Name));
+            // The agent hands its moves to the first mover, which passes them to the capsule.
+            Assert.IsType<Quillmere.Player.ThirdPersonMovement>(person.GetComponent<ICharacterMover>());
+        }
+        var granny = Lm.m_l6Specifics!.Transform.GetChild(4).GameObject;
+        Assert.Equal("Granny", granny.Name);
+        Assert.NotNull(granny.GetComponent<HumanAIMovement>());
+        Assert.Same(people.m_Baby, Lm.lbehaviours.m_Baby);
+    }
+
+    [Fact]
+    public void In_the_second_mission_Tina_follows_the_player_and_Miss_Jean_walks_her_classroom()
+    {
+        var tina = Lm.people.m_Friend!;
+        var jean = Lm.people.m_MissJean!;
+        _world.RunFrames(2);
+        var player = Lm.m_Player!;
+        // The set-up's follow order moved the player 2 m south, from the start place at z -8.
+        Assert.Equal(-10f, player.Transform.Position.Z, 2);
+
+        var jeanWalk = jean.GetComponent<HumanAIMovement>()!;
+        var passed = new HashSet<Vector3>();
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            _world.RunFrames(1);
+            passed.Add(jeanWalk.destin);
+            var at = jean.Transform.Position;
+            Assert.True(at.X is > 12f and < 28f && at.Z is > -348f and < -334f, $"Miss Jean left her classroom at {at}");
+        }
+
+        Assert.True(Vector3.Distance(tina.Transform.Position, player.Transform.Position) < 2.1f, $"Tina is at {tina.Transform.Position}, the player at {player.Transform.Position}");
+        Assert.True(passed.Count >= 3, $"Miss Jean went to only {passed.Count} points");
+        Assert.True(jean.GetComponent<NavMeshAgent>()!.Speed <= 2.4f); // the second mission's pace
+    }
+}
