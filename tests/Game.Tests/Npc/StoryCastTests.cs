@@ -83,4 +83,34 @@ public sealed class StoryCastTests : IDisposable
         Assert.True(passed.Count >= 3, $"Miss Jean went to only {passed.Count} points");
         Assert.True(jean.GetComponent<NavMeshAgent>()!.Speed <= 2.4f); // the second mission's pace
     }
+    [Fact]
+    public void The_crowd_walks_the_pavements_and_only_strollers_carry_a_talk_zone()
+    {
+        var crowd = _world.FindObjectsOfType<PatrolRoute>(includeInactive: true).First().Transform.Parent!;
+        var people = crowd.Children.Select(t => t.GameObject).ToList();
+        var start = people.ToDictionary(p => p, p => p.Transform.Position);
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            _world.RunFrames(1);
+            foreach (var p in people)
+                Assert.True(MathF.Abs(p.Transform.Position.X) > 4f, $"{p.Name} stepped onto the carriageway at {p.Transform.Position}");
+        }
+
+        foreach (var p in people)
+        {
+            Assert.True(Vector3.Distance(start[p], p.Transform.Position) > 3f, $"{p.Name} stayed at {p.Transform.Position}");
+            var zone = p.Transform.Find(CrowdBuilder.TalkZoneName);
+            if (p.GetComponent<PatrolRoute>() != null)
+            {
+                Assert.Null(zone);
+                var animator = p.GetComponentInChildren<Quillmere.Engine.Animation.Animator>(includeInactive: true)!;
+                Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).Name);
+            }
+            else
+            {
+                Assert.NotNull(p.GetComponent<HumanAIMovement>());
+                Assert.True(zone!.GameObject.GetComponent<SphereCollider>()!.IsTrigger);
+            }
+        }
+    }
 }
