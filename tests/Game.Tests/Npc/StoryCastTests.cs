@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
 using Quillmere.Engine.Navigation;
@@ -24,10 +25,10 @@ public sealed class StoryCastTests : IDisposable
         _world = TestWorld.Create();
         _world.Settings.SetInt(SettingsKeys.Level, 1); // the second mission
         _world.Settings.SetInt(SettingsKeys.Tutorial, 2);
-        _world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
-        _world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        _world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, MissionWorld.Build));
-        _world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+        _world.Scenes.Add(GameScenes.MainMenu, _ => []);
+        _world.Scenes.Add(GameScenes.LevelSelection, _ => []);
+        _world.Scenes.Add(GameScenes.MainScene, w => MainSceneBuilder.Build(w, MissionWorld.Build));
+        _world.Scenes.LoadSceneNow(GameScenes.MainScene);
     }
 
     public void Dispose()
