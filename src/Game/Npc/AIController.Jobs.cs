@@ -78,9 +78,7 @@ public sealed partial class AIController
             UnCarry();
             return;
         }
-        GrabReleaseAnim();
-        StartCoroutine(PlacingDelay(BaseLayerLength(), 0));
-        if (m_Item != null) Behaviours?.AIItemPlaceAction(m_Item);
+        PutDown(0);
     }
 
     private void Dropping()
@@ -93,8 +91,14 @@ public sealed partial class AIController
             UnCarry();
             return;
         }
+        PutDown(1);
+    }
+
+    /// <summary>The release animation, the item shown at the target half a state length later (then dropped when <paramref name="action"/> is 1); the sequencer hears of it at once.</summary>
+    private void PutDown(int action)
+    {
         GrabReleaseAnim();
-        StartCoroutine(PlacingDelay(BaseLayerLength(), 1));
+        StartCoroutine(PlacingDelay(BaseLayerLength(), action));
         if (m_Item != null) Behaviours?.AIItemPlaceAction(m_Item);
     }
 

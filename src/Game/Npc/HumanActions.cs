@@ -27,15 +27,7 @@ public sealed class HumanActions
         if (capsule != null) capsule.Enabled = false;
         if (Person.GetComponent<JoystickEvent>() != null && GameManagerMaster.instance?.SingleJoystick is { } stickCanvas)
             stickCanvas.Enabled = false;
-        var animator = AnimatorOf(Person);
-        if (animator != null) animator.ApplyRootMotion = false;
-        if (anim < 0 || anim >= SeatStates.Length)
-        {
-            Person.World.Log.Error(SittingRangeError);
-            return;
-        }
-        animator?.Play(SeatStates[anim], 0);
-        animator?.SetBool("sitting", true);
+        TakePose(Person, SeatStates, anim, SittingRangeError, "sitting");
     }
 
     public void GetUp(GameObject? Person)
@@ -53,15 +45,7 @@ public sealed class HumanActions
         if (Person == null) return;
         var handler = Person.GetComponent<JoystickEvent>();
         if (handler != null) handler.Enabled = false;
-        var animator = AnimatorOf(Person);
-        if (animator != null) animator.ApplyRootMotion = false;
-        if (anim < 0 || anim >= LieStates.Length)
-        {
-            Person.World.Log.Error(SleepingRangeError);
-            return;
-        }
-        animator?.Play(LieStates[anim], 0);
-        animator?.SetBool("Sleeping", true);
+        TakePose(Person, LieStates, anim, SleepingRangeError, "Sleeping");
     }
 
     public void WakeUp(GameObject? Person)
@@ -71,6 +55,20 @@ public sealed class HumanActions
         var animator = AnimatorOf(Person);
         if (animator != null) animator.ApplyRootMotion = false;
         animator?.SetBool("Sleeping", false);
+    }
+
+    /// <summary>Root motion off, then the pose <paramref name="anim"/> of <paramref name="states"/> played and <paramref name="flag"/> set; out of range, only the error is logged.</summary>
+    private static void TakePose(GameObject person, string[] states, int anim, string rangeError, string flag)
+    {
+        var animator = AnimatorOf(person);
+        if (animator != null) animator.ApplyRootMotion = false;
+        if (anim < 0 || anim >= states.Length)
+        {
+            person.World.Log.Error(rangeError);
+            return;
+        }
+        animator?.Play(states[anim], 0);
+        animator?.SetBool(flag, true);
     }
 
     /// <summary>Capsule and character controller back on, and the stick handler where there is one.</summary>
