@@ -30,11 +30,4 @@ public static class PatrolLoop
                 points[i] = hit.Point + Vector3.UnitY * AboveGround;
         }
     }
-
-    /// <summary>The route as the editor draws it: each point to the next and the last back to the first; none for fewer than two.</summary>
-    public static IEnumerable<(Vector3 From, Vector3 To)> Segments(IReadOnlyList<Vector3> points)
-    {
-        if (points.Count < 2) yield break;
-        for (int i = 0; i < points.Count; i++) yield return (points[i], points[(i + 1) % points.Count]);
-    }
 }

@@ -212,4 +212,31 @@ public class HumanAIMovementTests : IDisposable
         Assert.True(Agent(person).IsStopped);
         Assert.True(Vector3.Distance(at, person.Transform.Position) < 0.2f);
     }
+    [Fact]
+    public void Sticking_to_the_ground_drops_points_onto_the_floor_and_leaves_points_over_nothing()
+    {
+        var person = _f.Person(Vector3.Zero, animated: false, walk => walk.patrolPoints = [new(2f, 3f, 2f), new(30f, 3f, 30f)]);
+        Walk(person).StickToGround();
+        Assert.Equal(new Vector3(2f, 0.1f, 2f), Walk(person).patrolPoints[0]);
+        Assert.Equal(new Vector3(30f, 3f, 30f), Walk(person).patrolPoints[1]);
+    }
+
+    [Fact]
+    public void A_background_walker_loops_its_route_for_ever()
+    {
+        Vector3[] points = [new(0f, 0f, 8f), new(8f, 0f, 8f)];
+        var walker = new GameObject(_f.World, "Walker");
+        walker.AddComponent<NavMeshAgent>();
+        var route = walker.AddComponent(new PatrolRoute { patrolPoints = [.. points] });
+        _f.World.RunFrames(1);
+        var visited = new List<Vector3> { route.destination };
+        _f.World.RunUntil(() =>
+        {
+            if (visited[^1] != route.destination) visited.Add(route.destination);
+            return visited.Count == 4;
+        }, 1800);
+
+        Assert.Equal([points[0], points[1], points[0], points[1]], visited);
+        Assert.Equal(2, route.index);
+    }
 }
