@@ -213,11 +213,15 @@ public sealed partial class HumanAIMovement : Component
         Walking();
     }
 
-    /// <summary>Feeds "Vertical" from the agent's velocity: its z part when there is one, else its x part.</summary>
+    /// <summary>
+    /// Feeds "Vertical" from the agent's velocity: its z part, or its x part when that is the larger.
+    /// (Taking the z part whenever it is not zero left people walking east or west in the standing
+    /// pose, as their paths are seldom exactly along x.)
+    /// </summary>
     public void Walking()
     {
         var v = Agent?.Velocity ?? Vector3.Zero;
-        if (v.Z != 0f)
+        if (v.Z != 0f && MathF.Abs(v.Z) >= MathF.Abs(v.X))
         {
             zspeed = MathF.Abs(v.Z);
             Anim?.SetFloat("Vertical", zspeed);

@@ -179,17 +179,21 @@ public class HumanAIMovementTests : IDisposable
         Assert.Equal(run, person.GetComponent<Animator>()!.GetBool("Run"));
     }
 
-    [Fact]
-    public void Walking_feeds_vertical_from_the_z_speed_or_else_the_x_speed()
+    [Theory]
+    // where the person walks to: along x, along z, mostly east with a little south
+    [InlineData(10f, 0f)]
+    [InlineData(0f, -10f)]
+    [InlineData(12f, -1f)]
+    public void Walking_feeds_vertical_from_the_larger_of_the_z_and_x_speeds(float x, float z)
     {
         var person = _f.Person(Vector3.Zero);
         _f.World.RunFrames(1);
-        Walk(person).setDestination(_f.Marker(new Vector3(10f, 0f, 0f)));
+        Walk(person).setDestination(_f.Marker(new Vector3(x, 0f, z)));
         _f.Seconds(1f);
         var animator = person.GetComponent<Animator>()!;
-        Assert.Equal(0f, Agent(person).Velocity.Z);
-        Assert.Equal(MathF.Abs(Agent(person).Velocity.X), animator.GetFloat("Vertical"), 3);
-        Assert.True(animator.GetFloat("Vertical") > 1f);
+        var v = Agent(person).Velocity;
+        Assert.Equal(MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Z)), animator.GetFloat("Vertical"), 3);
+        Assert.True(animator.GetFloat("Vertical") > 1f, "walks in the standing pose");
     }
 
     [Fact]
