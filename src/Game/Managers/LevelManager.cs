@@ -50,6 +50,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The mission's behaviour sequencer; every story step is reached through it.</summary>
     public Behaviours.LevelBehaviours lbehaviours = new();
 
+    /// <summary>Seats and lays down the mission's people.</summary>
+    public Npc.HumanActions action = new();
+
     /// <summary>The player camera's scripted fly-over of the fifth mission's fight.</summary>
     public Component? cameraFlyover;
 

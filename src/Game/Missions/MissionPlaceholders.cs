@@ -42,13 +42,6 @@ public static class MissionPlaceholders
     // Crowd talk.
     public static void CrowdTalk(Component owner) => Note(owner, "AIDialog.Talk()");
 
-    // People: movement, seating, carrying.
-    public static void StopPatrolling(Component owner, GameObject? person) => Note(person, "HumanAIMovement stops patrolling");
-    public static void DisableNpcMovement(Component owner, GameObject? person) => Note(person, "HumanAIMovement disabled");
-    public static void FollowPlayer(Component owner, GameObject? follower, GameObject? target, Vector3 offset, float stoppingDistance) =>
-        Note(follower, $"HumanAIMovement.setDestination({target?.Name}, {offset}, {stoppingDistance})");
-    public static void SitDown(Component owner, GameObject? person, int pose) => Note(person, $"HumanActions.SitDown({pose})");
-    public static void Carry(Component owner, GameObject? person, int pose) => Note(person, $"AIController.Carry({pose})");
 
     // The bike.
     public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");

@@ -48,9 +48,19 @@ public static class MissionCastBuilder
     /// </summary>
     public static GameObject Person(World world, string name, string tag, CastMember member, Vector3 at, float yaw, Transform parent, params string[] extras)
     {
-        var look = member.Look;
-        var go = new GameObject(world, name, parent) { Tag = tag, Layer = MissionLayers.Characters };
+        var go = new GameObject(world, name, parent);
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
+        Embody(go, tag, member, extras);
+        return go;
+    }
+
+    /// <summary>Makes an existing object (a level object's placeholder, say) the person <paramref name="member"/>, as <see cref="Person"/> does.</summary>
+    public static void Embody(GameObject go, string tag, CastMember member, params string[] extras)
+    {
+        var world = go.World;
+        var look = member.Look;
+        go.Tag = tag;
+        go.Layer = MissionLayers.Characters;
         go.AddComponent<ThirdPersonMovement>();
         var capsule = go.AddComponent<CharacterController>();
         capsule.Radius = 0.3f;
@@ -70,7 +80,6 @@ public static class MissionCastBuilder
                 child.SetActive(false);
             }
         }
-        return go;
     }
 
     /// <summary>The bike on the driveway, facing the street, with its seat and its own goal arrow.</summary>
