@@ -178,7 +178,7 @@ public sealed partial class LevelManager : Component
 
     public void LevelTowSpecial() => StartCoroutine(WaitCutscene());
 
-    public void DialogFinished() => MissionPlaceholders.DialogClosed(this);
+    public void DialogFinished() => lbehaviours.DialogClosed();
 
     public void Tutorial()
     {

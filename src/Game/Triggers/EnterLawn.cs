@@ -1,10 +1,13 @@
+using System.Collections;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
+using Quillmere.Managers;
 
 namespace Quillmere.Triggers;
 
-/// <summary>A faded passage between the house and the lawn.</summary>
+/// <summary>A faded passage between the house and the lawn: the one side is shown, the other hidden, and the body moved across.</summary>
 public sealed class EnterLawn : Component
 {
     public Image? blackScreen;
@@ -12,5 +15,36 @@ public sealed class EnterLawn : Component
     public GameObject? lawn;
     public string[] Tags = [];
 
-    protected override void OnTriggerEnter(Collider other) { }
+    protected override void OnTriggerEnter(Collider other)
+    {
+        foreach (var tag in Tags)
+        {
+            if (!other.GameObject.CompareTag(tag)) continue;
+            switch (Name)
+            {
+                case "EnterLawn": kitchen?.SetActive(false); lawn?.SetActive(true); break;
+                case "EnterHouse": kitchen?.SetActive(true); lawn?.SetActive(false); break;
+            }
+            blackScreen?.GameObject.SetActive(true);
+            var across = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
+            LevelManager.PlaceAt(other.GameObject, across, other.GameObject.Transform.Rotation);
+            StartCoroutine(Fade());
+        }
+    }
+
+    private IEnumerator Fade()
+    {
+        var screen = blackScreen;
+        if (screen == null) yield break;
+        yield return new WaitForSeconds(1f);
+        var start = screen.Color;
+        for (float t = 0f; t < 2f; t += Time.UnscaledDeltaTime)
+        {
+            screen.Color = start with { A = start.A * (1f - t / 2f) };
+            yield return null;
+        }
+        screen.Color = start with { A = 0f };
+        yield return new WaitForSeconds(2f);
+        screen.GameObject.SetActive(false);
+    }
 }

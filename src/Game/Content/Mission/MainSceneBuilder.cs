@@ -86,6 +86,7 @@ public static class MainSceneBuilder
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
+        MissionStoryBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 
