@@ -71,7 +71,11 @@ public sealed partial class LevelManager : Component
         FetchManager();
     }
 
-    protected override void Start() => FetchManager();
+    protected override void Start()
+    {
+        FetchManager();
+        lbehaviours.cutSceneManager ??= World.FindObjectOfType<CutSceneManager>(includeInactive: true);
+    }
 
     protected override void OnDestroy()
     {

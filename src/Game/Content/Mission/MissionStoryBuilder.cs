@@ -43,7 +43,6 @@ public static class MissionStoryBuilder
         story.m_TalkPanel = people.m_TalkPanel;
         story.m_TalkButton = people.m_TalkButton;
         story.PopupSound = clips.Get("popup");
-        story.cutSceneManager = lm.World.FindObjectOfType<CutSceneManager>(includeInactive: true);
     }
 
     private static void BuildSoundManager(World world, LevelManager lm, GameClips clips)
