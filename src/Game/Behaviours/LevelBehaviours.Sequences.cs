@@ -79,7 +79,7 @@ public sealed partial class LevelBehaviours
         yield return new WaitForSeconds(3f);
         if (Player?.GetComponent<Rigidbody>() is { } body) body.UseGravity = false;
         yield return new WaitForSeconds(1f);
-        int c = SelectedCharacter.count;
+        int c = Frontend.gameplay.count;
         var popupCamera = c >= 0 && c < PopUpcam.Length ? PopUpcam[c] : null;
         popupCamera?.GameObject.SetActive(true);
         if (PopupSound != null && Gm?.GetComponent<AudioSource>() is { } source)
@@ -97,7 +97,7 @@ public sealed partial class LevelBehaviours
     private static IEnumerator waitselfi()
     {
         yield return new WaitForSeconds(1f);
-        int c = SelectedCharacter.count;
+        int c = Frontend.gameplay.count;
         var players = Lm.player;
         var selfie = c >= 0 && c < players.Length ? players[c].GetComponentInChildren<TakeSelfie>(includeInactive: true) : null;
         if (selfie == null) yield break;

@@ -43,8 +43,8 @@ public sealed class EnterLawn : Component
             screen.Color = start with { A = start.A * (1f - t / 2f) };
             yield return null;
         }
+        // The two-second wait runs alongside the fade, so the screen goes as the fade ends.
         screen.Color = start with { A = 0f };
-        yield return new WaitForSeconds(2f);
         screen.GameObject.SetActive(false);
     }
 }
