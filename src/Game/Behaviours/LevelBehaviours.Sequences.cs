@@ -60,18 +60,7 @@ public sealed partial class LevelBehaviours
 
     private IEnumerator fadeOut()
     {
-        var screen = blackScreen;
-        if (screen == null) yield break;
-        screen.GameObject.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        var start = screen.Color;
-        for (float t = 0f; t < 2f; t += screen.Time.UnscaledDeltaTime)
-        {
-            screen.Color = start with { A = start.A * (1f - t / 2f) };
-            yield return null;
-        }
-        screen.Color = start with { A = 0f };
-        screen.GameObject.SetActive(false);
+        if (blackScreen != null) yield return ScreenFade.Out(blackScreen);
     }
 
     private IEnumerator waitforGirlFall()

@@ -1,7 +1,6 @@
-using System.Collections;
+using Quillmere.Behaviours;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
-using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 
@@ -28,23 +27,7 @@ public sealed class EnterLawn : Component
             blackScreen?.GameObject.SetActive(true);
             var across = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
             LevelManager.PlaceAt(other.GameObject, across, other.GameObject.Transform.Rotation);
-            StartCoroutine(Fade());
+            if (blackScreen != null) StartCoroutine(ScreenFade.Out(blackScreen));
         }
-    }
-
-    private IEnumerator Fade()
-    {
-        var screen = blackScreen;
-        if (screen == null) yield break;
-        yield return new WaitForSeconds(1f);
-        var start = screen.Color;
-        for (float t = 0f; t < 2f; t += Time.UnscaledDeltaTime)
-        {
-            screen.Color = start with { A = start.A * (1f - t / 2f) };
-            yield return null;
-        }
-        // The two-second wait runs alongside the fade, so the screen goes as the fade ends.
-        screen.Color = start with { A = 0f };
-        screen.GameObject.SetActive(false);
     }
 }

@@ -17,8 +17,7 @@ public class LevelBehavioursTests
     /// <summary>A mission scene of <paramref name="mission"/>, started, with the sequencer at <paramref name="count"/>.</summary>
     private static MissionHarness At(int mission, int count)
     {
-        var h = MissionHarness.Open(level: mission - 1);
-        h.StartMission();
+        var h = MissionHarness.Started(mission);
         h.Lm.lbehaviours.actionCount = count;
         return h;
     }

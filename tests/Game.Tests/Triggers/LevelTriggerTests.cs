@@ -3,6 +3,7 @@ using Quillmere.Content.Mission;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Missions;
@@ -14,12 +15,7 @@ namespace Quillmere.Game.Tests.Triggers;
 [Collection(LevelStateCollection.Name)]
 public class LevelTriggerTests
 {
-    private static MissionHarness At(int mission)
-    {
-        var h = MissionHarness.Open(level: mission - 1);
-        h.StartMission();
-        return h;
-    }
+    private static MissionHarness At(int mission) => MissionHarness.Started(mission);
 
     private static void Into(MissionHarness h, GameObject body, GameObject zone)
     {
@@ -167,5 +163,32 @@ public class LevelTriggerTests
         LevelManager.PlaceAt(h.Player, far, Quaternion.Identity);
         h.World.RunFrames(2);
         Assert.False(content.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_lawn_passage_swaps_the_house_for_the_lawn_moves_the_body_and_fades_the_black_screen_out()
+    {
+        using var h = At(9);
+        var kitchen = new GameObject(h.World, "Kitchen");
+        var lawn = new GameObject(h.World, "Lawn");
+        lawn.SetActive(false);
+        var screen = new GameObject(h.World, "Black").AddComponent<Image>();
+        screen.GameObject.SetActive(false);
+        var passage = new GameObject(h.World, "EnterLawn");
+        passage.Transform.Position = new Vector3(30f, 0f, 30f);
+        ZoneKit.Sphere(passage, 1.5f);
+        var across = ZoneKit.Pose(passage, "Across", new Vector3(36f, 0f, 30f), 0f);
+        passage.AddComponent(new EnterLawn { Tags = ["Player"], kitchen = kitchen, lawn = lawn, blackScreen = screen });
+        h.World.RunFrames(1);
+        Into(h, h.Player, passage);
+        Assert.False(kitchen.ActiveSelf);
+        Assert.True(lawn.ActiveSelf);
+        Assert.Equal(across.Transform.Position, h.Player.Transform.Position);
+        Assert.True(screen.GameObject.ActiveSelf);
+        h.Seconds(2.9f);
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.InRange(screen.Color.A, 0.01f, 0.2f);
+        h.Seconds(0.2f);
+        Assert.False(screen.GameObject.ActiveSelf);
     }
 }

@@ -19,14 +19,7 @@ public class ZoneChainTests
 {
     private sealed class Chain(int mission) : IDisposable
     {
-        public MissionHarness H { get; } = Start(mission);
-
-        private static MissionHarness Start(int mission)
-        {
-            var h = MissionHarness.Open(level: mission - 1);
-            h.StartMission();
-            return h;
-        }
+        public MissionHarness H { get; } = MissionHarness.Started(mission);
 
         public int Mission => mission;
 
