@@ -260,4 +260,29 @@ public class LevelBehavioursTests
         h.World.RunFrames(2);
         Assert.True(Won(h));
     }
+
+    [Theory]
+    [InlineData(1, "Player")]
+    [InlineData(3, "Bike")]
+    public void Once_seated_in_the_first_mission_the_bike_itself_counts_as_the_player(int mission, string tag)
+    {
+        using var h = At(mission, 0);
+        h.Lm.lbehaviours.PlayerSitOnVehicle();
+        Assert.Equal(tag, h.People.m_Bike!.Tag);
+    }
+
+    [Fact]
+    public void Mission_7_second_trigger_stops_the_walk_and_turns_the_chase_camera_on_the_player_a_moment_later()
+    {
+        using var h = At(7, 0);
+        var chase = h.Lm.m_PlayerCamera!.GetComponent<Quillmere.CameraRelated.VehicleCamera>()!;
+        chase.target = null;
+        h.Lm.lbehaviours.Generic2Trigger();
+        Assert.False(h.Lm.m_Joystick!.ActiveSelf);
+        h.Seconds(0.15f);
+        Assert.Null(chase.target);
+        h.Seconds(0.1f);
+        Assert.Same(h.Player.Transform, chase.target);
+        Assert.Same(h.Player.Transform.GetChild(6), chase.cameraSwitchView[0]);
+    }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quillmere.Audio;
 using Quillmere.Behaviours;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
+using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Managers;
 
@@ -20,6 +22,7 @@ public static class MissionStoryBuilder
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, GameClips clips)
     {
         WireSequencer(lm, clips);
+        foreach (var character in lm.player) AddCallViewPoint(character);
         BuildSoundManager(world, lm, clips);
         MissionZonesBuilder.Build(lm);
     }
@@ -44,6 +47,17 @@ public static class MissionStoryBuilder
         story.m_TalkButton = people.m_TalkButton;
         story.PopupSound = clips.Get("popup");
     }
+
+    /// <summary>Child 6 of each playable character: where the chase camera looks from while the player phones for help.</summary>
+    public static void AddCallViewPoint(GameObject character)
+    {
+        var point = new GameObject(character.World, "CallViewPoint", character.Transform);
+        point.Transform.LocalPosition = new Vector3(1.1f, 1.5f, 1.9f);
+        point.Transform.LocalRotation = Rotations.Euler(8f, 210f, 0f);
+        point.Transform.SiblingIndex = Math.Min(CallViewChild, character.Transform.ChildCount - 1);
+    }
+
+    public const int CallViewChild = 6;
 
     private static void BuildSoundManager(World world, LevelManager lm, GameClips clips)
     {
