@@ -23,8 +23,9 @@ public sealed partial class LevelBehaviours
             dialogs[dialog].InitateDialog(m_TalkPanel, m_TalkButton, onFinish, first, second);
             m_TalkButton?.SetActive(true);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IndexOutOfRangeException)
         {
+            // A broken dialog must not stop the story step that opened it.
             LogError(e.Message);
         }
     }
