@@ -147,7 +147,7 @@ public sealed partial class LevelManager
         var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
         animator?.SetBool("phone", true);
         animator?.Play("Dial");
-        MissionPlaceholders.AddDelay(this, 5f);
+        lbehaviours.AddDelay(5f);
         EndSetUp(7, InstructionSeven);
     }
 

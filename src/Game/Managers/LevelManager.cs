@@ -73,7 +73,11 @@ public sealed partial class LevelManager : Component
         FetchManager();
     }
 
-    protected override void Start() => FetchManager();
+    protected override void Start()
+    {
+        FetchManager();
+        lbehaviours.cutSceneManager ??= World.FindObjectOfType<CutSceneManager>(includeInactive: true);
+    }
 
     protected override void OnDestroy()
     {
@@ -180,7 +184,7 @@ public sealed partial class LevelManager : Component
 
     public void LevelTowSpecial() => StartCoroutine(WaitCutscene());
 
-    public void DialogFinished() => MissionPlaceholders.DialogClosed(this);
+    public void DialogFinished() => lbehaviours.DialogClosed();
 
     public void Tutorial()
     {

@@ -25,20 +25,6 @@ public static class MissionPlaceholders
     public static void FadeEnter(Component owner) => Note(owner, "Fadeinout.Enter()");
     public static void SetUpNewPlayer(Component owner) => Note(owner, "MovieMakerWithPlayerSwtiching.SetUpNewPlayer()");
 
-    // The behaviour sequencer.
-    public static void GenericTrigger(Component owner) => Note(owner, "LevelBehaviours.GenericTrigger()");
-    public static void TalkWrapper2(Component owner) => Note(owner, "LevelBehaviours.TalkWrapper2()");
-    public static void DialogClosed(Component owner) => Note(owner, "LevelBehaviours.DialogClosed()");
-
-    /// <summary>The sequencer's delayed step: after <paramref name="seconds"/> its general-purpose step runs.</summary>
-    public static void AddDelay(Component owner, float seconds) => owner.StartCoroutine(Delay(owner, seconds));
-
-    private static IEnumerator Delay(Component owner, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        Note(owner, "LevelBehaviours.GeneralPurposeMethod()");
-    }
-
     // Crowd talk.
     public static void CrowdTalk(Component owner) => Note(owner, "AIDialog.Talk()");
 

@@ -52,6 +52,14 @@ public sealed class MissionHarness : IDisposable
         return new MissionHarness(world);
     }
 
+    /// <summary>Opens mission <paramref name="mission"/> (1–10) and confirms its start window.</summary>
+    public static MissionHarness Started(int mission)
+    {
+        var h = Open(level: mission - 1);
+        h.StartMission();
+        return h;
+    }
+
     public static void ResetProcessState()
     {
         LevelStateCollection.ResetLevelState();

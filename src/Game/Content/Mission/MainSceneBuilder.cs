@@ -87,6 +87,7 @@ public static class MainSceneBuilder
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
         NpcCastBuilder.Build(world, gm, lm);
+        MissionStoryBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 
