@@ -21,7 +21,7 @@ public sealed partial class GameManagerMaster
         yield return new WaitForSeconds(4f);
         MissionPlaceholders.StopPatrolling(this, Dummy_Mom);
         yield return new WaitForSeconds(2.5f);
-        MissionPlaceholders.FadeEnter(this);
+        GetComponent<Fadeinout>()?.Enter();
         yield return new WaitForSeconds(2f);
         animatedCam?.SetActive(false);
         RoomCam?.SetActive(true);
