@@ -1,7 +1,7 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
-using Quillmere.Missions;
 using Quillmere.Managers;
+using Quillmere.Missions;
 
 namespace Quillmere.Dialog;
 

@@ -86,6 +86,7 @@ public static class MainSceneBuilder
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
+        DialogSceneBuilder.Build(world, gm, lm, switching);
         yield return 1f;
     }
 
