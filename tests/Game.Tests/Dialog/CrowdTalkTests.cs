@@ -66,7 +66,7 @@ public sealed class CrowdTalkTests
     }
 
     [Fact]
-    public void Picks_spread_over_the_crowd_and_a_repeat_is_only_ever_drawn_from_later_conversations()
+    public void Picks_spread_over_the_whole_crowd_and_count_remembers_the_last_one()
     {
         using var h = MissionHarness.Open(level: 5);
         h.StartMission();
@@ -74,11 +74,9 @@ public sealed class CrowdTalkTests
         var seen = new HashSet<int>();
         for (int i = 0; i < 200; i++)
         {
-            int previous = manager.count;
             manager.SetUpForDialog(h.Player, h.People.m_Friend);
             int picked = manager.dialogCollection.FindIndex(c => ReferenceEquals(c.dialogs, manager.activeDialog.dialogs));
             Assert.Equal(manager.count, picked);
-            Assert.True(picked != previous || picked >= previous, "a repeat must come from the second draw");
             seen.Add(picked);
         }
         Assert.Equal(manager.dialogCollection.Count, seen.Count);
