@@ -94,7 +94,7 @@ public static class DialogSceneBuilder
         dialogue.Popup_text = text;
         dialogue.Playertalking_cam_point = [.. switching.Players.Select(TalkPoint)];
         var next = UiFactory.Button(popup, NextButtonName, "Next", UiPlace.At(UiAnchor.Right, new(200f, 110f), new(-40f, 0f)), dialogue.startTalking)
-            .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
+            .WithShortcut(Key.Enter, GamepadButton.South);
         next.AnimateScale = false;
         popup.GameObject.SetActive(false);
     }

@@ -40,7 +40,7 @@ public static partial class TutorialPagesBuilder
                 break;
             case 3:
                 Map(picture);
-                Hand(page, hand, UiPlace.At(UiAnchor.TopRight, new(120f, 120f), new(-390f, 280f)));
+                Hand(page, hand, UiPlace.At(UiAnchor.TopRight, new(120f, 120f), new(-150f, 510f)));
                 break;
             case 4:
                 ButtonPicture(picture, "Use", UiPlace.Centre(new(170f, 170f)), UiTheme.ButtonSecondary);

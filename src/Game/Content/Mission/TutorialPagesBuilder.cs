@@ -84,7 +84,7 @@ public static partial class TutorialPagesBuilder
     /// <summary>The page's card; returns the square its picture is drawn in.</summary>
     private static UiRect Card(UiRect page, int index, Page content, Tutorials tutorials)
     {
-        var card = UiFactory.Panel(page, "Card", UiPlace.Centre(new(900f, 360f), new(130f, -40f)), CardColour);
+        var card = UiFactory.Panel(page, "Card", UiPlace.Centre(new(900f, 360f), new(60f, -170f)), CardColour);
         card.RaycastTarget = false;
         card.OutlineColor = new Color(1f, 1f, 1f, 0.3f);
         card.OutlineWidth = 3f;
@@ -101,7 +101,7 @@ public static partial class TutorialPagesBuilder
         if (content.HasOk)
         {
             var ok = UiFactory.Button(card, OkButtonPrefix + index, "OK", UiPlace.At(UiAnchor.BottomRight, new(200f, 90f), new(-28f, -24f)), tutorials.tutorialOk)
-                .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
+                .WithShortcut(Key.Enter, GamepadButton.South);
             ok.AnimateScale = false;
         }
         else
