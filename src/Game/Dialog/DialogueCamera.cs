@@ -126,7 +126,7 @@ public sealed class DialogueCamera : Component
 
     private void FilmPlayer()
     {
-        int c = SelectedCharacter.count;
+        int c = Frontend.gameplay.count;
         if (c >= 0 && c < Playertalking_cam_point.Length) Film(Playertalking_cam_point[c]);
     }
 
