@@ -7,21 +7,28 @@ namespace Quillmere.Serialized.Dialog;
 // One exchange at each pace: the first speaker's line, a gap, the second speaker's line.
 public sealed partial class DialogSystem
 {
-    private IEnumerator NormalExchange()
+    /// <summary>
+    /// One exchange. The normal pace closes once the last line has been shown; the long pace closes
+    /// as soon as only one line is left, which the second speaker then still says after the close.
+    /// </summary>
+    private IEnumerator Exchange(bool longPace)
     {
         int n = dialogs.Count;
+        int closeAt = longPace ? n - 1 : n;
+        float lineSeconds = longPace ? LongLineSeconds : NormalLineSeconds;
         int i = iterator;
         panel?.SetActive(true);
         if (i <= n - 2)
         {
             ActivateText();
-            Trigger(firstPerson, talkAnimOne);
+            // In the seventh mission the mother talks from the pillion seat without gestures.
+            if (!longPace || LevelState.CurrentLevel != 7) Trigger(firstPerson, talkAnimOne);
         }
         else if (i == n - 1) Trigger(firstPerson, talkAnimTwo);
         ShowLine(firstPerson);
-        yield return new WaitForSeconds(NormalLineSeconds);
+        yield return new WaitForSeconds(lineSeconds);
 
-        if (iterator == n)
+        if (iterator == closeAt)
         {
             CloseDialog();
             yield return null;
@@ -29,50 +36,18 @@ public sealed partial class DialogSystem
         else panel?.SetActive(false);
         yield return new WaitForSeconds(GapSeconds);
 
-        i = iterator;
-        panel?.SetActive(true);
-        if (i <= n - 2)
-        {
-            ActivateText();
-            Trigger(SecondPerson, talkAnimTwo);
-            ShowLine(SecondPerson);
-        }
-        else if (i == n - 1)
-        {
-            Trigger(SecondPerson, talkAnimOne);
-            ShowLine(SecondPerson);
-        }
-        else CloseDialog();
-        yield return new WaitForSeconds(NormalLineSeconds);
+        SecondSpeakerLine(longPace);
+        yield return new WaitForSeconds(lineSeconds);
 
-        if (iterator == n) CloseDialog();
+        if (iterator == closeAt) CloseDialog();
         else EndExchange();
     }
 
-    private IEnumerator LongExchange()
+    /// <summary>The answer: the second speaker's line, or the close when no line is left.</summary>
+    private void SecondSpeakerLine(bool longPace)
     {
         int n = dialogs.Count;
         int i = iterator;
-        panel?.SetActive(true);
-        if (i <= n - 2)
-        {
-            ActivateText();
-            // In the seventh mission the mother answers from the pillion seat without gestures.
-            if (LevelState.CurrentLevel != 7) Trigger(firstPerson, talkAnimOne);
-        }
-        else if (i == n - 1) Trigger(firstPerson, talkAnimTwo);
-        ShowLine(firstPerson);
-        yield return new WaitForSeconds(LongLineSeconds);
-
-        if (iterator == n - 1)
-        {
-            CloseDialog();
-            yield return null;
-        }
-        else panel?.SetActive(false);
-        yield return new WaitForSeconds(GapSeconds);
-
-        i = iterator;
         panel?.SetActive(true);
         if (i <= n - 2)
         {
@@ -82,14 +57,11 @@ public sealed partial class DialogSystem
         }
         else if (i == n - 1)
         {
-            if (SecondPerson == null || SecondPerson.IsDestroyed || !IsPlayerSpeaker(SecondPerson)) Trigger(SecondPerson, talkAnimOne);
+            // At the long pace the player's own character is not made to gesture for the last answer.
+            if (!longPace || SecondPerson == null || SecondPerson.IsDestroyed || !IsPlayerSpeaker(SecondPerson)) Trigger(SecondPerson, talkAnimOne);
             ShowLine(SecondPerson);
         }
         else CloseDialog();
-        yield return new WaitForSeconds(LongLineSeconds);
-
-        if (iterator == n - 1) CloseDialog();
-        else EndExchange();
     }
 
     private void EndExchange()

@@ -65,13 +65,13 @@ public sealed partial class DialogSystem
     public void normalDelay()
     {
         talkButton?.SetActive(false);
-        LevelManager.instance?.StartCoroutine(NormalExchange());
+        LevelManager.instance?.StartCoroutine(Exchange(longPace: false));
     }
 
     public void longDelay()
     {
         talkButton?.SetActive(false);
-        LevelManager.instance?.StartCoroutine(LongExchange());
+        LevelManager.instance?.StartCoroutine(Exchange(longPace: true));
     }
 
     public void CloseDialog()
