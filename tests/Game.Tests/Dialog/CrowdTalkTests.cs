@@ -43,6 +43,21 @@ public sealed class CrowdTalkTests
     }
 
     [Fact]
+    public void The_neighbours_stand_on_free_ground_in_the_real_town_off_the_street()
+    {
+        using var world = Quillmere.Game.Tests.Support.TestWorld.Create();
+        MissionWorld.Build(world);
+        world.RunFrames(1);
+        foreach (var neighbour in CrowdTalkBuilder.Neighbours)
+        {
+            var around = world.Physics.OverlapSphere(neighbour.At + new Vector3(0f, 0.9f, 0f), 0.6f,
+                triggers: Quillmere.Engine.Physics.QueryTriggerInteraction.Ignore);
+            Assert.True(around.Length == 0, $"{neighbour.Name} stands in {string.Join(", ", around.Select(c => c.Name))}.");
+            Assert.True(MathF.Abs(neighbour.At.X) > 4f + CrowdTalkBuilder.ZoneRadius + 2f, $"{neighbour.Name} is too near the street.");
+        }
+    }
+
+    [Fact]
     public void One_conversation_is_always_picked_and_an_empty_list_logs_and_prepares_nothing()
     {
         using var h = MissionHarness.Open(level: 5);

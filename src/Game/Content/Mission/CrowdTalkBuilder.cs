@@ -9,8 +9,8 @@ using Quillmere.Managers;
 namespace Quillmere.Content.Mission;
 
 /// <summary>
-/// The town's talking people: a few neighbours standing about the town square and the picnic
-/// point, each with a small talk zone, and the crowd's talk manager on the level manager. They
+/// The town's talking people: a few neighbours standing on the town square's paving and by the
+/// picnic tables, each with a small talk zone, and the crowd's talk manager on the level manager. They
 /// stand well off the street, the school and the home, so no mission's own dialog meets them.
 /// </summary>
 public static class CrowdTalkBuilder
@@ -23,10 +23,10 @@ public static class CrowdTalkBuilder
 
     public static readonly Neighbour[] Neighbours =
     [
-        new("Mr Hale", Cast.Postman, new Vector3(12f, 0f, -161f), 270f, null),
-        new("Mrs Dunn", Cast.Shopper, new Vector3(17f, 0f, -169f), 270f, MissionDialogs.ShopkeeperLines),
-        new("Grandpa Joe", Cast.OldMan, new Vector3(-27f, 0f, -118f), 90f, MissionDialogs.OldManLines),
-        new("Lily", Cast.Jogger, new Vector3(-26f, 0f, -127f), 90f, null),
+        new("Mr Hale", Cast.Postman, new Vector3(8.5f, 0f, -170f), 90f, null),
+        new("Mrs Dunn", Cast.Shopper, new Vector3(24f, 0f, -172f), 270f, MissionDialogs.ShopkeeperLines),
+        new("Grandpa Joe", Cast.OldMan, new Vector3(-33f, 0f, -123f), 90f, MissionDialogs.OldManLines),
+        new("Lily", Cast.Jogger, new Vector3(-19f, 0f, -125f), 270f, null),
     ];
 
     public static AIDialogManager Build(World world, LevelManager lm)
