@@ -88,6 +88,7 @@ public static class MainSceneBuilder
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
         NpcCastBuilder.Build(world, gm, lm);
         MissionStoryBuilder.Build(world, gm, lm, clips);
+        DialogSceneBuilder.Build(world, gm, lm, switching);
         yield return 1f;
     }
 
