@@ -50,9 +50,8 @@ public sealed partial class GameControl
         {
             data = PlayerDataFile.Read(ReadBounded(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidCastException)
+        catch (Exception e) when (e is InvalidDataException or InvalidCastException or IOException or UnauthorizedAccessException)
         {
-            // InvalidDataException is an IOException: a damaged stream lands here too.
             Log.Error($"The quiz record could not be read ({e.Message}).");
             return;
         }
