@@ -86,6 +86,8 @@ public static class MainSceneBuilder
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
+        DoorsBuilder.Build(world, worldRoot, switching);
+        QuizPanelBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 

@@ -66,14 +66,13 @@ public static class QuizPanelBuilder
         board.CornerRadius = 18f;
         panel.QuestionField = UiFactory.Text(board, "QuestionField", "", UiPlace.Fill(24f), 72f, TextAnchor.MiddleCenter, Chalk);
 
-        var answers = UiFactory.Rect(card, "Answers", UiPlace.At(UiAnchor.Top, new(1440f, 360f), new(0f, 455f)));
         var letters = new[] { 'A', 'B', 'C', 'D' };
         var buttons = new Button[4];
         var fields = new Text[4];
         for (int i = 0; i < 4; i++)
         {
-            var place = UiPlace.At(new Vector2(i % 2 == 0 ? 0.25f : 0.75f, i < 2 ? 0.25f : 0.75f), new(690f, 160f));
-            (buttons[i], fields[i]) = AnswerButton(answers, letters[i], place, clips);
+            var place = UiPlace.At(UiAnchor.Top, new(700f, 160f), new(i % 2 == 0 ? -370f : 370f, i < 2 ? 460f : 650f));
+            (buttons[i], fields[i]) = AnswerButton(card, letters[i], place, clips);
         }
         (panel.AButton, panel.BButton, panel.CButton, panel.DButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (panel.OptionAField, panel.OptionBField, panel.OptionCField, panel.OptionDField) = (fields[0], fields[1], fields[2], fields[3]);
@@ -83,8 +82,8 @@ public static class QuizPanelBuilder
         Wire(buttons[3], panel.OptionDButton, buttons[3].GetComponent<OptionDButtonClick>()!.DClick);
 
         // Laid over the answers once one is chosen: they stay readable but take no second press.
-        panel.transprentLayer = UiFactory.Image(card, "transprentLayer", UiPlace.At(UiAnchor.Top, new(1460f, 380f), new(0f, 445f)), new Color(1f, 1f, 1f, 0.05f));
-        panel.NextButton = UiFactory.Button(card, "NextButton", "Next question", UiPlace.At(UiAnchor.Bottom, new(460f, 110f), new(0f, -40f)), panel.NextButtonClick, UiTheme.ButtonSecondary)
+        panel.transprentLayer = UiFactory.Image(card, "transprentLayer", UiPlace.At(UiAnchor.Top, new(1480f, 380f), new(0f, 450f)), new Color(1f, 1f, 1f, 0.05f));
+        panel.NextButton = UiFactory.Button(card, "NextButton", "Next question", UiPlace.At(UiAnchor.Bottom, new(460f, 100f), new(0f, -28f)), panel.NextButtonClick, UiTheme.ButtonSecondary)
             .WithShortcut(Key.Enter, GamepadButton.South);
         panel.NextSceneButton = UiFactory.Button(card, "NextSceneButton", "Continue", UiPlace.At(UiAnchor.BottomRight, new(300f, 100f), new(-60f, -45f)));
 
