@@ -33,9 +33,7 @@ public class DoorOpenInside : SwingDoorZone
     public IEnumerator shutDoor()
     {
         yield return new WaitForSeconds(5f);
-        m_Animator?.SetBool("inside", false);
-        outsideObject?.SetActive(true);
-        if (boxcollider != null) boxcollider.Enabled = true;
+        Shut("inside", outsideObject);
         if (RoomItems != null)
         {
             RoomItems.SetActive(false);

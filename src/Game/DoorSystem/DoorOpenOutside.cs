@@ -1,7 +1,6 @@
 using System.Collections;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
-using Quillmere.Engine.Timing;
 
 namespace Quillmere.DoorSystem;
 
@@ -45,14 +44,5 @@ public sealed class DoorOpenOutside : SwingDoorZone
         }
     }
 
-    public IEnumerator shutDoor(GameObject player)
-    {
-        yield return new WaitForSeconds(2f);
-        if (insideObject != null) Nudge(player, insideObject);
-        yield return new WaitForSeconds(3f);
-        m_Animator?.SetBool("openDoor", false);
-        SetOwnBox(true);
-        insideObject?.SetActive(true);
-        if (boxcollider != null) boxcollider.Enabled = true;
-    }
+    public IEnumerator shutDoor(GameObject player) => NudgeAndShut(player, insideObject);
 }

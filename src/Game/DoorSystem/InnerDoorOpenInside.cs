@@ -52,9 +52,7 @@ public sealed class InnerDoorOpenInside : SwingDoorZone
     public IEnumerator shutDoor()
     {
         yield return new WaitForSeconds(5f);
-        m_Animator?.SetBool("inside", false);
-        outsideObject?.SetActive(true);
-        if (boxcollider != null) boxcollider.Enabled = true;
+        Shut("inside", outsideObject);
         previousRoomItems?.SetActive(false);
     }
 

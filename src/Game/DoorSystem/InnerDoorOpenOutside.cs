@@ -55,13 +55,7 @@ public sealed class InnerDoorOpenOutside : SwingDoorZone
 
     public IEnumerator shutDoor(GameObject player)
     {
-        yield return new WaitForSeconds(2f);
-        if (insideObject != null) Nudge(player, insideObject);
-        yield return new WaitForSeconds(3f);
-        m_Animator?.SetBool("openDoor", false);
-        SetOwnBox(true);
-        insideObject?.SetActive(true);
-        if (boxcollider != null) boxcollider.Enabled = true;
+        yield return NudgeAndShut(player, insideObject);
         previousRoomItems?.SetActive(false);
     }
 

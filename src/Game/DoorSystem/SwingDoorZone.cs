@@ -1,6 +1,8 @@
+using System.Collections;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Engine.Timing;
 
 namespace Quillmere.DoorSystem;
 
@@ -53,6 +55,27 @@ public abstract class SwingDoorZone : Component
         var to = zone.Transform.Position - at;
         float step = NudgeSpeed * Time.DeltaTime, distance = to.Length();
         character.Transform.Position = distance <= step ? zone.Transform.Position : at + to / distance * step;
+    }
+
+    /// <summary>The door swings shut: the other zone comes back and the solid leaf blocks again.</summary>
+    protected void Shut(string side, GameObject? otherZone)
+    {
+        m_Animator?.SetBool(side, false);
+        otherZone?.SetActive(true);
+        if (boxcollider != null) boxcollider.Enabled = true;
+    }
+
+    /// <summary>
+    /// The outside zones' close: two seconds on, the character is nudged toward the inside zone; three
+    /// more and the door shuts, with this zone's own box back on.
+    /// </summary>
+    protected IEnumerator NudgeAndShut(GameObject player, GameObject? insideZone)
+    {
+        yield return new WaitForSeconds(2f);
+        if (insideZone != null) Nudge(player, insideZone);
+        yield return new WaitForSeconds(3f);
+        SetOwnBox(true);
+        Shut("openDoor", insideZone);
     }
 
     /// <summary>The door's inside zone, seen from an outside zone: the parent's first child.</summary>
