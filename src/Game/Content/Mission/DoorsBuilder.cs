@@ -27,7 +27,7 @@ public static class DoorsBuilder
     public const float ZoneDepth = 0.6f;
     public const float WalkTargetDistance = 1.3f;
 
-    private static readonly Color LampGlow = Color.FromHex("#FFF1C9");
+    private static readonly Color LampGlow = Color.FromHex("#FFF8E6");
 
     private sealed record SchoolDoor(string Leaf, bool WallAlongX, PlaceArea Room);
 
@@ -157,7 +157,7 @@ public static class DoorsBuilder
     private static GameObject Lamps(World world, GameObject parent, PlaceArea room, float height, int count)
     {
         var group = new GameObject(world, room.Name + " lights", parent.Transform);
-        var mesh = MeshFactory.Box(new Vector3(0.7f, 0.05f, 0.7f));
+        var mesh = MeshFactory.Cylinder(0.22f, 0.04f);
         var material = new Material("Lamp", LampGlow) { Unlit = true };
         for (int i = 0; i < count; i++)
         {
