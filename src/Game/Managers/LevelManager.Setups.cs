@@ -54,7 +54,7 @@ public sealed partial class LevelManager
         Place(people.m_Son, 1, 2);
         MissionPlaceholders.SitDown(this, people.m_Son, 0);
         Place(people.m_Friend, 1, 3);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         CharacterUtil.PlayerArrowToLook(Child(1, 2), true);
         EndSetUp(1, InstructionOne);
         time = FirstMissionTime;
@@ -64,8 +64,8 @@ public sealed partial class LevelManager
     {
         BeginSetUp(2);
         Place(people.m_Friend, 2, 1);
-        MissionPlaceholders.ShowInHandItem(m_Player, 0);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(m_Player, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         FriendFollows();
         MissionPlaceholders.Carry(this, people.m_MissJean, 2);
         CharacterUtil.ArrowToLook(m_Player!, Child(2, 1), true);
@@ -126,8 +126,8 @@ public sealed partial class LevelManager
         Place(people.m_Friend, 6, 1);
         Place(people.m_Bike, 6, 3);
         CharacterUtil.ArrowToLook(m_Player!, people.m_Bike?.Transform, true);
-        MissionPlaceholders.ShowInHandItem(m_Player, 0);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(m_Player, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         LevelUtility.ShowOnMiniMap(people.m_Bike);
         FriendFollows();
         EndSetUp(6, InstructionSix);
@@ -185,7 +185,7 @@ public sealed partial class LevelManager
         Place(people.m_Son, 10, 2);
         MissionPlaceholders.SitDown(this, people.m_Son, 0);
         Place(people.m_Friend, 10, 3);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         CharacterUtil.PlayerArrowToLook(Child(10, 2), true);
         EndSetUp(10, InstructionTen);
     }

@@ -49,20 +49,6 @@ public static class MissionPlaceholders
         Note(follower, $"HumanAIMovement.setDestination({target?.Name}, {offset}, {stoppingDistance})");
     public static void SitDown(Component owner, GameObject? person, int pose) => Note(person, $"HumanActions.SitDown({pose})");
     public static void Carry(Component owner, GameObject? person, int pose) => Note(person, $"AIController.Carry({pose})");
-    public static void SetHandIk(GameObject person, bool enabled) => Note(person, $"UseIK enabled = {enabled}");
-
-    /// <summary>Shows entry <paramref name="index"/> of a character's in-hand copies (the children of its "InHandItems").</summary>
-    public static void ShowInHandItem(GameObject? character, int index)
-    {
-        var items = character?.Transform.Find("InHandItems");
-        if (items != null && index < items.ChildCount) items.GetChild(index).GameObject.SetActive(true);
-    }
-
-    // The player's item jobs and tools.
-    public static void PickUpItem(GameObject character) => Note(character, "PlayerController.PickUpItem()");
-    public static void UseShovel(GameObject character) => Note(character, "PlayerController.UseShovel()");
-    public static void HookIt(GameObject character) => Note(character, "HookItem.HookIt()");
-    public static void UnHookItem(GameObject character) => Note(character, "HookItem.UnHookItem()");
 
     // The bike.
     public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");

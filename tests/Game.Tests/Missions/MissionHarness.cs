@@ -31,11 +31,9 @@ public sealed class MissionHarness : IDisposable
     public PlayerSwitching Switching => Gm.GetComponent<PlayerSwitching>()!;
     public MissionCastRefs People => Lm.people;
 
-    /// <summary>
-    /// Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>,
-    /// standing in the world <paramref name="buildWorld"/> makes (the plain stand-in by default).
-    /// </summary>
+    /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
     /// <remarks>With <paramref name="dataFolder"/> the store is the file there, as in the game; else it is in memory.</remarks>
+    /// <param name="buildWorld">The world the scene stands in (the plain stand-in world by default).</param>
     public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, string? dataFolder = null,
         Func<World, GameObject>? buildWorld = null)
     {

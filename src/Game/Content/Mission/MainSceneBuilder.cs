@@ -75,6 +75,7 @@ public static class MainSceneBuilder
         var (playerCamera, mapCamera) = BuildCameras(world, lm, switching);
         MissionHudBuilder.Build(world, gm, lm, switching, mapCamera);
         MissionWindowsBuilder.Build(world, gm);
+        PlayerKitBuilder.Build(lm, switching);
         foreach (var character in switching.Players)
         {
             var events = character.GetComponent<JoystickEvent>()!;
