@@ -89,6 +89,8 @@ public static class MainSceneBuilder
         NpcCastBuilder.Build(world, gm, lm);
         MissionStoryBuilder.Build(world, gm, lm, clips);
         DialogSceneBuilder.Build(world, gm, lm, switching);
+        DoorsBuilder.Build(world, worldRoot, switching);
+        QuizPanelBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 
