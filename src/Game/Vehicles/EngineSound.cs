@@ -19,6 +19,9 @@ public sealed class EngineSound : Component
     public float idleVolume = 0.35f;
     public float topVolume = 0.9f;
 
+    /// <summary>Silent while the vehicle's drive is switched off (a parked car).</summary>
+    public bool onlyWhileEnabled;
+
     /// <summary>Seconds the note takes to follow a change of speed.</summary>
     public float response = 0.25f;
 
@@ -32,7 +35,7 @@ public sealed class EngineSound : Component
         var audio = source ?? GetComponent<AudioSource>();
         if (audio == null) return;
         Apply(audio, 0f);
-        if (!audio.IsPlaying) audio.Play();
+        if (!audio.IsPlaying && (!onlyWhileEnabled || vehicle is { Enabled: true })) audio.Play();
     }
 
     protected override void OnDisable() => (source ?? GetComponent<AudioSource>())?.Stop();
@@ -41,6 +44,12 @@ public sealed class EngineSound : Component
     {
         var audio = source ?? GetComponent<AudioSource>();
         if (audio == null) return;
+        bool running = !onlyWhileEnabled || vehicle is { Enabled: true };
+        if (running != audio.IsPlaying)
+        {
+            if (running) audio.Play();
+            else audio.Stop();
+        }
         float target = vehicle == null || vehicle.maxSpeed <= 0f ? 0f : Math.Clamp(vehicle.CurrentSpeed / vehicle.maxSpeed, 0f, 1f);
         _revs = Mathf.SmoothDamp(_revs, target, ref _revsVelocity, response, Time.DeltaTime);
         Apply(audio, _revs);
