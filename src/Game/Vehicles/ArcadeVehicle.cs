@@ -34,6 +34,12 @@ public abstract class ArcadeVehicle : Component
     /// <summary>Turning rate at full steer, degrees per second.</summary>
     public float steerRate = 80f;
 
+    /// <summary>Share of <see cref="steerRate"/> left at top speed: fast vehicles take wider curves.</summary>
+    public float topSpeedSteer = 0.55f;
+
+    /// <summary>How quickly the wheel follows the controls, full turns per second (keys are all or nothing).</summary>
+    public float steerResponse = 6f;
+
     /// <summary>Below this speed (km/h) steering fades out: a standing vehicle does not turn on the spot.</summary>
     public float fullSteerSpeed = 8f;
 
@@ -54,6 +60,7 @@ public abstract class ArcadeVehicle : Component
 
     private float _signedSpeed;
     private float _fallSpeed;
+    private float _wheel;
 
     /// <summary>The speed now, km/h, never negative.</summary>
     public float CurrentSpeed => MathF.Abs(_signedSpeed);
@@ -79,9 +86,18 @@ public abstract class ArcadeVehicle : Component
             body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
     }
 
-    protected override void OnDisable()
+    /// <summary>Puts the speed at <paramref name="kmh"/> (along the heading) without touching the body.</summary>
+    internal void SetSpeed(float kmh) => _signedSpeed = kmh;
+
+    protected override void OnEnable()
     {
         _signedSpeed = 0f;
+        _wheel = 0f;
+    }
+
+    /// <summary>The last speed stays readable; the body stops where it is.</summary>
+    protected override void OnDisable()
+    {
         TurnAmount = 0f;
         var body = Body;
         if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
@@ -108,9 +124,14 @@ public abstract class ArcadeVehicle : Component
         _signedSpeed = NextSpeed(_signedSpeed, AcceptsInput ? Math.Clamp(throttle, -1f, 1f) : 0f, dt);
         _signedSpeed = LimitByObstacle(body, forward, _signedSpeed, dt);
 
+        float wanted = AcceptsInput ? Math.Clamp(steer, -1f, 1f) : 0f;
+        float turnStep = steerResponse * dt;
+        _wheel = MathF.Abs(wanted - _wheel) <= turnStep ? wanted : _wheel + MathF.Sign(wanted - _wheel) * turnStep;
         float grip = Math.Clamp(MathF.Abs(_signedSpeed) / MathF.Max(fullSteerSpeed, 0.01f), 0f, 1f);
-        TurnAmount = (AcceptsInput ? Math.Clamp(steer, -1f, 1f) : 0f) * grip;
-        float yawRate = TurnAmount * steerRate * MathF.Sign(_signedSpeed) * (MathF.PI / 180f);
+        float pace = maxSpeed > 0f ? Math.Clamp(MathF.Abs(_signedSpeed) / maxSpeed, 0f, 1f) : 0f;
+        TurnAmount = _wheel * grip;
+        float rate = steerRate * (1f + (topSpeedSteer - 1f) * pace);
+        float yawRate = TurnAmount * rate * MathF.Sign(_signedSpeed) * (MathF.PI / 180f);
 
         float vertical = GroundVelocity(dt);
         body.Velocity = forward * (_signedSpeed / KmhPerMetrePerSecond) + new Vector3(0f, vertical, 0f);

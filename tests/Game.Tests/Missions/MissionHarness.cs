@@ -26,8 +26,11 @@ public sealed class MissionHarness : IDisposable
     public PlayerSwitching Switching => Gm.GetComponent<PlayerSwitching>()!;
     public MissionCastRefs People => Lm.people;
 
-    /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
-    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
+    /// <summary>
+    /// Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>,
+    /// standing in the plain stand-in world unless <paramref name="buildWorld"/> makes another (the real town: MissionWorld.Build).
+    /// </summary>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, Func<World, GameObject>? buildWorld = null)
     {
         ResetProcessState();
         SelectedCharacter.count = character;
@@ -36,7 +39,7 @@ public sealed class MissionHarness : IDisposable
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
         world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
         world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w, buildWorld));
         beforeLoad?.Invoke(world);
         world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
         return new MissionHarness(world);
