@@ -21,6 +21,8 @@ public sealed partial class TakeLeaveVehicle
         if (GetComponent<CarController>() is { } car) car.Enabled = true;
         ExitCarButton?.SetActive(true);
         if (CharacterUtil.JoyStick() is { } stick) stick.Enabled = false;
+        // The walking stick would sit under the steering buttons.
+        if (Gm?.SingleJoystick is { } walkingCanvas) walkingCanvas.Enabled = false;
         CharacterUtil.PlayerArrowToLook(Transform, false);
         CharacterUtil.ArrowToLook(GameObject, Transform, true);
         Player?.SetActive(false);
@@ -53,6 +55,7 @@ public sealed partial class TakeLeaveVehicle
             Player.SetActive(true);
         }
         if (CharacterUtil.JoyStick() is { } stick) stick.Enabled = true;
+        if (Gm?.SingleJoystick is { } walkingCanvas) walkingCanvas.Enabled = true;
         m_CarCanvas?.SetActive(false);
         var chase = m_Camera?.GetComponent<VehicleCamera>();
         if (chase != null)

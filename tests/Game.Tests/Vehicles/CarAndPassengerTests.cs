@@ -36,6 +36,7 @@ public class CarAndPassengerTests
         Assert.Equal(0.05f, car.GetComponent<Rigidbody>()!.Drag, 4);
         Assert.True(car.m_CarCanvas!.ActiveSelf);
         Assert.False(h.Lm.m_Joystick!.GetComponent<Joystick>()!.Enabled);
+        Assert.False(h.Gm.SingleJoystick!.Enabled);
         var camera = h.Lm.m_PlayerCamera!;
         var chase = camera.GetComponent<VehicleCamera>()!;
         Assert.True(chase.Enabled);
@@ -61,6 +62,7 @@ public class CarAndPassengerTests
         Assert.False(car.driving);
         Assert.False(car.m_CarCanvas!.ActiveSelf);
         Assert.True(h.Lm.m_Joystick!.GetComponent<Joystick>()!.Enabled);
+        Assert.True(h.Gm.SingleJoystick!.Enabled);
         var camera = h.Lm.m_PlayerCamera!;
         var chase = camera.GetComponent<VehicleCamera>()!;
         Assert.Equal((2f, 1.2f, 20f), (chase.distance, chase.height, chase.Angle));

@@ -129,7 +129,7 @@ public static class VehiclesBuilder
         car.AddComponent(new EngineSound { vehicle = drive, source = clips.Assign(car.AddComponent<AudioSource>(), "car"), onlyWhileEnabled = true });
         MissionCastBuilder.Arrow(car, 2.4f);
 
-        var canvas = UiFactory.Canvas(world, "CarCanvas", sortOrder: 11);
+        var canvas = UiFactory.Canvas(world, "CarCanvas", sortOrder: 12);
         canvas.GameObject.SetActive(false);
         var vehicle = car.AddComponent(new TakeLeaveVehicle { vehicleType = VehicleType.CAR, Tags = ["Player"], m_CarCanvas = canvas.GameObject });
         vehicle.EnterCarButton = EnterButton(walking, "CarEnterButton", "Drive", vehicle);
