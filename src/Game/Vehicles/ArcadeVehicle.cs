@@ -16,6 +16,9 @@ public abstract class ArcadeVehicle : Component
 {
     public const float KmhPerMetrePerSecond = 3.6f;
 
+    /// <summary>A step that kept less than this share of the speed was stopped by something.</summary>
+    public const float ContactLoss = 0.9f;
+
     /// <summary>Top speed forward, km/h.</summary>
     public float maxSpeed = 40f;
 
@@ -117,9 +120,11 @@ public abstract class ArcadeVehicle : Component
             return;
         }
 
-        // What the body really did last step: a contact may have slowed it.
+        // What the body really did last step: a contact that held it back takes the speed away
+        // (the body's own drag only shaves a few per cent off a step).
         float realised = Vector3.Dot(body.Velocity, forward) * KmhPerMetrePerSecond;
-        if (MathF.Abs(realised) < MathF.Abs(_signedSpeed)) _signedSpeed = realised;
+        if (MathF.Abs(realised) < MathF.Abs(_signedSpeed) * ContactLoss || MathF.Sign(realised) != MathF.Sign(_signedSpeed))
+            _signedSpeed = realised;
 
         _signedSpeed = NextSpeed(_signedSpeed, AcceptsInput ? Math.Clamp(throttle, -1f, 1f) : 0f, dt);
         _signedSpeed = LimitByObstacle(body, forward, _signedSpeed, dt);

@@ -146,6 +146,8 @@ public sealed partial class TakeLeaveVehicle
         CharacterUtil.PlayerArrowToLook(m_Arrow?.GetComponent<Pointer>()?.point, true);
         CharacterUtil.ArrowToLook(GameObject, Transform, false);
         if (GetComponent<UseIK>() is { } bikeHands) bikeHands.Enabled = true;
+        // Boarding switched the rider's own hand IK off; on foot the phone needs it again.
+        if (player.GetComponent<UseIK>() is { } riderHands) riderHands.Enabled = true;
         m_BikeCanvas?.SetActive(false);
         player.GetComponent<TakeSelfie>()?.useMobileBtn?.SetActive(true);
 

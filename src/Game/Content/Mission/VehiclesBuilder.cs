@@ -62,6 +62,8 @@ public static class VehiclesBuilder
         body.Center = BikeBodyCenter;
         var rb = bike.AddComponent<Rigidbody>();
         rb.Mass = 150f;
+        // A parked bike shoved by a passer-by comes to rest.
+        rb.Drag = 2f;
         var zone = bike.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector3(5f, 2f, 6f);
@@ -115,7 +117,9 @@ public static class VehiclesBuilder
         var body = car.AddComponent<BoxCollider>();
         body.Size = new Vector3(1.8f, 1.2f, 4.15f);
         body.Center = new Vector3(0f, 0.9f, 0f);
-        car.AddComponent<Rigidbody>().Mass = 1200f;
+        var carBody = car.AddComponent<Rigidbody>();
+        carBody.Mass = 1200f;
+        carBody.Drag = 2f;
         var zone = car.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector3(5f, 2f, 6.5f);
