@@ -105,6 +105,22 @@ public class BikeBoardingTests
     }
 
     [Fact]
+    public void The_second_missions_arrival_cut_takes_the_rider_off_and_parks_the_bike_at_the_stand()
+    {
+        using var h = Riding();
+        var bike = BikeOf(h);
+        h.Lm.StartCoroutine(h.Lm.WaitCutscene());
+        h.World.RunFrames(1);
+        Assert.False(bike.GetComponent<BikeController>()!.Enabled);
+        Assert.False(bike.driving);
+        Assert.NotSame(h.People.m_Bike!.Transform.GetChild(0), h.Player.Transform.Parent);
+        var stand = h.Lm.bikepos!.Transform.Position;
+        Assert.Equal(stand.X, bike.Transform.Position.X, 2);
+        Assert.Equal(stand.Z, bike.Transform.Position.Z, 2);
+        Assert.False(h.Lm.m_PlayerCamera!.GetComponent<BikeCamera>()!.Enabled);
+    }
+
+    [Fact]
     public void A_boarding_state_one_second_long_seats_the_rider_on_the_next_frame()
     {
         using var h = MissionHarness.Open(level: 1);

@@ -57,27 +57,12 @@ public static class VehiclesBuilder
     private static void Bike(World world, GameObject bike, LevelManager lm, GameClips clips, Canvas main, Canvas walking)
     {
         bike.GetComponent<MeshRenderer>()!.Enabled = false;
-        var body = bike.GetComponent<BoxCollider>()!;
-        body.Size = BikeBodySize;
-        body.Center = BikeBodyCenter;
-        var rb = bike.AddComponent<Rigidbody>();
-        rb.Mass = 150f;
-        // A parked bike shoved by a passer-by comes to rest.
-        rb.Drag = 2f;
-        var zone = bike.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(5f, 2f, 6f);
-        zone.Center = new Vector3(0f, 1f, 0f);
+        RideableBody(bike, bike.GetComponent<BoxCollider>()!, BikeBodySize, BikeBodyCenter, 150f, new Vector3(5f, 2f, 6f));
 
         // Child 0, the seat: riders and passengers hang from it, and it leans with the frame.
         var seat = bike.Transform.GetChild(0);
         seat.LocalPosition = Vector3.Zero;
-        var drive = bike.AddComponent(new BikeController
-        {
-            obstacleMask = LayerMask.GetMask(MissionLayers.World, MissionLayers.Characters),
-            groundMask = LayerMask.GetMask(MissionLayers.World),
-        });
-        drive.Enabled = false;
+        var drive = Drive(bike, new BikeController());
         var pose = bike.AddComponent<BikeRiderAnimation>();
         pose.Enabled = false;
         BikeModel.Build(world, bike, pose);
@@ -114,22 +99,8 @@ public static class VehiclesBuilder
         new GameObject(world, "Seat", car.Transform);
         car.AddComponent(new MeshRenderer(CarMesh(), new Material("PlayerCar", Color.White) { Gloss = 0.55f }) { CastsShadow = true });
         car.AddComponent<BlobShadow>().Radius = 2.2f;
-        var body = car.AddComponent<BoxCollider>();
-        body.Size = new Vector3(1.8f, 1.2f, 4.15f);
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        var carBody = car.AddComponent<Rigidbody>();
-        carBody.Mass = 1200f;
-        carBody.Drag = 2f;
-        var zone = car.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(5f, 2f, 6.5f);
-        zone.Center = new Vector3(0f, 1f, 0f);
-        var drive = car.AddComponent(new CarController
-        {
-            obstacleMask = LayerMask.GetMask(MissionLayers.World, MissionLayers.Characters),
-            groundMask = LayerMask.GetMask(MissionLayers.World),
-        });
-        drive.Enabled = false;
+        RideableBody(car, car.AddComponent<BoxCollider>(), new Vector3(1.8f, 1.2f, 4.15f), new Vector3(0f, 0.9f, 0f), 1200f, new Vector3(5f, 2f, 6.5f));
+        var drive = Drive(car, new CarController());
         car.AddComponent(new EngineSound { vehicle = drive, source = clips.Assign(car.AddComponent<AudioSource>(), "car"), onlyWhileEnabled = true });
         MissionCastBuilder.Arrow(car, 2.4f);
 
@@ -139,6 +110,34 @@ public static class VehiclesBuilder
         vehicle.EnterCarButton = EnterButton(walking, "CarEnterButton", "Drive", vehicle);
         vehicle.ExitCarButton = ExitButton(main, "CarExitButton", "Get out", vehicle.LeaveVehicle);
         Controls(canvas.GameObject, drive);
+    }
+
+    /// <summary>
+    /// The solid box riding a hand's breadth over the floor (so kerbs never catch it), the body, and
+    /// the boarding zone around the vehicle.
+    /// </summary>
+    private static void RideableBody(GameObject vehicle, BoxCollider solid, Vector3 size, Vector3 center, float mass, Vector3 zoneSize)
+    {
+        solid.Size = size;
+        solid.Center = center;
+        var body = vehicle.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        // A parked vehicle shoved by a passer-by comes to rest.
+        body.Drag = 2f;
+        var zone = vehicle.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = zoneSize;
+        zone.Center = new Vector3(0f, zoneSize.Y * 0.5f, 0f);
+    }
+
+    /// <summary>The drive, stopped by the world and by people, riding on the world's floors; off until someone boards.</summary>
+    private static T Drive<T>(GameObject vehicle, T drive) where T : ArcadeVehicle
+    {
+        drive.obstacleMask = LayerMask.GetMask(MissionLayers.World, MissionLayers.Characters);
+        drive.groundMask = LayerMask.GetMask(MissionLayers.World);
+        vehicle.AddComponent(drive);
+        drive.Enabled = false;
+        return drive;
     }
 
     private static Transform Point(World world, GameObject parent, string name, Vector3 at)
