@@ -21,11 +21,6 @@ public static class MissionPlaceholders
 
 
 
-    // The bike.
-    public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");
-    public static void LeaveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.LeaveBike()");
-    public static void DisableBikeControls(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "bike controller disabled");
-
     // The phone and selfies.
     public static void ShowPhone(GameObject? character) => Note(character, "TakeSelfie.Mobile shown");
     public static void UseMobile(Component owner) => Note(owner, "TakeSelfie.UseMobile()");
