@@ -7,8 +7,8 @@ namespace Quillmere.Missions;
 
 /// <summary>
 /// The calls the mission spine makes into parts of the game that are built on their own (tutorial
-/// and fades, the behaviour sequencer, people's movement and seating, item jobs, the bike, the
-/// selfie phone, crowd talk, the splash, links and scooter sound). Each one notes in the log that it
+/// and fades, the behaviour sequencer, people's movement and seating, item jobs, the bike, crowd
+/// talk, the splash, links and scooter sound). Each one notes in the log that it
 /// was called; wiring a part in means replacing its method body here with the real call.
 /// </summary>
 public static class MissionPlaceholders
@@ -68,11 +68,6 @@ public static class MissionPlaceholders
     public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");
     public static void LeaveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.LeaveBike()");
     public static void DisableBikeControls(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "bike controller disabled");
-
-    // The phone and selfies.
-    public static void ShowPhone(GameObject? character) => Note(character, "TakeSelfie.Mobile shown");
-    public static void UseMobile(Component owner) => Note(owner, "TakeSelfie.UseMobile()");
-    public static void HideSelfieCamera(Component owner, GameObject? character) => Note(character ?? owner.GameObject, "TakeSelfie.SefiCamera hidden");
 
     // Front end, links and sound.
     /// <summary>Going home: the logo and the splash are not shown again.</summary>
