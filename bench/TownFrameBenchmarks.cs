@@ -29,9 +29,11 @@ public class TownFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+#pragma warning disable RS0030 // a benchmark reports how long the town takes to build, in real time
         var clock = Stopwatch.StartNew();
         _town = TownScene.Build(strict: false);
         var built = clock.Elapsed;
+#pragma warning restore RS0030
         _bakeInput = _town.World.Navigation.CollectSceneInput();
         // Past the first steps: everyone has a path, the animators have bound their bones.
         _town.World.RunFrames(120);

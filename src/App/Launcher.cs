@@ -18,12 +18,34 @@ public static class Launcher
     public static int Run(AppOptions options)
     {
         var log = new Log { EchoToConsole = true };
-        string dataFolder = options.Mission.HasValue && options.DataDir == null ? MissionLaunch.FreshDataFolder() : DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
-        var settings = SettingsStore.Open(dataFolder, log);
-        log.Info($"Quillmere starting; data folder {dataFolder}.");
-        if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
-        return options.Headless ? RunHeadless(options, log, settings) : RunWindow(options, log, settings, dataFolder);
+        // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
+        // they get a folder of their own for the run, unless --data-dir names one.
+        bool temporary = options.DataDir == null && (options.Mission.HasValue || options.Cast || options.Demo || options.Widgets);
+        string dataFolder = temporary ? Directory.CreateTempSubdirectory("quillmere-run-").FullName : DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var settings = SettingsStore.Open(dataFolder, log);
+            log.Info($"Quillmere starting; data folder {dataFolder}.");
+            if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
+            return options.Headless ? RunHeadless(options, log, settings, dataFolder) : RunWindow(options, log, settings, dataFolder);
+        }
+        finally
+        {
+            if (temporary) RemoveTemporaryFolder(dataFolder, log);
+        }
+    }
+
+    private static void RemoveTemporaryFolder(string folder, Log log)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not remove the run's temporary folder {folder}: {e.Message}");
+        }
     }
 
     private static int RunWindow(AppOptions options, Log log, SettingsStore settings, string dataFolder)
@@ -96,12 +118,12 @@ public static class Launcher
         WidgetGallery.Build(world);
     }
 
-    private static int RunHeadless(AppOptions options, Log log, SettingsStore settings)
+    private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, string dataFolder)
     {
         var renderer = new HeadlessRenderBackend();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        BuildStartScene(world, options, DataFolder.Resolve(options.DataDir));
+        BuildStartScene(world, options, dataFolder);
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

@@ -8,13 +8,11 @@ namespace Quillmere.App;
 
 /// <summary>
 /// <c>--mission N</c>: opens the mission scene straight away, for trying a mission and for
-/// screenshots, with a store of its own in a new temporary folder so real saves are never touched.
+/// screenshots, with a store of its own (the launcher gives it a temporary folder, removed at exit,
+/// unless --data-dir names one) so real saves are never touched.
 /// </summary>
 public static class MissionLaunch
 {
-    public static string FreshDataFolder() =>
-        Directory.CreateTempSubdirectory("quillmere-mission-").FullName;
-
     /// <summary>Mission 0 is the first run (tutorial); mission N plays stored level N − 1 with the tutorial done.</summary>
     public static void PrepareStore(SettingsStore settings, int mission)
     {

@@ -12,50 +12,24 @@ namespace Quillmere.Engine.Raylib;
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 600;
-    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _stale = new();
+    private readonly GpuCache<EngineMesh, RMesh[]> _cache = new(m => m.Version, UploadParts, UnloadParts);
 
-    private sealed class Entry
-    {
-        public int Version;
-        public RMesh[] Parts = Array.Empty<RMesh>();
-        public long LastUsed;
-    }
-
-    public int Count => _entries.Count;
+    public int Count => _cache.Count;
 
     /// <summary>The uploaded parts of a mesh, uploading or renewing them first if needed.</summary>
-    public ReadOnlySpan<RMesh> Get(EngineMesh mesh, long frame)
-    {
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Version = mesh.Version - 1 };
-            _entries[mesh] = entry;
-        }
-        if (entry.Version != mesh.Version)
-        {
-            Unload(entry);
-            var parts = MeshSplitter.Split(mesh);
-            entry.Parts = new RMesh[parts.Count];
-            for (int i = 0; i < parts.Count; i++) entry.Parts[i] = Upload(parts[i]);
-            entry.Version = mesh.Version;
-        }
-        entry.LastUsed = frame;
-        return entry.Parts;
-    }
+    public ReadOnlySpan<RMesh> Get(EngineMesh mesh, long frame) => _cache.Get(mesh, frame);
 
     /// <summary>Frees copies of meshes no frame has drawn for a while.</summary>
-    public void Trim(long frame)
+    public void Trim(long frame) => _cache.Trim(frame);
+
+    public void Dispose() => _cache.Dispose();
+
+    private static RMesh[] UploadParts(EngineMesh mesh)
     {
-        _stale.Clear();
-        foreach (var (mesh, entry) in _entries)
-            if (frame - entry.LastUsed > UnusedFramesBeforeFree) _stale.Add(mesh);
-        foreach (var mesh in _stale)
-        {
-            Unload(_entries[mesh]);
-            _entries.Remove(mesh);
-        }
+        var parts = MeshSplitter.Split(mesh);
+        var uploaded = new RMesh[parts.Count];
+        for (int i = 0; i < parts.Count; i++) uploaded[i] = Upload(parts[i]);
+        return uploaded;
     }
 
     private static RMesh Upload(EngineMesh source)
@@ -88,15 +62,8 @@ internal sealed class GpuMeshCache : IDisposable
         return m;
     }
 
-    private static void Unload(Entry entry)
+    private static void UnloadParts(RMesh[] parts)
     {
-        foreach (var part in entry.Parts) RL.UnloadMesh(part);
-        entry.Parts = Array.Empty<RMesh>();
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) Unload(entry);
-        _entries.Clear();
+        foreach (var part in parts) RL.UnloadMesh(part);
     }
 }

@@ -38,6 +38,7 @@ public static class RaylibHost
         buildScene(world);
 
         var sources = new List<IUiFrameSource>();
+#pragma warning disable RS0030 // the host reports real frames a second
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
         while (!graphics.ShouldClose && !world.QuitRequested)
@@ -66,6 +67,7 @@ public static class RaylibHost
         }
         double seconds = clock.Elapsed.TotalSeconds;
         if (frame > 0) log.Info($"Ran {frame} frames in {seconds:0.0} s: {frame / seconds:0.0} frames/s, {seconds * 1000 / frame:0.00} ms a frame.");
+#pragma warning restore RS0030
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Raylib_cs;
 using EngineGamepadAxis = Quillmere.Engine.Input.GamepadAxis;

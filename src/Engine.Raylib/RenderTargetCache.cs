@@ -1,3 +1,4 @@
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -5,28 +6,25 @@ using RL = Raylib_cs.Raylib;
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>The GPU side of the engine's render textures, and reading them back as pictures.</summary>
-internal sealed class RenderTargetCache : IDisposable
+internal sealed class RenderTargetCache : IRenderTargetReader, IDisposable
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
-    private readonly Func<RenderTexture, Picture> _reader;
+    // A render texture's size never changes, so its copy never needs renewing; it lives until the window closes.
+    private readonly GpuCache<RenderTexture, RenderTexture2D> _targets;
 
-    public RenderTargetCache() => _reader = ReadBack;
+    public RenderTargetCache() => _targets = new(_ => 0, Load, RL.UnloadRenderTexture);
 
-    public RenderTexture2D Get(RenderTexture texture)
+    public RenderTexture2D Get(RenderTexture texture) => _targets.Get(texture, frame: 0);
+
+    private RenderTexture2D Load(RenderTexture texture)
     {
-        if (!_targets.TryGetValue(texture, out var target))
-        {
-            target = RL.LoadRenderTexture(texture.Width, texture.Height);
-            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            _targets[texture] = target;
-            texture.BackendHandle = target;
-            texture.Reader = _reader;
-        }
+        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        texture.Reader = this;
         return target;
     }
 
     /// <summary>The texture's pixels, rows from the top (OpenGL keeps them bottom-up).</summary>
-    private unsafe Picture ReadBack(RenderTexture texture)
+    public unsafe Picture Read(RenderTexture texture)
     {
         var image = RL.LoadImageFromTexture(Get(texture).Texture);
         try
@@ -46,12 +44,8 @@ internal sealed class RenderTargetCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, target) in _targets)
-        {
-            RL.UnloadRenderTexture(target);
-            texture.BackendHandle = null;
-            texture.Reader = null;
-        }
-        _targets.Clear();
+        foreach (var texture in _targets.Sources)
+            if (texture.Reader == this) texture.Reader = null;
+        _targets.Dispose();
     }
 }

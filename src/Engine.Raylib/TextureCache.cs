@@ -7,46 +7,19 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>GPU textures of pictures, renewed when a picture's version changes, freed when long unused.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 600;
-    private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Picture> _stale = new();
+    private readonly GpuCache<Picture, Texture2D> _cache = new(p => p.Version, Load, RL.UnloadTexture, Renew);
 
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-        public long LastUsed;
-    }
+    public Texture2D Get(Picture picture, long frame) => _cache.Get(picture, frame);
 
-    public Texture2D Get(Picture picture, long frame)
-    {
-        if (!_entries.TryGetValue(picture, out var entry))
-        {
-            entry = new Entry { Texture = Load(picture), Version = picture.Version };
-            _entries[picture] = entry;
-        }
-        else if (entry.Version != picture.Version)
-        {
-            unsafe
-            {
-                fixed (byte* p = picture.Pixels) RL.UpdateTexture(entry.Texture, p);
-            }
-            entry.Version = picture.Version;
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
-    }
+    public void Trim(long frame) => _cache.Trim(frame);
 
-    public void Trim(long frame)
+    public void Dispose() => _cache.Dispose();
+
+    /// <summary>A changed picture keeps its texture: the new pixels are written into it.</summary>
+    private static unsafe Texture2D Renew(Picture picture, Texture2D texture)
     {
-        _stale.Clear();
-        foreach (var (picture, entry) in _entries)
-            if (frame - entry.LastUsed > UnusedFramesBeforeFree) _stale.Add(picture);
-        foreach (var picture in _stale)
-        {
-            RL.UnloadTexture(_entries[picture].Texture);
-            _entries.Remove(picture);
-        }
+        fixed (byte* p = picture.Pixels) RL.UpdateTexture(texture, p);
+        return texture;
     }
 
     private static unsafe Texture2D Load(Picture picture)
@@ -66,11 +39,5 @@ internal sealed class TextureCache : IDisposable
             RL.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
-        _entries.Clear();
     }
 }

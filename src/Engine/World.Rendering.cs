@@ -10,7 +10,7 @@ public sealed partial class World
     /// <summary>Adds every registered system that implements <typeparamref name="T"/> to <paramref name="into"/>, in system order.</summary>
     public void CollectSystems<T>(List<T> into) where T : class
     {
-        foreach (var s in _systems)
+        foreach (var s in _systemOrder)
             if (s is T t) into.Add(t);
     }
 }

@@ -8,7 +8,11 @@ public static class AppProcess
 {
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Quillmere.App.dll");
 
-    public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args) =>
+        Run(display, timeout, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra environment variables (a data folder, a temporary folder).</summary>
+    public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -20,6 +24,7 @@ public static class AppProcess
         info.ArgumentList.Add(AppPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display != null) info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };

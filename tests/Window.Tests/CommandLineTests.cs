@@ -75,4 +75,52 @@ public class CommandLineTests(ITestOutputHelper output)
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("--mission", "1")]
+    [InlineData("--demo")]
+    [InlineData("--cast")]
+    [InlineData("--widgets")]
+    public void Trying_things_out_never_writes_the_players_data_folder_and_leaves_no_temporary_folder(params string[] what)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quillmere-scratch-" + Guid.NewGuid().ToString("N"));
+        var players = Path.Combine(root, "players-data");
+        var temporary = Directory.CreateDirectory(Path.Combine(root, "tmp")).FullName;
+        try
+        {
+            var environment = new Dictionary<string, string> { ["QUILLMERE_DATA_DIR"] = players, ["TMPDIR"] = temporary };
+            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(90), environment, [.. what, "--headless", "--frames", "240"]);
+            output.WriteLine(text);
+            Assert.Equal(0, code);
+            Assert.Contains("data folder " + temporary, text);
+            Assert.False(Directory.Exists(players), "the player's data folder was written");
+            Assert.Empty(Directory.EnumerateFileSystemEntries(temporary));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_headless_mission_keeps_its_store_and_its_events_in_the_folder_it_was_given()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quillmere-scratch-" + Guid.NewGuid().ToString("N"));
+        var players = Path.Combine(root, "players-data");
+        var given = Path.Combine(root, "given");
+        try
+        {
+            var environment = new Dictionary<string, string> { ["QUILLMERE_DATA_DIR"] = players };
+            var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(90), environment, "--mission", "1", "--headless", "--frames", "240", "--data-dir", given);
+            output.WriteLine(text);
+            Assert.Equal(0, code);
+            Assert.True(File.Exists(Path.Combine(given, "settings.txt")));
+            Assert.Contains($"Analytics events go to {Path.Combine(given, "analytics-events.txt")}.", text);
+            Assert.False(Directory.Exists(players), "the player's data folder was written");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -70,8 +70,10 @@ public sealed partial class DisplayFixture : IDisposable
     private static bool WaitForSocket(int number, Process process)
     {
         var socket = $"/tmp/.X11-unix/X{number}";
+#pragma warning disable RS0030 // waits a real time for an outside process (Xvfb) to come up
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(10))
+#pragma warning restore RS0030
         {
             if (process.HasExited) return false;
             if (File.Exists(socket)) return true;

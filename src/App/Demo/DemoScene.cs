@@ -7,7 +7,7 @@ using Quillmere.Engine.Rendering;
 namespace Quillmere.App.Demo;
 
 /// <summary>
-/// The scene the window shows until the front end arrives: a lawn with a path, a few boxes, a tree,
+/// The engine demo (--demo): a lawn with a path, a few boxes, a tree,
 /// a fence baked into one mesh, a capsule walking in a circle with a soft shadow, a sparkling goal
 /// marker, a minimap camera, and an interface layer that exercises every kind of paint command.
 /// </summary>

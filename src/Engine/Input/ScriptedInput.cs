@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Hosting;
 
 namespace Quillmere.Engine.Input;
 

@@ -1,3 +1,5 @@
+using Quillmere.Engine.Hosting;
+
 namespace Quillmere.Engine.Rendering;
 
 /// <summary>
@@ -9,12 +11,9 @@ public sealed class RenderTexture(int width, int height)
     public int Width { get; } = width > 0 ? width : throw new ArgumentOutOfRangeException(nameof(width));
     public int Height { get; } = height > 0 ? height : throw new ArgumentOutOfRangeException(nameof(height));
 
-    /// <summary>The backend's object for this texture; null until first drawn.</summary>
-    internal object? BackendHandle { get; set; }
-
-    /// <summary>Set by the backend: copies the texture's current pixels into a picture (rows from the top).</summary>
-    internal Func<RenderTexture, Picture>? Reader { get; set; }
+    /// <summary>The backend that drew into it last, which can copy its pixels back; null until first drawn.</summary>
+    public IRenderTargetReader? Reader { get; set; }
 
     /// <summary>The last frame drawn into it, as a picture of its size (blank when nothing drew it yet).</summary>
-    public Picture ReadBack() => Reader?.Invoke(this) ?? new Picture(Width, Height);
+    public Picture ReadBack() => Reader?.Read(this) ?? new Picture(Width, Height);
 }

@@ -116,11 +116,13 @@ public sealed class SceneManager
     internal void StepBackgroundLoad()
     {
         if (_pending == null || _pendingBuilt) return;
+#pragma warning disable RS0030 // the background budget is real milliseconds of the frame, not game time
         var watch = Stopwatch.StartNew();
         do
         {
             if (!BuildStep()) return;
         } while (watch.Elapsed.TotalMilliseconds < BackgroundBudgetMilliseconds);
+#pragma warning restore RS0030
     }
 
     /// <summary>At the end of a frame: makes a fully built scene active.</summary>

@@ -168,7 +168,9 @@ public sealed class SettingsStore
     /// <summary>Renames the file to a free backup name; null when that is impossible.</summary>
     private static string? MoveAside(string path)
     {
+#pragma warning disable RS0030 // a damaged file is named after the real time it was found
         string stem = path + DamagedInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         for (int n = 0; n < 1000; n++)
         {
             string backup = n == 0 ? stem : $"{stem}-{n}";

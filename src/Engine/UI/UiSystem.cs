@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI.Drawing;
 
 namespace Quillmere.Engine.UI;
@@ -19,16 +20,21 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
     private readonly List<Joystick> _joystickScratch = new();
     private readonly UiDrawList _drawList = new();
     private readonly UiPainter _painter;
-    private ITextMeasurer _measurer = new EstimatedTextMeasurer();
+    private ITextMeasurer _measurer;
     private int _canvasSequence;
 
-    public UiSystem(World world) : base(world) => _painter = new UiPainter(_drawList, _measurer);
+    public UiSystem(World world) : base(world)
+    {
+        // Text is laid out with the font it is drawn with: the window's, or an estimate when headless.
+        _measurer = (world.Graphics as IRenderBackend)?.TextMeasurer ?? new EstimatedTextMeasurer();
+        _painter = new UiPainter(_drawList, _measurer);
+    }
 
-    /// <summary>Measures text for wrapping and alignment; the window sets its font's, tests keep the estimate.</summary>
+    /// <summary>Measures text for wrapping, alignment and the caret: the window's font when the graphics backend has one.</summary>
     public ITextMeasurer TextMeasurer
     {
         get => _measurer;
-        set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
+        set => _painter.Measurer = _measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The last frame's paint commands.</summary>

@@ -2,6 +2,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
+using Quillmere.Utility;
 
 namespace Quillmere.Ads;
 
@@ -22,12 +23,11 @@ public class Allads : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (!FirstOneWins.Claim(ref instance, this))
         {
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
         World.Scenes.KeepAcrossLoads(GameObject);
     }
 

@@ -3,6 +3,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
+using Quillmere.Utility;
 
 namespace Quillmere.Ads;
 
@@ -40,12 +41,11 @@ public class GoogleAdMobController : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (!FirstOneWins.Claim(ref instance, this))
         {
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
         World.Scenes.KeepAcrossLoads(GameObject);
     }
 

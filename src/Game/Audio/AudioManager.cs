@@ -1,6 +1,7 @@
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Missions;
+using Quillmere.Utility;
 
 namespace Quillmere.Audio;
 
@@ -17,14 +18,13 @@ public class AudioManager : Component
 
     protected override void Start()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (!FirstOneWins.Claim(ref instance, this))
         {
             // Switched off first so the duplicate's music never sounds over the kept one's.
             GameObject.SetActive(false);
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
         World.Scenes.KeepAcrossLoads(GameObject);
     }
 

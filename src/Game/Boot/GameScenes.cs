@@ -1,3 +1,4 @@
+using Quillmere.Content.Mission;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Scenes;
@@ -5,20 +6,17 @@ using Quillmere.Engine.Scenes;
 namespace Quillmere.Boot;
 
 /// <summary>
-/// The build list, in its fixed order: 0 "MainMenu", 1 the character selection, 2 "CrazyLevelScene",
-/// 3 "Loading", 4 "MainScene". The character selection and the mission scene are the real ones unless
-/// the game was started with others (tests use light stand-ins).
+/// The build list, in its fixed order, and the scenes' names, written only here: 0 "MainMenu",
+/// 1 "CharacterSelection", 2 "CrazyLevelScene", 3 "Loading", 4 "MainScene". The character selection
+/// and the mission scene are the real ones unless the game was started with others.
 /// </summary>
 public static class GameScenes
 {
-    public const string MainMenu = MainMenuScene.Name;
-    public const string CharacterSelection = CharacterSelectionPlaceholder.Name;
-    public const string LevelSelection = LevelSelectionScene.Name;
-    public const string Loading = LoadingScene.Name;
-    public const string MainScene = MissionScenePlaceholder.Name;
-
-    /// <summary>The mission scene as the game plays it: the real home, town and school.</summary>
-    public static IEnumerable<float> RealMissionScene(World world) => Content.Mission.MainSceneBuilder.Build(world, Content.Mission.MissionWorld.Build);
+    public const string MainMenu = "MainMenu";
+    public const string CharacterSelection = "CharacterSelection";
+    public const string LevelSelection = "CrazyLevelScene";
+    public const string Loading = "Loading";
+    public const string MainScene = "MainScene";
 
     /// <summary>Adds the scenes to the world's build list (once; a second call changes nothing).</summary>
     public static void Register(World world, SceneBuilder? characterSelection = null, SceneBuilder? missionScene = null)
@@ -29,6 +27,6 @@ public static class GameScenes
         scenes.Add(CharacterSelection, characterSelection ?? CharacterSelectionScene.Build);
         scenes.Add(LevelSelection, LevelSelectionScene.Build);
         scenes.Add(Loading, LoadingScene.Build);
-        scenes.Add(MainScene, missionScene ?? RealMissionScene);
+        scenes.Add(MainScene, missionScene ?? MainSceneBuilder.Build);
     }
 }

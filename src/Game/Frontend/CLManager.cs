@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmere.Boot;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -15,7 +16,6 @@ namespace Quillmere.Frontend;
 public class CLManager : Component
 {
     public const string levelKey = "Level";
-    public const string LoadingScene = "Loading";
 
     public GameObject? container;
     public List<Picture> levelIcons = new();
@@ -76,7 +76,7 @@ public class CLManager : Component
         if (World.Settings.GetInt(SettingsKeys.SavedQuest) >= selectedLevel && totalLevels >= selectedLevel)
         {
             World.Settings.SetInt(levelKey, selectedLevel);
-            World.Scenes.LoadScene(LoadingScene);
+            World.Scenes.LoadScene(GameScenes.Loading);
         }
     }
 }

@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // the game's own lower-case class name
 using System.Globalization;
+using Quillmere.Boot;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -20,11 +21,6 @@ public sealed partial class gameplay : Component
 {
     /// <summary>How many characters can have an owned flag ("car0" … "car7").</summary>
     public const int OwnedFlagCount = 8;
-
-    /// <summary>The scene this screen's play button leads to (the level selection).</summary>
-    public const string LevelSelectionScene = "CrazyLevelScene";
-
-    public const string MainMenuScene = "MainMenu";
 
     /// <summary>The selected character, read by the mission scene to pick its player. 0 whenever this screen starts.</summary>
     public static int count;
@@ -107,7 +103,7 @@ public sealed partial class gameplay : Component
         if (World.Input.IsKeyDown(Key.Escape) && !_leaving)
         {
             _leaving = true;
-            World.Scenes.LoadScene(MainMenuScene);
+            World.Scenes.LoadScene(GameScenes.MainMenu);
         }
 
         for (int category = 0; category < UnlockKeys.Length; category++)
@@ -299,7 +295,7 @@ public sealed partial class gameplay : Component
         SendAnalytics("Player Selected" + (count + 1).ToString(CultureInfo.InvariantCulture));
         Settings.SetInt(SettingsKeys.Onboardinapp, 1);
         Play_ButtonClickSound();
-        World.Scenes.LoadScene(LevelSelectionScene);
+        World.Scenes.LoadScene(GameScenes.LevelSelection);
         Time.TimeScale = 1f;
     }
 
@@ -321,5 +317,5 @@ public sealed partial class gameplay : Component
 
     private void SendAnalytics(string name) => World.Platform().Analytics.CustomEvent(name);
 
-    public void Home() => World.Scenes.LoadScene(MainMenuScene);
+    public void Home() => World.Scenes.LoadScene(GameScenes.MainMenu);
 }

@@ -1,4 +1,5 @@
 using Quillmere.Ads;
+using Quillmere.Boot;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
@@ -13,7 +14,7 @@ public class loadingscene : Component
     /// <summary>Past this share the bar shows full.</summary>
     public const float JumpAbove = 0.8f;
 
-    public string levelName = "MainScene";
+    public string levelName = GameScenes.MainScene;
     public Image? loadingBarFiller;
     public Slider? loadingslider;
 

@@ -3,6 +3,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 
 namespace Quillmere.Managers;
@@ -27,7 +28,7 @@ public sealed partial class GameManagerMaster
             bikeCanvas.SetActive(false);
         }
         else bike = false;
-        if (SelectedCharacter.count == 1) Show(UseMobile1, false);
+        if (gameplay.count == 1) Show(UseMobile1, false);
     }
 
     public void ShowGui()
@@ -42,7 +43,7 @@ public sealed partial class GameManagerMaster
         {
             if (SingleJoystick != null) SingleJoystick.Enabled = levelId != 6 || j;
             Show(UseMobile, true);
-            if (SelectedCharacter.count == 1)
+            if (gameplay.count == 1)
             {
                 Show(UseMobile1, true);
                 Show(UseMobile, false);

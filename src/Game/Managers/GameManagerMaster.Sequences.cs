@@ -3,6 +3,7 @@ using Quillmere.CameraRelated;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
@@ -15,7 +16,7 @@ public sealed partial class GameManagerMaster
     /// <summary>The first mission's intro: the mother wakes the player, then the mission is set up.</summary>
     public IEnumerator WaitForRoomEnter()
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         var dummy = c >= 0 && c < Dummy_player.Length ? Dummy_player[c] : null;
         dummy?.SetActive(true);
         yield return new WaitForSeconds(4f);

@@ -1,3 +1,4 @@
+using Quillmere.Boot;
 using Quillmere.CameraRelated;
 using Quillmere.Cameras;
 using Quillmere.Engine.UI;
@@ -9,8 +10,6 @@ namespace Quillmere.Managers;
 // The windows' button handlers.
 public sealed partial class GameManagerMaster
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string LevelSelectionScene = "CrazyLevelScene";
 
     public void startok()
     {
@@ -70,7 +69,7 @@ public sealed partial class GameManagerMaster
         SuccessAds();
         Ads.DestroyNativeBannerAd();
         MarkLevelCompleted();
-        World.Scenes.LoadSceneAsync(LevelSelectionScene);
+        World.Scenes.LoadSceneAsync(GameScenes.LevelSelection);
     }
 
     public void X2Coins()

@@ -2,6 +2,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
+using Quillmere.Utility;
 
 namespace Quillmere.Managers;
 
@@ -77,7 +78,7 @@ public sealed partial class GameManagerMaster : Component
     public bool j;
     public bool bike;
 
-    /// <summary>Where the ad calls go; logged only until the ad controllers are wired in.</summary>
+    /// <summary>Where the ad and analytics calls go: the mission scene passes them to the ad controllers and the events file; a scene built without them only logs them.</summary>
     public IMissionAds? ads;
     public IMissionAnalytics? analytics;
 
@@ -86,12 +87,7 @@ public sealed partial class GameManagerMaster : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!FirstOneWins.Claim(ref instance, this)) World.Destroy(GameObject);
     }
 
     protected override void OnDestroy()

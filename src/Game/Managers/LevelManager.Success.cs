@@ -8,6 +8,7 @@ using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
@@ -86,7 +87,7 @@ public sealed partial class LevelManager
         chosen?.SetActive(false);
         friend?.SetActive(false);
         dumyfriend?.SetActive(true);
-        (SelectedCharacter.count != 0 ? dumyBoyPlayer : dumyplayer)?.SetActive(true);
+        (gameplay.count != 0 ? dumyBoyPlayer : dumyplayer)?.SetActive(true);
         if (maincanvus?.GetComponent<Canvas>() is { } main) main.Enabled = false;
         if (bikecanvus?.GetComponent<Canvas>() is { } bikeCanvas) bikeCanvas.Enabled = false;
         cam?.SetActive(true);
@@ -122,14 +123,14 @@ public sealed partial class LevelManager
             if (friend.GetComponent<Engine.Navigation.NavMeshAgent>() is { } agent) agent.Enabled = true;
         }
         dumyfriend?.SetActive(false);
-        (SelectedCharacter.count != 0 ? dumyBoyPlayer : dumyplayer)?.SetActive(false);
+        (gameplay.count != 0 ? dumyBoyPlayer : dumyplayer)?.SetActive(false);
         cam?.SetActive(false);
         maincam?.SetActive(true);
     }
 
     private Engine.Objects.GameObject? SelectedPlayer()
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         return c >= 0 && c < player.Length ? player[c] : null;
     }
 }

@@ -62,12 +62,11 @@ public sealed partial class LevelManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (!FirstOneWins.Claim(ref instance, this))
         {
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
         FetchManager();
     }
 

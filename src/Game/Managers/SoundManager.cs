@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
+using Quillmere.Utility;
 
 namespace Quillmere.Managers;
 
@@ -23,8 +24,7 @@ public class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
-        else if (instance != this) World.Destroy(this);
+        if (!FirstOneWins.Claim(ref instance, this)) World.Destroy(this);
     }
 
     protected override void Start()

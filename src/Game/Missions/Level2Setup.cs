@@ -1,4 +1,5 @@
 using Quillmere.Engine.Objects;
+using Quillmere.Frontend;
 
 namespace Quillmere.Missions;
 
@@ -17,7 +18,7 @@ public sealed class Level2Setup : Component
     {
         if (_done) return;
         _done = true;
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         if (c >= 0 && c < Bages.Length) Bages[c].SetActive(false);
         Tablebag?.SetActive(true);
     }

@@ -2,7 +2,7 @@ using Quillmere.Engine.Logging;
 
 namespace Quillmere.Missions;
 
-/// <summary>Ads that only note each request in the log: the mission scene's default until the ad controllers are wired in.</summary>
+/// <summary>Ads that only note each request in the log: what a game manager uses when its scene gave it none.</summary>
 public sealed class LoggedMissionAds(Log log) : IMissionAds
 {
     public void RequestNativeBannerAd() => log.Info("Ad request: native banner.");

@@ -29,6 +29,7 @@ public sealed class GamePlatform : EngineSystem
         Clock = clock;
         DataFolder = dataFolder;
         Analytics = new AnalyticsEvents(dataFolder, clock, World.Log);
+        if (Analytics.FilePath != null) World.Log.Info($"Analytics events go to {Analytics.FilePath}.");
         Bridge = new AndroidBridge(World, opener, clipboard, dataFolder);
         Ads = new HouseAds(World, showAds);
     }

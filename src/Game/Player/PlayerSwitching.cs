@@ -3,6 +3,7 @@ using Quillmere.Cameras;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Managers;
 using Quillmere.Missions;
 
@@ -27,10 +28,10 @@ public sealed class PlayerSwitching : Component
     /// <summary>The tutorial's hand-over from the run button is still pending.</summary>
     public bool tutorial = true;
 
-    /// <summary>Sets up the selected character as the player; <paramref name="no"/> is kept only until it is replaced by the selection.</summary>
+    /// <summary>Sets up the character chosen in the character selection as the player; <paramref name="no"/> is kept only until it is replaced by the selection.</summary>
     public void getPlayer(int no)
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         number = no;
         CameraButton[c].SetActive(true);
         number = c;

@@ -80,4 +80,17 @@ public class FrameOrderTests
         Assert.Equal(new[] { "first.Early", "late.After", "first.After", "late.End", "late.Early", "first.Early", "late.After", "first.After", "late.End" },
             first.Calls);
     }
+
+    [Fact]
+    public void Collected_systems_come_in_system_order_not_the_order_they_were_made()
+    {
+        using var world = TestWorld.Create();
+        var tracer = world.GetSystem<Tracer>(); // order 0, made first
+        var late = world.GetSystem<Late>(); // order -1, made second
+        var found = new List<EngineSystem>();
+        world.CollectSystems(found);
+        Assert.True(found.IndexOf(late) < found.IndexOf(tracer), "a system of a lower order was collected after a higher one");
+        var orders = found.Select(s => s.Order).ToList();
+        Assert.Equal(orders.Order().ToList(), orders);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Tests.Support;
 using static Quillmere.Engine.Tests.Rendering.SceneFixture;

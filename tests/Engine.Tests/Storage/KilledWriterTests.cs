@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the test times and kills a real outside process, in real time
 using System.Diagnostics;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Storage;

@@ -177,7 +177,7 @@ public class SettingsStoreTests
         Assert.True(SettingsStore.ParseDate(text, out var read));
         Assert.Equal(new DateTime(2026, 3, 1, 23, 59, 58), read);
 
-        var now = DateTime.Now;
+        var now = new DateTime(2031, 7, 4, 8, 5, 9, 321, DateTimeKind.Local);
         Assert.True(SettingsStore.ParseDate(SettingsStore.FormatDate(now), out var back));
         Assert.Equal(now.Ticks / TimeSpan.TicksPerSecond, back.Ticks / TimeSpan.TicksPerSecond);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Audio;
+using Quillmere.Boot;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
@@ -24,7 +25,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Dragging_the_music_slider_to_zero_silences_the_music_in_that_same_frame()
     {
-        _w.World.Scenes.Add("MainMenu", SceneSteps.Of(world =>
+        _w.World.Scenes.Add(GameScenes.MainMenu, SceneSteps.Of(world =>
         {
             _w.MusicPlayer();
             var canvas = UiFactory.Canvas(world);
@@ -32,7 +33,7 @@ public sealed class AudioManagerTests : IDisposable
             slider.OnValueChanged.AddListener(v => world.Settings.SetFloat(SettingsKeys.Music, v));
         }));
         _w.StoreMusic(0.25f);
-        _w.World.Scenes.LoadSceneNow("MainMenu");
+        _w.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         _w.World.RunFrames(3);
         Assert.Equal(0.25f, _w.HeardVolume);
 
@@ -72,20 +73,20 @@ public sealed class AudioManagerTests : IDisposable
     public void A_later_scenes_music_player_removes_itself_and_the_first_plays_on_unbroken()
     {
         GameObject? first = null;
-        _w.World.Scenes.Add("MainMenu", SceneSteps.Of(_ =>
+        _w.World.Scenes.Add(GameScenes.MainMenu, SceneSteps.Of(_ =>
         {
             var player = _w.MusicPlayer("MenuMusic");
             first ??= player;
         }));
-        _w.World.Scenes.Add("CrazyLevelScene", SceneSteps.Of(_ => _w.MusicPlayer("LevelSelectMusic")));
+        _w.World.Scenes.Add(GameScenes.LevelSelection, SceneSteps.Of(_ => _w.MusicPlayer("LevelSelectMusic")));
         _w.StoreMusic(0.5f);
-        _w.World.Scenes.LoadSceneNow("MainMenu");
+        _w.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         _w.World.RunFrames(2);
         var firstVoice = Assert.Single(_w.Device.Playing.Keys);
 
-        _w.World.Scenes.LoadScene("CrazyLevelScene");
+        _w.World.Scenes.LoadScene(GameScenes.LevelSelection);
         _w.World.RunFrames(3);
-        _w.World.Scenes.LoadScene("MainMenu");
+        _w.World.Scenes.LoadScene(GameScenes.MainMenu);
         _w.World.RunFrames(3);
 
         Assert.Same(first!.GetComponent<AudioManager>(), AudioManager.instance);

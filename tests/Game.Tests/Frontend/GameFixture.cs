@@ -7,6 +7,8 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
+using Quillmere.Game.Tests.Missions;
+using Quillmere.Game.Tests.Support;
 using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Frontend;
@@ -22,6 +24,7 @@ public sealed class GameFixture : IDisposable
     public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null, SceneBuilder? missionScene = null,
         SceneBuilder? characterSelection = null)
     {
+        MissionHarness.ResetProcessState(); // the mission's singletons and flags as a fresh process has them
         Input = new ScriptedInput();
         World = new World(new WorldOptions { Strict = true, Input = Input, Graphics = new HeadlessGraphics(1280, 720) });
         seed?.Invoke(World);
@@ -123,6 +126,7 @@ public sealed class GameFixture : IDisposable
     {
         World.Dispose();
         GameBootstrap.ResetRunState();
+        MissionHarness.ResetProcessState();
     }
 
     public sealed class RecordingLinks : ILinkOpener

@@ -1,5 +1,9 @@
 using Quillmere.Boot;
+using Quillmere.Content.Mission;
+using Quillmere.Content.Town;
 using Quillmere.Content.Ui;
+using Quillmere.Frontend;
+using Quillmere.Managers;
 using Quillmere.Missions;
 
 namespace Quillmere.Game.Tests.Frontend;
@@ -16,7 +20,7 @@ public class WholeGameTests
             GameFixture.ReturningPlayer(w);
             w.Settings.SetInt(SettingsKeys.SavedQuest, 1);
             w.Settings.SetInt(SettingsKeys.Tutorial, 2);
-        }, noAds: true, missionScene: GameScenes.RealMissionScene, characterSelection: CharacterSelectionScene.Build);
+        }, noAds: true, missionScene: MainSceneBuilder.Build, characterSelection: CharacterSelectionScene.Build);
 
         game.RunToMenu();
         game.Click("playerButton");
@@ -39,5 +43,40 @@ public class WholeGameTests
         game.Seconds(4.5f); // the menu's play button comes 4 s after the menu
         Assert.True(game.Shown("playerButton"), "a return from a mission goes straight to the menu");
         Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0, "PlayerGirl")]
+    [InlineData(1, "PlayerBoy")]
+    public void The_character_picked_in_the_selection_is_the_one_in_the_bedroom_of_the_first_mission(int picked, string player)
+    {
+        using var game = new GameFixture(w =>
+        {
+            GameFixture.ReturningPlayer(w);
+            w.Settings.SetInt(SettingsKeys.Tutorial, 2);
+            w.Settings.SetInt(SettingsKeys.Onboardinapp, 1);
+            w.Settings.SetInt(SettingsKeys.Car(1), 1); // the boy was bought on an earlier visit
+        }, noAds: true, missionScene: MainSceneBuilder.Build, characterSelection: CharacterSelectionScene.Build);
+
+        game.RunToMenu();
+        game.Click("playerButton");
+        game.WaitForScene(GameScenes.CharacterSelection);
+        game.Seconds(1f);
+        for (int i = 0; i < picked; i++) game.Click("Next");
+        game.Click("Play");
+        game.WaitForScene(GameScenes.LevelSelection);
+        game.Seconds(1f);
+        game.Click("Mission 1");
+        game.WaitForScene(GameScenes.MainScene);
+        Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1200), "the start window never opened");
+        game.Click("StartButton");
+        game.Seconds(1f);
+
+        var lm = LevelManager.instance!;
+        Assert.Equal(player, lm.m_Player!.Name);
+        Assert.True(lm.m_Player.ActiveInHierarchy);
+        Assert.True(Places.BedroomArea.Contains(lm.m_Player.Transform.Position), $"{player} is at {lm.m_Player.Transform.Position}, not in the bedroom");
+        var other = lm.player.Single(p => p != lm.m_Player);
+        Assert.False(other.ActiveInHierarchy && Places.BedroomArea.Contains(other.Transform.Position), "the other character is in the bedroom too");
     }
 }

@@ -1,3 +1,4 @@
+using Quillmere.Boot;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
@@ -67,7 +68,7 @@ public class GameManagerTests
         Assert.Equal(250, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.Level));
         Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
-        Assert.True(h.Until(() => h.World.Scenes.ActiveScene.Name == Quillmere.Managers.GameManagerMaster.LevelSelectionScene, 2f));
+        Assert.True(h.Until(() => h.World.Scenes.ActiveScene.Name == GameScenes.LevelSelection, 2f));
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class GameManagerTests
         Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(6, h.World.Settings.GetInt(SettingsKeys.Level));
         Assert.Equal(6, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
-        Assert.Equal(Quillmere.Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.MainScene, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]

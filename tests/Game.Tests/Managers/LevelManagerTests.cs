@@ -76,6 +76,16 @@ public class LevelManagerTests
         var orbit = h.Lm.m_PlayerCamera!.GetComponent<Quillmere.SceneUtils.RotateAroundObject>()!;
         Assert.True(orbit.Enabled);
         Assert.Same(h.Player.Transform, orbit.player);
+        // The camera really turns about the player: same distance and height, a different bearing.
+        var camera = h.Lm.m_PlayerCamera!.Transform;
+        var before = camera.Position - h.Player.Transform.Position;
+        h.Seconds(0.5f);
+        var after = camera.Position - h.Player.Transform.Position;
+        float turned = MathF.Abs(MathF.Atan2(after.X, after.Z) - MathF.Atan2(before.X, before.Z)) * 180f / MathF.PI;
+        turned = MathF.Min(turned, 360f - turned);
+        Assert.InRange(turned, 0.6f * 30 * 0.8f, 0.6f * 30 * 1.2f); // 0.6 degrees a frame for 30 frames
+        Assert.Equal(before.Length(), after.Length(), 0.05f);
+        Assert.Equal(before.Y, after.Y, 0.05f);
         Assert.False(h.Gm.SingleJoystick!.Enabled);
         Assert.False(h.Lm.m_Joystick!.ActiveSelf);
         Assert.False(h.Gm.success!.ActiveSelf);
@@ -104,14 +114,9 @@ public class LevelManagerTests
         AssertAt(h.Player, positions.GetChild(0));
         foreach (var (person, child) in Placed(h.People, mission)) AssertAt(person!, positions.GetChild(child));
 
-        var layout = MissionLayout.Levels[mission];
-        Assert.Equal(layout.Length, level.Transform.ChildCount);
-        Assert.Equal(MissionLayout.Positions[mission].Length, positions.ChildCount);
-        for (int i = 0; i < layout.Length; i++)
-        {
-            bool shownByIntro = mission == 1 && i == 6; // the intro's last step shows the bike zone
-            Assert.Equal(layout[i].Active || shownByIntro, level.Transform.GetChild(i).GameObject.ActiveSelf);
-        }
+        var (shown, hidden) = PeopleAtStart(mission);
+        foreach (var name in shown) Assert.True(Person(h.People, name).ActiveInHierarchy, $"{name} should be there at the start of mission {mission}");
+        foreach (var name in hidden) Assert.False(Person(h.People, name).ActiveInHierarchy, $"{name} should not be there at the start of mission {mission}");
         for (int other = 1; other <= 10; other++)
             if (other != mission) Assert.False(h.Lm.SpecificsOf(other)!.ActiveSelf);
     }
@@ -186,6 +191,42 @@ public class LevelManagerTests
         9 => [(p.m_Mother, 1), (p.m_Son, 2)],
         10 => [(p.m_Mother, 1), (p.m_Son, 2), (p.m_Friend, 3)],
         _ => [],
+    };
+
+    /// <summary>
+    /// Who is in the scene when each mission starts, as the missions are told: the mother, Thomas and
+    /// Tina at home in the first and the last; Tina along to school and back; the teachers for the
+    /// birthday selfies; Timmy at lunch; the principal for the fight; the mother (and Thomas) at home
+    /// in the seventh to ninth, when Tina has gone home. "Lounge" is the living-room furniture.
+    /// </summary>
+    private static (string[] Shown, string[] Hidden) PeopleAtStart(int mission) => mission switch
+    {
+        1 => (["Mother", "Thomas", "Tina", "Lounge"], ["MrPetter", "Rose", "Timmy"]),
+        2 => (["Tina", "MissJean"], ["MrPetter", "Rose", "Timmy", "Lounge"]),
+        3 => (["Tina", "MrPetter", "Rose"], ["Timmy", "Lounge"]),
+        4 => (["Tina", "Timmy"], ["MrPetter", "Rose", "Lounge"]),
+        5 => (["Principal"], ["MrPetter", "Rose", "Timmy", "Lounge"]),
+        6 => (["Tina", "Bike"], ["MrPetter", "Rose", "Timmy", "Lounge"]),
+        7 => (["Mother", "Bike"], ["Tina", "MrPetter", "Rose", "Timmy"]),
+        8 => (["Mother", "Thomas", "Lounge"], ["Tina", "MrPetter", "Rose", "Timmy"]),
+        9 => (["Mother", "Thomas", "Lounge"], ["Tina", "MrPetter", "Rose", "Timmy"]),
+        10 => (["Mother", "Thomas", "Tina", "Lounge"], ["MrPetter", "Rose", "Timmy"]),
+        _ => throw new ArgumentOutOfRangeException(nameof(mission)),
+    };
+
+    private static GameObject Person(MissionCastRefs p, string name) => name switch
+    {
+        "Tina" => p.m_Friend!,
+        "Mother" => p.m_Mother!,
+        "Thomas" => p.m_Son!,
+        "MissJean" => p.m_MissJean!,
+        "MrPetter" => p.m_MrPetter!,
+        "Rose" => p.m_MissRose!,
+        "Timmy" => p.m_Timmy!,
+        "Principal" => p.m_Principal!,
+        "Bike" => p.m_Bike!,
+        "Lounge" => p.m_launch!,
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
     private static void AssertAt(GameObject person, Transform spot)

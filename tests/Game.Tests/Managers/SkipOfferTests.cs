@@ -1,4 +1,5 @@
 using Quillmere.Audio;
+using Quillmere.Boot;
 using Quillmere.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
@@ -21,7 +22,7 @@ public class SkipOfferTests
         h.Seconds(1f);
         Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
-        Assert.Equal(GameManagerMaster.LevelSelectionScene, h.World.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.LevelSelection, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -29,10 +30,15 @@ public class SkipOfferTests
     {
         using var h = MissionHarness.Open(level: 3);
         h.StartMission();
-        h.Gm.GetComponent<Quillmere.Ads.watchvideo>()!.ifVideoNotWatched();
-        h.Seconds(1f);
+        var played = h.Gm;
+        Assert.False(played.start!.ActiveInHierarchy);
+        played.GetComponent<Quillmere.Ads.watchvideo>()!.ifVideoNotWatched();
+
+        Assert.True(h.Until(() => GameManagerMaster.instance is { } gm && gm != played, 5f), "the mission scene was not loaded again");
+        Assert.True(played.IsDestroyed);
+        Assert.Equal(GameScenes.MainScene, h.World.Scenes.ActiveScene.Name);
+        Assert.True(h.Until(() => h.Gm.start!.ActiveInHierarchy, 20f), "the start sequence did not run again");
         Assert.Equal(0, h.World.Settings.GetInt(SettingsKeys.TotalScore));
-        Assert.Equal(Quillmere.Content.Mission.MainSceneBuilder.SceneName, h.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]

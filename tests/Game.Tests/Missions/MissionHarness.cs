@@ -1,7 +1,12 @@
+using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
+using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
 using Quillmere.Missions;
@@ -27,18 +32,21 @@ public sealed class MissionHarness : IDisposable
     public MissionCastRefs People => Lm.people;
 
     /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
-    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null)
+    /// <remarks>With <paramref name="dataFolder"/> the store is the file there, as in the game; else it is in memory.</remarks>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, string? dataFolder = null)
     {
         ResetProcessState();
-        SelectedCharacter.count = character;
-        var world = TestWorld.Create();
+        gameplay.count = character;
+        var world = dataFolder == null
+            ? TestWorld.Create()
+            : new World(new WorldOptions { Strict = true, Seed = 1, Settings = SettingsStore.Open(dataFolder, new Log()) });
         world.Settings.SetInt(SettingsKeys.Level, level);
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
-        world.Scenes.Add(GameManagerMaster.MainMenuScene, _ => []);
-        world.Scenes.Add(GameManagerMaster.LevelSelectionScene, _ => []);
-        world.Scenes.Add(MainSceneBuilder.SceneName, w => MainSceneBuilder.Build(w));
+        world.Scenes.Add(GameScenes.MainMenu, _ => []);
+        world.Scenes.Add(GameScenes.LevelSelection, _ => []);
+        world.Scenes.Add(GameScenes.MainScene, w => MainSceneBuilder.Build(w, StandInWorld.Build));
         beforeLoad?.Invoke(world);
-        world.Scenes.LoadSceneNow(MainSceneBuilder.SceneName);
+        world.Scenes.LoadSceneNow(GameScenes.MainScene);
         return new MissionHarness(world);
     }
 
@@ -48,7 +56,7 @@ public sealed class MissionHarness : IDisposable
         LevelObjectsController.Names.Clear();
         LevelObjectsController.mHits = 0;
         PlayerCollection.ItemCollected.Clear();
-        SelectedCharacter.count = 0;
+        gameplay.count = 0;
         GameManagerMaster.instance = null;
         LevelManager.instance = null;
     }

@@ -18,18 +18,17 @@ using Quillmere.SceneUtils;
 namespace Quillmere.Content.Mission;
 
 /// <summary>
-/// Builds the mission scene "MainScene": the world, the game and level managers, the playable
+/// Builds the mission scene: the world, the game and level managers, the playable
 /// characters, the story's people and the bike, the ten missions' level and position objects, the
 /// intro and arrival-cut objects, the cameras and the light, the interface and the windows.
 /// </summary>
 public static class MainSceneBuilder
 {
-    public const string SceneName = "MainScene";
+    /// <summary>Builds the scene in the real home, town and school.</summary>
+    public static IEnumerable<float> Build(World world) => Build(world, MissionWorld.Build);
 
-    public static IEnumerable<float> Build(World world) => Build(world, null);
-
-    /// <summary>Builds the scene standing in the world <paramref name="buildWorld"/> makes (the plain stand-in world by default).</summary>
-    public static IEnumerable<float> Build(World world, Func<World, GameObject>? buildWorld)
+    /// <summary>Builds the scene standing in the world <paramref name="buildWorld"/> makes.</summary>
+    public static IEnumerable<float> Build(World world, Func<World, GameObject> buildWorld)
     {
         var env = world.Rendering.Environment;
         env.FogStart = 60f;
@@ -59,7 +58,7 @@ public static class MainSceneBuilder
         switching.levelManager = lm;
         yield return 0.05f;
 
-        var worldRoot = (buildWorld ?? StandInWorld.Build)(world);
+        var worldRoot = buildWorld(world);
         yield return 0.5f;
 
         BuildCast(world, gm, lm, switching, clips);

@@ -60,7 +60,7 @@ public static class CharacterSelectionScene
         yield return 1f;
     }
 
-    /// <summary>The rewarded videos and interstitials of this screen: answered at once until the ad controllers are connected.</summary>
+    /// <summary>The rewarded videos and interstitials of this screen, passed to the kept ad controllers.</summary>
     private static ICharacterUnlockAds CreateAds(World world) => new Ads.ControllerUnlockAds(world);
 
     /// <summary>A turntable on the platform with the character on it; only the first is shown at the start.</summary>

@@ -9,7 +9,6 @@ namespace Quillmere.Content.Ui;
 /// <summary>Builds "CrazyLevelScene": the scrollable row of mission tiles, the home button and the first-visit hint.</summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "CrazyLevelScene";
 
     /// <summary>What the missions are about, shown under their tiles.</summary>
     public static readonly string[] MissionNames =

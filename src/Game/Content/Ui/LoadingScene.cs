@@ -8,7 +8,6 @@ namespace Quillmere.Content.Ui;
 /// <summary>Builds "Loading": the mission's icon and name and a bar that shows the mission scene's real progress.</summary>
 public static class LoadingScene
 {
-    public const string Name = "Loading";
 
     public static IEnumerable<float> Build(World world)
     {

@@ -16,7 +16,6 @@ namespace Quillmere.Content.Ui;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
 
     public static IEnumerable<float> Build(World world)
     {

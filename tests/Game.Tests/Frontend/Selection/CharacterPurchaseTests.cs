@@ -1,3 +1,4 @@
+using Quillmere.Boot;
 using Quillmere.Engine.Input;
 using Quillmere.Frontend;
 using Quillmere.Game.Tests.Missions;
@@ -152,7 +153,7 @@ public class CharacterPurchaseTests
         s.World.RunFrames(1);
         s.Click("Play");
 
-        Assert.Equal(gameplay.LevelSelectionScene, s.ActiveScene);
+        Assert.Equal(GameScenes.LevelSelection, s.ActiveScene);
         Assert.Equal(1, gameplay.count);
         Assert.Equal(["Player Selected2"], s.Analytics);
         Assert.Contains(nameof(ICharacterUnlockAds.FbIntAd), s.Ads.Calls);
@@ -165,6 +166,6 @@ public class CharacterPurchaseTests
         using var s = new SelectionFixture();
         s.Input.Hold(Key.Escape);
         s.World.RunFrames(3);
-        Assert.Equal(gameplay.MainMenuScene, s.ActiveScene);
+        Assert.Equal(GameScenes.MainMenu, s.ActiveScene);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
@@ -18,7 +19,7 @@ namespace Quillmere.Game.Tests.Frontend.Selection;
 /// </summary>
 internal sealed class SelectionFixture : IDisposable
 {
-    public const string SceneName = "CharacterSelection";
+    public const string SceneName = GameScenes.CharacterSelection;
 
     public SelectionFixture(Action<SettingsStore>? stored = null, int width = 1280, int height = 720)
     {
@@ -30,8 +31,8 @@ internal sealed class SelectionFixture : IDisposable
         World.Platform().Configure(Clock, null, refuse, refuse, showAds: false);
         stored?.Invoke(World.Settings);
         World.Scenes.Add(SceneName, CharacterSelectionScene.Build);
-        World.Scenes.Add(gameplay.LevelSelectionScene, _ => []);
-        World.Scenes.Add(gameplay.MainMenuScene, _ => []);
+        World.Scenes.Add(GameScenes.LevelSelection, _ => []);
+        World.Scenes.Add(GameScenes.MainMenu, _ => []);
         Load();
     }
 

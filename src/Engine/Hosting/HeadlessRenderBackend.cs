@@ -1,15 +1,13 @@
-using Quillmere.Engine.UI.Drawing;
+using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Engine.Rendering;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>
 /// Renders nothing, but honours the contract: every render texture a camera drew into reads back
 /// as a blank picture of its size. Headless runs and tests use it.
 /// </summary>
-public sealed class HeadlessRenderBackend : IRenderBackend
+public sealed class HeadlessRenderBackend : IRenderBackend, IRenderTargetReader
 {
-    private static readonly Func<RenderTexture, Picture> BlankReader = rt => new Picture(rt.Width, rt.Height);
-
     public int FramesRendered { get; private set; }
 
     public ITextMeasurer? TextMeasurer => null;
@@ -17,7 +15,9 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void Render(RenderFrame frame)
     {
         foreach (var view in frame.Views)
-            if (view.Target != null) view.Target.Reader = BlankReader;
+            if (view.Target != null) view.Target.Reader = this;
         FramesRendered++;
     }
+
+    public Picture Read(RenderTexture texture) => new(texture.Width, texture.Height);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmere.Engine.UI.Drawing;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>Measures text in screen pixels at a font size; the window's font, or an estimate when headless.</summary>
 public interface ITextMeasurer

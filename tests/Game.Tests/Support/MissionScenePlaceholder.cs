@@ -1,14 +1,14 @@
 using System.Globalization;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
 
-namespace Quillmere.Content.Ui;
+namespace Quillmere.Game.Tests.Support;
 
-/// <summary>A simple stand-in for "MainScene" (the mission world) with its Home, Next and Restart buttons.</summary>
+/// <summary>A light mission scene for the menus' tests: its Home, Next and Restart buttons only.</summary>
 public static class MissionScenePlaceholder
 {
-    public const string Name = "MainScene";
 
     public static IEnumerable<float> Build(World world)
     {

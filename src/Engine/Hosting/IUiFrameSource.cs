@@ -1,4 +1,5 @@
-namespace Quillmere.Engine.UI.Drawing;
+using Quillmere.Engine.UI.Drawing;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>
 /// An engine system that has the user interface of the current frame ready as paint commands.

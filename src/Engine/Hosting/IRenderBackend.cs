@@ -1,6 +1,7 @@
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI.Drawing;
 
-namespace Quillmere.Engine.Rendering;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>
 /// Draws a prepared frame. The window's graphics backend implements it; the engine never calls a

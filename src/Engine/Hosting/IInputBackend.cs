@@ -1,4 +1,5 @@
-namespace Quillmere.Engine.Input;
+using Quillmere.Engine.Input;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>Reads the devices once per frame into a snapshot (the window, or a test's script).</summary>
 public interface IInputBackend

@@ -1,12 +1,14 @@
 using Quillmere.Ads;
+using Quillmere.Boot;
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Objects;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 
-namespace Quillmere.Content.Ui;
+namespace Quillmere.Game.Tests.Support;
 
 /// <summary>
-/// The mission scene's ways out until the real mission scene arrives, as its game manager does them:
+/// The light mission scene's ways out, as the real game manager does them:
 /// Home to the menu (no splash), Next after a win to the level selection, Restart reloads.
 /// </summary>
 public sealed class MissionStandIn : Component
@@ -42,7 +44,7 @@ public sealed class MissionStandIn : Component
         settings.SetInt(SettingsKeys.Level, levelId);
         settings.SetInt(SettingsKeys.TotalScore, settings.GetInt(SettingsKeys.TotalScore) + Reward);
         if (levelId <= 9) (GetComponent<CLProgress>() ?? GameObject.AddComponent<CLProgress>()).updateLevel(SettingsKeys.Level, levelId);
-        World.Scenes.LoadSceneAsync(LevelSelectionScene.Name);
+        World.Scenes.LoadSceneAsync(GameScenes.LevelSelection);
     }
 
     public void Restart()

@@ -1,4 +1,5 @@
-namespace Quillmere.Engine.Audio;
+using Quillmere.Engine.Audio;
+namespace Quillmere.Engine.Hosting;
 
 /// <summary>
 /// What a sound device does for the <see cref="AudioSystem"/>: start and control voices. Voice

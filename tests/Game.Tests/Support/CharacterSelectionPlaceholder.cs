@@ -1,15 +1,15 @@
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Color = Quillmere.Engine.Rendering.Color;
 
-namespace Quillmere.Content.Ui;
+namespace Quillmere.Game.Tests.Support;
 
-/// <summary>A simple stand-in for build index 1, the character selection.</summary>
+/// <summary>A light character selection for the menus' tests: Home and Play only.</summary>
 public static class CharacterSelectionPlaceholder
 {
-    public const string Name = "CharacterSelection";
 
     public static IEnumerable<float> Build(World world)
     {

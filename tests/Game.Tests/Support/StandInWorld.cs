@@ -4,11 +4,11 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 
-namespace Quillmere.Content.Mission;
+namespace Quillmere.Game.Tests.Support;
 
 /// <summary>
-/// A plain version of the mission world, used until the full home, town and school are part of the
-/// scene: a lawn with its floor, the street from the home to the school, and the outlines of the
+/// A plain version of the mission world that builds in a moment, for the mission tests that do not
+/// need the real town: a lawn with its floor, the street from the home to the school, and the outlines of the
 /// home and the school so the places read. It returns its root.
 /// </summary>
 public static class StandInWorld

@@ -1,0 +1,18 @@
+using Quillmere.Engine.Objects;
+
+namespace Quillmere.Utility;
+
+/// <summary>
+/// The game's one-of-a-kind objects (the managers, the ad controllers, the music): the first live one
+/// keeps the static slot, and a copy arriving later (a scene loaded again) gives way.
+/// </summary>
+public static class FirstOneWins
+{
+    /// <summary>True when <paramref name="candidate"/> holds the slot now: it was empty, held by a destroyed one, or by itself.</summary>
+    public static bool Claim<T>(ref T? slot, T candidate) where T : Component
+    {
+        if (slot != null && slot != candidate && !slot.IsDestroyed) return false;
+        slot = candidate;
+        return true;
+    }
+}

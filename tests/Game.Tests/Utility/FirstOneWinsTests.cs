@@ -1,0 +1,32 @@
+using Quillmere.Engine.Objects;
+using Quillmere.Game.Tests.Support;
+using Quillmere.Utility;
+
+namespace Quillmere.Game.Tests.Utility;
+
+public class FirstOneWinsTests
+{
+    private sealed class Keeper : Component;
+
+    [Theory]
+    [InlineData("empty", true)]
+    [InlineData("itself", true)]
+    [InlineData("destroyed", true)]
+    [InlineData("live other", false)]
+    public void The_first_live_one_keeps_the_slot(string holder, bool claims)
+    {
+        using var world = TestWorld.Create();
+        var other = new GameObject(world, "first").AddComponent<Keeper>();
+        var candidate = new GameObject(world, "second").AddComponent<Keeper>();
+        world.RunFrames(1);
+        Keeper? slot = holder switch { "itself" => candidate, "empty" => null, _ => other };
+        if (holder == "destroyed")
+        {
+            world.Destroy(other.GameObject);
+            world.RunFrames(1);
+        }
+
+        Assert.Equal(claims, FirstOneWins.Claim(ref slot, candidate));
+        Assert.Same(claims ? candidate : other, slot);
+    }
+}
