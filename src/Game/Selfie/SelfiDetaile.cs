@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 
 namespace Quillmere.Selfie;
@@ -96,13 +97,13 @@ public sealed class SelfiDetaile : Component
 
     private Transform? SelfiePoint()
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         return c >= 0 && c < selfipoint.Length ? selfipoint[c] : null;
     }
 
     private ButtonPulse? PhoneButtonPulse()
     {
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         return c >= 0 && c < SelfiBtn.Length ? SelfiBtn[c]?.GetComponent<ButtonPulse>() : null;
     }
 }

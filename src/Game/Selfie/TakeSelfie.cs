@@ -3,6 +3,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Player;
@@ -61,7 +62,7 @@ public sealed partial class TakeSelfie : Component
     public static TakeSelfie? OfCurrentPlayer()
     {
         var players = LevelManager.instance?.player;
-        int c = SelectedCharacter.count;
+        int c = gameplay.count;
         return players != null && c >= 0 && c < players.Length ? players[c].GetComponent<TakeSelfie>() : null;
     }
 
