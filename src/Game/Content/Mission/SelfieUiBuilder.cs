@@ -119,9 +119,9 @@ public static class SelfieUiBuilder
         var view = UiFactory.Image(panel, "PictureView", screenPlace, Color.White);
         view.PreserveRatio = true;
         view.RaycastTarget = false;
-        UiFactory.Button(panel, "PreviousButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
+        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
             () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
-        UiFactory.Button(panel, "NextButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
+        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
             () => TakeSelfie.OfCurrentPlayer()?.NextPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Right, null, "->");
         UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
             () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), UiTheme.ButtonDanger).WithShortcut(Key.Backspace, null, "Bksp");
