@@ -76,6 +76,8 @@ public static class SelfieBuilder
         zoneObject.SetActive(false);
 
         HoldPhoneUp(world, character);
+        // The goal arrow is a marker: the selfie camera leaves it out of the picture.
+        if (character.Transform.Find(CharacterUtil.ArrowName) is { } arrow) SetLayer(arrow, MissionLayers.Zones);
         character.AddComponent(new TakeSelfie
         {
             SefiCamera = cameraObject,
@@ -91,6 +93,12 @@ public static class SelfieBuilder
             Gallery = ui.Gallery,
             m_Camera = camera,
         });
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static void Aim(Transform t)

@@ -110,7 +110,9 @@ public static class SelfieUiBuilder
     /// <summary>The gallery: 0 the picture, 1 previous, 2 next, 3 close, 4 the empty-gallery notice, then the title.</summary>
     private static GameObject BuildGallery(UiRect root)
     {
-        var panel = UiFactory.Window(root, "Gallery", new(1180f, 760f));
+        var panel = UiFactory.Window(root, "Gallery", new(1100f, 700f));
+        // Clear of the phone buttons at the bottom.
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -50f);
         panel.Color = Bezel;
         panel.CornerRadius = 64f;
         panel.OutlineColor = BezelEdge;
