@@ -66,7 +66,9 @@ public sealed class SelfieSceneTests : IDisposable
 
         _h.Press("SelfieModeButton");
         Assert.True(Phone.isSelfieMode && _h.Button("TakeButton").GameObject.ActiveInHierarchy);
+        int voices = _h.World.Sound.PlayingVoiceCount;
         _h.Press("TakeButton");
+        Assert.Equal(voices + 1, _h.World.Sound.PlayingVoiceCount); // the shutter
         var shot = Assert.Single(Phone.pics);
         Assert.Equal((960, 540), (shot.texture.Width, shot.texture.Height));
         Assert.True(Phone.SelfieTaken!.GameObject.ActiveInHierarchy);

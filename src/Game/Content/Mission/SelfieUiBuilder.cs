@@ -90,6 +90,7 @@ public static class SelfieUiBuilder
         lastShot.OutlineColor = Color.White;
         lastShot.OutlineWidth = 5f;
         lastShot.RaycastTarget = false;
+        lastShot.GameObject.AddComponent<PopIn>();
         lastShot.GameObject.SetActive(false);
 
         var shutter = UiFactory.Button(phone, "TakeButton", "", UiPlace.At(UiAnchor.Right, new(100f, 100f), new(-15f, 0f)),
