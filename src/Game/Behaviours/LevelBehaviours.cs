@@ -2,6 +2,9 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Npc;
+using Quillmere.Serialized.Dialog;
 
 namespace Quillmere.Behaviours;
 
@@ -28,7 +31,7 @@ public sealed partial class LevelBehaviours
     public GameObject? m_TrollyPlacer;
 
     /// <summary>Plays the cut-scene timelines; the level manager sets it when it starts.</summary>
-    public Component? cutSceneManager;
+    public CutSceneManager? cutSceneManager;
 
     public List<StatePreserver> CutSceneInvisibles = [];
     public List<NextItem> next = [];
@@ -37,10 +40,10 @@ public sealed partial class LevelBehaviours
     public Image? blackScreen;
 
     /// <summary>The mission's dialogs; <see cref="dialog"/> picks the one that runs next.</summary>
-    public Component[] dialogs = [];
+    public DialogSystem[] dialogs = [];
 
     /// <summary>Seats and lays down characters.</summary>
-    public object? actions;
+    public HumanActions actions = new();
 
     public Camera[] PopUpcam = [];
     public GameObject? RevangePopup;

@@ -5,6 +5,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
 using Quillmere.Frontend;
 using Quillmere.Missions;
+using Quillmere.Npc;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
 
@@ -20,7 +21,11 @@ public sealed partial class GameManagerMaster
         var dummy = c >= 0 && c < Dummy_player.Length ? Dummy_player[c] : null;
         dummy?.SetActive(true);
         yield return new WaitForSeconds(4f);
-        MissionPlaceholders.StopPatrolling(this, Dummy_Mom);
+        if (Dummy_Mom?.GetComponent<HumanAIMovement>() is { } momWalk)
+        {
+            momWalk.isPetrolling = false;
+            momWalk.Enabled = false;
+        }
         yield return new WaitForSeconds(2.5f);
         MissionPlaceholders.FadeEnter(this);
         yield return new WaitForSeconds(2f);
@@ -42,6 +47,8 @@ public sealed partial class GameManagerMaster
         LevelState.CurrentLevel = 1;
         yield return new WaitForSeconds(2f);
         Doors?.SetActive(false);
+        // People find their way through the open doorways from now on.
+        World.Navigation.Invalidate();
         MovieMakerCam?.SetActive(true);
         LevelOneData?.SetActive(false);
         m_LevelManager?.m_l1Specifics?.Transform.GetChild(6).GameObject.SetActive(true);

@@ -138,14 +138,14 @@ public sealed partial class GameManagerMaster
     public void CloseReport()
     {
         report?.SetActive(false);
-        MissionPlaceholders.GenericTrigger(this);
+        LevelManager.instance?.lbehaviours.GenericTrigger();
     }
 
     public void Talk()
     {
         if (levelId == 6) j = true;
         if (isPopulation) MissionPlaceholders.CrowdTalk(this);
-        else MissionPlaceholders.TalkWrapper2(this);
+        else LevelManager.instance?.lbehaviours.TalkWrapper2();
     }
 
     public void ShowStartPopUp() => StartCoroutine(strtok());

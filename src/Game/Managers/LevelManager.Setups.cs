@@ -1,6 +1,7 @@
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Missions;
+using Quillmere.Npc;
 using Quillmere.Player;
 using Quillmere.Utility;
 
@@ -52,9 +53,9 @@ public sealed partial class LevelManager
         people.m_launch?.SetActive(true);
         Place(people.m_Mother, 1, 1);
         Place(people.m_Son, 1, 2);
-        MissionPlaceholders.SitDown(this, people.m_Son, 0);
+        action.SitDown(people.m_Son, 0);
         Place(people.m_Friend, 1, 3);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         CharacterUtil.PlayerArrowToLook(Child(1, 2), true);
         EndSetUp(1, InstructionOne);
         time = FirstMissionTime;
@@ -64,10 +65,10 @@ public sealed partial class LevelManager
     {
         BeginSetUp(2);
         Place(people.m_Friend, 2, 1);
-        MissionPlaceholders.ShowInHandItem(m_Player, 0);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(m_Player, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         FriendFollows();
-        MissionPlaceholders.Carry(this, people.m_MissJean, 2);
+        people.m_MissJean?.GetComponent<AIController>()?.Carry(2);
         CharacterUtil.ArrowToLook(m_Player!, Child(2, 1), true);
         LevelUtility.setInstructions(InstructionTwo, true);
         LevelUtility.setCurrentLevelSpecifitcs(m_l2Specifics!, true);
@@ -105,9 +106,9 @@ public sealed partial class LevelManager
         Place(people.m_Friend, 4, 1);
         Place(people.m_Timmy, 4, 2);
         people.m_Timmy?.SetActive(true);
-        MissionPlaceholders.DisableNpcMovement(this, people.m_Friend);
-        MissionPlaceholders.SitDown(this, people.m_Friend, 0);
-        MissionPlaceholders.SitDown(this, people.m_Timmy, 0);
+        people.m_Friend?.GetComponent<HumanAIMovement>()?.Enabled = false;
+        action.SitDown(people.m_Friend, 0);
+        action.SitDown(people.m_Timmy, 0);
         CharacterUtil.ArrowToLook(m_Player!, Child(4, 1), true);
         EndSetUp(4, InstructionFour);
     }
@@ -115,7 +116,7 @@ public sealed partial class LevelManager
     public void LevelFive()
     {
         BeginSetUp(5);
-        MissionPlaceholders.SitDown(this, people.m_Principal, 1);
+        action.SitDown(people.m_Principal, 1);
         CharacterUtil.ArrowToLook(m_Player!, Child(5, 1), true);
         EndSetUp(5, InstructionFive);
     }
@@ -126,8 +127,8 @@ public sealed partial class LevelManager
         Place(people.m_Friend, 6, 1);
         Place(people.m_Bike, 6, 3);
         CharacterUtil.ArrowToLook(m_Player!, people.m_Bike?.Transform, true);
-        MissionPlaceholders.ShowInHandItem(m_Player, 0);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(m_Player, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         LevelUtility.ShowOnMiniMap(people.m_Bike);
         FriendFollows();
         EndSetUp(6, InstructionSix);
@@ -146,7 +147,7 @@ public sealed partial class LevelManager
         var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
         animator?.SetBool("phone", true);
         animator?.Play("Dial");
-        MissionPlaceholders.AddDelay(this, 5f);
+        lbehaviours.AddDelay(5f);
         EndSetUp(7, InstructionSeven);
     }
 
@@ -155,10 +156,10 @@ public sealed partial class LevelManager
         BeginSetUp(8);
         Place(people.m_Mother, 8, 1);
         people.m_Mother?.SetActive(true);
-        MissionPlaceholders.SitDown(this, people.m_Mother, 1);
+        action.SitDown(people.m_Mother, 1);
         Place(people.m_Son, 8, 2);
         people.m_Son?.SetActive(true);
-        MissionPlaceholders.SitDown(this, people.m_Son, 2);
+        action.SitDown(people.m_Son, 2);
         people.m_launch?.SetActive(true);
         people.m_Friend?.SetActive(false);
         CharacterUtil.ArrowToLook(m_Player!, Child(8, 1), true);
@@ -183,9 +184,9 @@ public sealed partial class LevelManager
         people.m_launch?.SetActive(true);
         Place(people.m_Mother, 10, 1);
         Place(people.m_Son, 10, 2);
-        MissionPlaceholders.SitDown(this, people.m_Son, 0);
+        action.SitDown(people.m_Son, 0);
         Place(people.m_Friend, 10, 3);
-        MissionPlaceholders.ShowInHandItem(people.m_Friend, 0);
+        InHandCopies.Show(people.m_Friend, 0);
         CharacterUtil.PlayerArrowToLook(Child(10, 2), true);
         EndSetUp(10, InstructionTen);
     }
@@ -208,7 +209,7 @@ public sealed partial class LevelManager
     }
 
     private void FriendFollows() =>
-        MissionPlaceholders.FollowPlayer(this, people.m_Friend, m_Player, new System.Numerics.Vector3(0f, 0f, -2f), 0f);
+        people.m_Friend?.GetComponent<HumanAIMovement>()?.setDestination(m_Player, new System.Numerics.Vector3(0f, 0f, -2f), 0f);
 
     private Transform Child(int mission, int child) => SpecificsOf(mission)!.Transform.GetChild(child);
 

@@ -110,7 +110,7 @@ public sealed partial class LevelManager
                 movement.isKinematic = false;
             }
             if (chosen.GetComponent<CharacterController>() is { } body) body.Enabled = true;
-            MissionPlaceholders.SetHandIk(chosen, true);
+            if (chosen.GetComponent<UseIK>() is { } chosenIk) chosenIk.Enabled = true;
             var at = newplayerPos?.Transform.Position ?? chosen.Transform.Position;
             PlaceAt(chosen, at, Rotations.Euler(0f, 120f, 0f));
             chosen.SetActive(true);
@@ -119,7 +119,7 @@ public sealed partial class LevelManager
         {
             friend.Transform.SetParent(null, worldPositionStays: true);
             if (friend.GetComponent<CharacterController>() is { } friendBody) friendBody.Enabled = true;
-            MissionPlaceholders.SetHandIk(friend, false);
+            if (friend.GetComponent<UseIK>() is { } friendIk) friendIk.Enabled = false;
             if (friend.GetComponent<Engine.Navigation.NavMeshAgent>() is { } agent) agent.Enabled = true;
         }
         dumyfriend?.SetActive(false);

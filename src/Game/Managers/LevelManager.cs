@@ -50,6 +50,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The mission's behaviour sequencer; every story step is reached through it.</summary>
     public Behaviours.LevelBehaviours lbehaviours = new();
 
+    /// <summary>Seats and lays down the mission's people.</summary>
+    public Npc.HumanActions action = new();
+
     /// <summary>The player camera's scripted fly-over of the fifth mission's fight.</summary>
     public Component? cameraFlyover;
 
@@ -70,7 +73,11 @@ public sealed partial class LevelManager : Component
         FetchManager();
     }
 
-    protected override void Start() => FetchManager();
+    protected override void Start()
+    {
+        FetchManager();
+        lbehaviours.cutSceneManager ??= World.FindObjectOfType<CutSceneManager>(includeInactive: true);
+    }
 
     protected override void OnDestroy()
     {
@@ -177,7 +184,7 @@ public sealed partial class LevelManager : Component
 
     public void LevelTowSpecial() => StartCoroutine(WaitCutscene());
 
-    public void DialogFinished() => MissionPlaceholders.DialogClosed(this);
+    public void DialogFinished() => lbehaviours.DialogClosed();
 
     public void Tutorial()
     {

@@ -19,6 +19,7 @@ public sealed class MissionCastRefs
     public GameObject? m_Timmy;
     public GameObject? m_Principal;
     public GameObject? m_Tim;
+    public GameObject? m_Baby;
     public GameObject? m_launch;
     public GameObject? m_TalkButton;
     public GameObject? m_TalkPanel;

@@ -25,44 +25,9 @@ public static class MissionPlaceholders
     public static void FadeEnter(Component owner) => Note(owner, "Fadeinout.Enter()");
     public static void SetUpNewPlayer(Component owner) => Note(owner, "MovieMakerWithPlayerSwtiching.SetUpNewPlayer()");
 
-    // The behaviour sequencer.
-    public static void GenericTrigger(Component owner) => Note(owner, "LevelBehaviours.GenericTrigger()");
-    public static void TalkWrapper2(Component owner) => Note(owner, "LevelBehaviours.TalkWrapper2()");
-    public static void DialogClosed(Component owner) => Note(owner, "LevelBehaviours.DialogClosed()");
-
-    /// <summary>The sequencer's delayed step: after <paramref name="seconds"/> its general-purpose step runs.</summary>
-    public static void AddDelay(Component owner, float seconds) => owner.StartCoroutine(Delay(owner, seconds));
-
-    private static IEnumerator Delay(Component owner, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        Note(owner, "LevelBehaviours.GeneralPurposeMethod()");
-    }
-
     // Crowd talk.
     public static void CrowdTalk(Component owner) => Note(owner, "AIDialog.Talk()");
 
-    // People: movement, seating, carrying.
-    public static void StopPatrolling(Component owner, GameObject? person) => Note(person, "HumanAIMovement stops patrolling");
-    public static void DisableNpcMovement(Component owner, GameObject? person) => Note(person, "HumanAIMovement disabled");
-    public static void FollowPlayer(Component owner, GameObject? follower, GameObject? target, Vector3 offset, float stoppingDistance) =>
-        Note(follower, $"HumanAIMovement.setDestination({target?.Name}, {offset}, {stoppingDistance})");
-    public static void SitDown(Component owner, GameObject? person, int pose) => Note(person, $"HumanActions.SitDown({pose})");
-    public static void Carry(Component owner, GameObject? person, int pose) => Note(person, $"AIController.Carry({pose})");
-    public static void SetHandIk(GameObject person, bool enabled) => Note(person, $"UseIK enabled = {enabled}");
-
-    /// <summary>Shows entry <paramref name="index"/> of a character's in-hand copies (the children of its "InHandItems").</summary>
-    public static void ShowInHandItem(GameObject? character, int index)
-    {
-        var items = character?.Transform.Find("InHandItems");
-        if (items != null && index < items.ChildCount) items.GetChild(index).GameObject.SetActive(true);
-    }
-
-    // The player's item jobs and tools.
-    public static void PickUpItem(GameObject character) => Note(character, "PlayerController.PickUpItem()");
-    public static void UseShovel(GameObject character) => Note(character, "PlayerController.UseShovel()");
-    public static void HookIt(GameObject character) => Note(character, "HookItem.HookIt()");
-    public static void UnHookItem(GameObject character) => Note(character, "HookItem.UnHookItem()");
 
     // The bike.
     public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");

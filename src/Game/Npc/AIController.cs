@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quillmere.Behaviours;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
+using Quillmere.Managers;
 
 namespace Quillmere.Npc;
 
@@ -40,38 +42,91 @@ public sealed partial class AIController : Component
     public int carryAnims;
     public bool otherAnim = true;
 
-    public void ItemToPickUp(GameObject? item, int Animation, GameObject? sParticles) { }
+    /// <summary>The animator sits on the person's body, a child in this game's characters.</summary>
+    private Animator? Anim => m_Animator ??= GetComponentInChildren<Animator>(includeInactive: true);
 
-    public void PlayerPosition(Vector3 position) { }
+    private static LevelBehaviours? Behaviours => LevelManager.instance?.lbehaviours;
 
-    public void PlaceItem(GameObject? item, Vector3 position, int Animation, Quaternion rot, GameObject? sParticles) { }
+    protected override void Awake()
+    {
+        otherAnim = true;
+        m_Animator = GetComponentInChildren<Animator>(includeInactive: true) ?? m_Animator;
+    }
 
-    public void DropItem(GameObject? item, Vector3 position, int Animation, Quaternion rotation, GameObject? stateParticles) { }
+    public void ItemToPickUp(GameObject? item, int Animation, GameObject? sParticles)
+    {
+        m_Animation = Animation;
+        jobtype = JOBTYPE.PICKUP_ITEM;
+        m_Item = item;
+        if (sParticles != null) stateParticles = sParticles;
+    }
 
-    public void ThrowParticles(GameObject? parent, Vector3 position, int Animation, GameObject? sParticles) { }
+    public void PlayerPosition(Vector3 position) => m_Position = position;
 
-    public void NeedCarry(bool carrying, bool otherAnimation, int carryAnim) { }
+    public void PlaceItem(GameObject? item, Vector3 position, int Animation, Quaternion rot, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.PLACE_ITEM;
+        m_Animation = Animation;
+        m_Position = position;
+        m_Rotation = rot;
+        if (sParticles != null) stateParticles = sParticles;
+    }
 
-    public void ItemStateChange(GameObject? item, int Animation, GameObject? sParticles) { }
+    public void DropItem(GameObject? item, Vector3 position, int Animation, Quaternion rotation, GameObject? stateParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.DROP_ITEM;
+        m_Animation = Animation;
+        m_Position = position;
+        m_Rotation = rotation;
+        if (stateParticles != null) this.stateParticles = stateParticles;
+    }
 
-    public void PlayAnimation(Vector3 position, Quaternion rotation) { }
+    public void ThrowParticles(GameObject? parent, Vector3 position, int Animation, GameObject? sParticles)
+    {
+        m_Item = parent;
+        jobtype = JOBTYPE.THROW_PARTICLES;
+        m_Position = position;
+        m_Animation = Animation;
+        if (sParticles != null) stateParticles = sParticles;
+    }
 
-    public void NextState(GameObject? state, GameObject? pState) { }
+    public void NeedCarry(bool carrying, bool otherAnimation, int carryAnim)
+    {
+        otherAnim = otherAnimation;
+        carry = carrying;
+        carryAnims = carryAnim;
+    }
 
-    /// <summary>Starts the recorded job.</summary>
-    public void Execute() { }
+    public void ItemStateChange(GameObject? item, int Animation, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.SWITCH_ITEM_STATE;
+        m_Animation = Animation;
+        if (sParticles != null) stateParticles = sParticles;
+    }
 
-    /// <summary>Takes carry pose <paramref name="anim"/> a second from now, without picking anything up.</summary>
-    public void Carry(int anim) { }
+    public void PlayAnimation(Vector3 position, Quaternion rotation)
+    {
+        m_Position = position;
+        m_Rotation = rotation;
+        jobtype = JOBTYPE.PLAY_ANIMATION;
+    }
 
-    /// <summary>Takes the stored carry pose a second from now.</summary>
-    public void Carry() { }
+    public void NextState(GameObject? state, GameObject? pState)
+    {
+        m_NextState = state;
+        m_PreviousState = pState;
+    }
 
-    public void UnCarry(bool otherAnimation) { }
+    /// <summary>The hand copy that stands for <paramref name="item"/>: the same name, exactly.</summary>
+    private IEnumerable<GameObject> CopiesOf(GameObject? item)
+    {
+        if (item == null) yield break;
+        foreach (var copy in m_InHandItems)
+            if (copy != null && string.Equals(copy.Name, item.Name, StringComparison.Ordinal)) yield return copy;
+    }
 
-    public void UnCarry() { }
-
-    public void TalkA() { }
-
-    public void TalkB() { }
+    private float BaseLayerLength() => Anim?.GetCurrentAnimatorStateInfo(0).Length ?? 0f;
 }

@@ -14,6 +14,28 @@ public sealed class PatrolRoute : Component
     public Vector3 destination;
     public int index;
 
+    protected override void Start()
+    {
+        animator = GetComponentInChildren<Animator>(includeInactive: true) ?? animator;
+        navMeshAgent = GetComponent<NavMeshAgent>() ?? navMeshAgent;
+        if (patrolPoints.Count == 0) return;
+        if (index >= patrolPoints.Count) index = 0;
+        destination = patrolPoints[index];
+        index++;
+        navMeshAgent?.SetDestination(destination);
+        Transform.LookAt(destination);
+    }
+
+    protected override void Update()
+    {
+        if (patrolPoints.Count == 0 || navMeshAgent == null) return;
+        float remaining = navMeshAgent.RemainingDistance;
+        if (!float.IsFinite(remaining) || remaining > HumanAIMovement.PatrolPointReach) return;
+        destination = PatrolLoop.Next(patrolPoints, ref index);
+        navMeshAgent.SetDestination(destination);
+        Transform.LookAt(destination);
+    }
+
     /// <summary>Authoring aid: drops every patrol point onto the ground below it.</summary>
-    public void StickToGround() { }
+    public void StickToGround() => PatrolLoop.StickToGround(World, patrolPoints);
 }

@@ -30,7 +30,11 @@ public sealed partial class PlayerController : Component
 
     public GameObject? m_PickUpButton;
     public GameObject? m_UseShovelButton;
+
+    /// <summary>Copies of the items the character can hold, normally hidden; a copy stands for the world item of the same name.</summary>
     public GameObject[] m_InHandItems = [];
+
+    /// <summary>When set, the next-state zone is handed the current item.</summary>
     public bool UpdateNext;
     public bool b_useShovel;
     public bool b_PickedUp;
@@ -49,24 +53,138 @@ public sealed partial class PlayerController : Component
     public int handPair;
     public bool otherAnim = true;
 
-    public void ItemToPickUp(GameObject? item, int Animationn, GameObject? sParticles) { }
-    public void PlaceItem(GameObject? item, Vector3 position, int Animationn, Quaternion rot, GameObject? sParticles) { }
-    public void DropItem(GameObject? item, Vector3 position, int Animationn, Quaternion rotation, GameObject? sParticles) { }
-    public void ThrowParticles(GameObject? parent, Vector3 position, int Animationn, GameObject? sParticles) { }
-    public void ItemStateChange(GameObject? item, int Animationn, GameObject? sParticles) { }
-    public void PlayAnimation(Vector3 position, Quaternion rotation) { }
-    public void NeedCarry(bool carrying, bool otherAnimation, int carryAnim) { }
-    public void PlayerPosition(Vector3 position) { }
-    public void NextState(GameObject? state, GameObject? pState) { }
-    public void IK_ItemToPickUp(GameObject? item, int hndPair, GameObject? sParticles) { }
-    public void IK_PlaceItem(GameObject? item, Vector3 position, Quaternion rot, GameObject? sParticles) { }
-    public void Play_Action(Vector3 position, Quaternion rotation, int Animationn, GameObject? sParticles) { }
+    protected override void Awake()
+    {
+        otherAnim = true;
+        // The animator sits on the character's body, a child of the object that moves.
+        m_Animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
+        Log.Info("name is " + Name);
+    }
 
-    public void PickUpItem() { }
-    public void UseShovel() { }
-    public void checkNextState() { }
-    public void Carry() { }
-    public void UnCarry() { }
-    public void TalkA() { }
-    public void TalkB() { }
+    // Job setters: each only records what the context button will start.
+
+    public void ItemToPickUp(GameObject? item, int Animationn, GameObject? sParticles)
+    {
+        m_Animation = Animationn;
+        jobtype = JOBTYPE.PICKUP_ITEM;
+        m_Item = item;
+        KeepParticles(sParticles);
+    }
+
+    public void PlaceItem(GameObject? item, Vector3 position, int Animationn, Quaternion rot, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.PLACE_ITEM;
+        m_Animation = Animationn;
+        m_Position = position;
+        m_Rotation = rot;
+        KeepParticles(sParticles);
+    }
+
+    public void DropItem(GameObject? item, Vector3 position, int Animationn, Quaternion rotation, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.DROP_ITEM;
+        m_Animation = Animationn;
+        m_Position = position;
+        m_Rotation = rotation;
+        KeepParticles(sParticles);
+    }
+
+    public void ThrowParticles(GameObject? parent, Vector3 position, int Animationn, GameObject? sParticles)
+    {
+        m_Item = parent;
+        m_Position = position;
+        jobtype = JOBTYPE.THROW_PARTICLES;
+        m_Animation = Animationn;
+        KeepParticles(sParticles);
+    }
+
+    public void ItemStateChange(GameObject? item, int Animationn, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.SWITCH_ITEM_STATE;
+        m_Animation = Animationn;
+        KeepParticles(sParticles);
+    }
+
+    public void PlayAnimation(Vector3 position, Quaternion rotation)
+    {
+        m_Position = position;
+        m_Rotation = rotation;
+        jobtype = JOBTYPE.PLAY_ANIMATION;
+    }
+
+    public void NeedCarry(bool carrying, bool otherAnimation, int carryAnim)
+    {
+        otherAnim = otherAnimation;
+        carry = carrying;
+        carryAnims = carryAnim;
+    }
+
+    public void PlayerPosition(Vector3 position) => m_Position = position;
+
+    public void NextState(GameObject? state, GameObject? pState)
+    {
+        m_NextState = state;
+        m_PreviousState = pState;
+    }
+
+    public void IK_ItemToPickUp(GameObject? item, int hndPair, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.IK_PICKUP_ITEM;
+        handPair = hndPair;
+        KeepParticles(sParticles);
+    }
+
+    public void IK_PlaceItem(GameObject? item, Vector3 position, Quaternion rot, GameObject? sParticles)
+    {
+        m_Item = item;
+        jobtype = JOBTYPE.IK_PLACE_ITEM;
+        m_Position = position;
+        m_Rotation = rot;
+        KeepParticles(sParticles);
+    }
+
+    public void Play_Action(Vector3 position, Quaternion rotation, int Animationn, GameObject? sParticles)
+    {
+        m_Position = position;
+        m_Rotation = rotation;
+        jobtype = JOBTYPE.PLAY_ACTION;
+        m_Animation = Animationn;
+        KeepParticles(sParticles);
+    }
+
+    /// <summary>A zone without its own effect leaves the one recorded before.</summary>
+    private void KeepParticles(GameObject? sParticles)
+    {
+        if (sParticles != null) stateParticles = sParticles;
+    }
+
+    /// <summary>The shovel button: dig; the shovel itself strikes the ice.</summary>
+    public void UseShovel()
+    {
+        m_Animator?.Play("Dig", 0);
+        b_useShovel = true;
+        m_UseShovelButton?.SetActive(false);
+    }
+
+    public void Carry() => StartCoroutine(CarryWait());
+
+    public void UnCarry()
+    {
+        if (otherAnim)
+        {
+            StartCoroutine(UnCarryWait());
+            return;
+        }
+        carry = false;
+        m_Animator?.SetBool("carry", false);
+        SetUpperLayers(0f);
+    }
+
+    public void TalkA() => StartCoroutine(Talking("talkA"));
+
+    public void TalkB() => StartCoroutine(Talking("talkB"));
 }

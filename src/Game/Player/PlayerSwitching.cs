@@ -91,22 +91,22 @@ public sealed class PlayerSwitching : Component
 
     public void PickUp()
     {
-        if (Current() is { } character) MissionPlaceholders.PickUpItem(character);
+        if (Current() is { } character) character.GetComponent<PlayerController>()?.PickUpItem();
     }
 
     public void UseShovel()
     {
-        if (Current() is { } character) MissionPlaceholders.UseShovel(character);
+        if (Current() is { } character) character.GetComponent<PlayerController>()?.UseShovel();
     }
 
     public void HookItem()
     {
-        if (Current() is { } character) MissionPlaceholders.HookIt(character);
+        if (Current() is { } character) character.GetComponent<HookItem>()?.HookIt();
     }
 
     public void UnHook()
     {
-        if (Current() is { } character) MissionPlaceholders.UnHookItem(character);
+        if (Current() is { } character) character.GetComponent<HookItem>()?.UnHookItem();
     }
 
     public void Run()

@@ -1,4 +1,5 @@
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 
 namespace Quillmere.Player;
 
@@ -13,5 +14,41 @@ public sealed class TrollyController : Component
     public GameObject? m_Particles;
     public List<Transform> CartItems = new();
 
-    public void PlaceItem(GameObject? item) { }
+    /// <summary>An item dropped into the cart: a still copy of it rides in the cart from now on.</summary>
+    public void PlaceItem(GameObject? item)
+    {
+        if (item == null) return;
+        var copy = World.Instantiate(item);
+        if (copy.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+            World.Destroy(body);
+        }
+        item.SetActive(false);
+        copy.Name = item.Name;
+        copy.Transform.SetParent(m_Items ?? Transform, worldPositionStays: true);
+        copy.Transform.SetPositionAndRotation(item.Transform.Position, item.Transform.Rotation);
+        copy.SetActive(true);
+        CartItems.Add(copy.Transform);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        foreach (var tag in playerTags)
+        {
+            if (!other.CompareTag(tag)) continue;
+            var body = other.GameObject;
+            var controller = body.GetComponent<PlayerController>();
+            var hook = body.GetComponent<HookItem>();
+            if (controller == null || controller.b_PickedUp || hook == null) continue;
+            hook.ItemAvailableToHook(GameObject, LeftHand, RightHand, m_PlayerPosition, m_Particles);
+            hook.showHookButton();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        foreach (var tag in playerTags)
+            if (other.CompareTag(tag)) other.GameObject.GetComponent<HookItem>()?.hideHookButton();
+    }
 }

@@ -1,4 +1,6 @@
 using Quillmere.Engine.Objects;
+using Quillmere.Npc;
+using Quillmere.Utility;
 
 namespace Quillmere.Triggers;
 
@@ -7,5 +9,9 @@ public sealed class Grannyhelped : Component
 {
     public GameObject? Granny;
 
-    public void helpedgranny() { }
+    public void helpedgranny()
+    {
+        if (Granny?.GetComponent<HumanAIMovement>() is { } movement) movement.destination = null;
+        LevelUtility.ShowTalk(0.11f, "Now drop the tina", 4f);
+    }
 }

@@ -111,7 +111,9 @@ public class LevelManagerTests
         Assert.Same(level, h.Lm.CLevelSpecifics);
         Assert.True(h.Player.ActiveInHierarchy);
         Assert.True(h.Player.GetComponent<Quillmere.Player.JoystickEvent>()!.Enabled);
-        AssertAt(h.Player, positions.GetChild(0));
+        // Where Tina follows (missions 2 and 6), her order moves the player 2 m south of the start place.
+        var followed = mission is 2 or 6 ? new Vector3(0f, 0f, -2f) : Vector3.Zero;
+        AssertAt(h.Player, positions.GetChild(0), followed);
         foreach (var (person, child) in Placed(h.People, mission)) AssertAt(person!, positions.GetChild(child));
 
         var (shown, hidden) = PeopleAtStart(mission);
@@ -229,9 +231,10 @@ public class LevelManagerTests
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
-    private static void AssertAt(GameObject person, Transform spot)
+    private static void AssertAt(GameObject person, Transform spot, Vector3 moved = default)
     {
-        Assert.True(Vector3.Distance(spot.Position, person.Transform.Position) < 0.05f, $"{person.Name} is at {person.Transform.Position}, not {spot.Position} ({spot.Name})");
+        var expected = spot.Position + moved;
+        Assert.True(Vector3.Distance(expected, person.Transform.Position) < 0.05f, $"{person.Name} is at {person.Transform.Position}, not {expected} ({spot.Name})");
         Assert.True(Engine.Mathematics.Rotations.Angle(spot.Rotation, person.Transform.Rotation) < 1f, $"{person.Name} faces the wrong way");
     }
 }

@@ -3,6 +3,7 @@ using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Storage;
 using Quillmere.Game.Tests.Frontend;
+using Quillmere.Game.Tests.Support;
 using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Missions;

@@ -33,7 +33,9 @@ public sealed class MissionHarness : IDisposable
 
     /// <summary>Opens the mission scene with stored "Level" <paramref name="level"/> and "Tutorial" <paramref name="tutorial"/>.</summary>
     /// <remarks>With <paramref name="dataFolder"/> the store is the file there, as in the game; else it is in memory.</remarks>
-    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, string? dataFolder = null)
+    /// <param name="buildWorld">The world the scene stands in (the plain stand-in world by default).</param>
+    public static MissionHarness Open(int level, int tutorial = 2, int character = 0, Action<World>? beforeLoad = null, string? dataFolder = null,
+        Func<World, GameObject>? buildWorld = null)
     {
         ResetProcessState();
         gameplay.count = character;
@@ -44,10 +46,18 @@ public sealed class MissionHarness : IDisposable
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
         world.Scenes.Add(GameScenes.MainMenu, _ => []);
         world.Scenes.Add(GameScenes.LevelSelection, _ => []);
-        world.Scenes.Add(GameScenes.MainScene, w => MainSceneBuilder.Build(w, StandInWorld.Build));
+        world.Scenes.Add(GameScenes.MainScene, w => MainSceneBuilder.Build(w, buildWorld ?? StandInWorld.Build));
         beforeLoad?.Invoke(world);
         world.Scenes.LoadSceneNow(GameScenes.MainScene);
         return new MissionHarness(world);
+    }
+
+    /// <summary>Opens mission <paramref name="mission"/> (1–10) and confirms its start window.</summary>
+    public static MissionHarness Started(int mission)
+    {
+        var h = Open(level: mission - 1);
+        h.StartMission();
+        return h;
     }
 
     public static void ResetProcessState()

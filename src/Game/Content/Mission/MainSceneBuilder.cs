@@ -76,6 +76,7 @@ public static class MainSceneBuilder
         MissionHudBuilder.Build(world, gm, lm, switching, mapCamera);
         SelfieBuilder.Build(world, gm, lm, switching);
         MissionWindowsBuilder.Build(world, gm);
+        PlayerKitBuilder.Build(lm, switching);
         foreach (var character in switching.Players)
         {
             var events = character.GetComponent<JoystickEvent>()!;
@@ -86,6 +87,8 @@ public static class MainSceneBuilder
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
+        NpcCastBuilder.Build(world, gm, lm);
+        MissionStoryBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 

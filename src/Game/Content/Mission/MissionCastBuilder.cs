@@ -16,9 +16,6 @@ namespace Quillmere.Content.Mission;
 /// <summary>The mission scene's people and the bike: the playable characters and the story's cast at their authored places.</summary>
 public static class MissionCastBuilder
 {
-    /// <summary>In-hand copies every character carries, by index (3 is kept free).</summary>
-    public static readonly string[] InHandItems = ["SchoolBag", "FoodTray", "Groceries", "Reserved", "Cereal", "Milk", "Tab"];
-
     /// <summary>A playable character, inactive until a set-up makes it the player.</summary>
     public static GameObject Playable(World world, string name, CastMember member, GameClips clips, Transform parent)
     {
@@ -51,9 +48,19 @@ public static class MissionCastBuilder
     /// </summary>
     public static GameObject Person(World world, string name, string tag, CastMember member, Vector3 at, float yaw, Transform parent, params string[] extras)
     {
-        var look = member.Look;
-        var go = new GameObject(world, name, parent) { Tag = tag, Layer = MissionLayers.Characters };
+        var go = new GameObject(world, name, parent);
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
+        Embody(go, tag, member, extras);
+        return go;
+    }
+
+    /// <summary>Makes an existing object (a level object's placeholder, say) the person <paramref name="member"/>, as <see cref="Person"/> does.</summary>
+    public static void Embody(GameObject go, string tag, CastMember member, params string[] extras)
+    {
+        var world = go.World;
+        var look = member.Look;
+        go.Tag = tag;
+        go.Layer = MissionLayers.Characters;
         go.AddComponent<ThirdPersonMovement>();
         var capsule = go.AddComponent<CharacterController>();
         capsule.Radius = 0.3f;
@@ -62,14 +69,7 @@ public static class MissionCastBuilder
         capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
         go.AddComponent<BlobShadow>().Radius = 0.45f;
         HumanoidBuilder.Build(world, look, go.Transform).Name = "Body";
-        var hands = new GameObject(world, "InHandItems", go.Transform);
-        foreach (var item in InHandItems)
-        {
-            var held = new GameObject(world, item, hands.Transform);
-            held.Transform.LocalPosition = new Vector3(0.28f, look.Height * 0.45f, 0.15f);
-            held.AddComponent(new MeshRenderer(MeshFactory.Box(new Vector3(0.28f, 0.3f, 0.14f)), new Material(item, Color.FromHex("#F2A541"))));
-            held.SetActive(false);
-        }
+        InHandItemsBuilder.Build(go, look.Height);
         foreach (var extra in extras)
         {
             var child = new GameObject(world, extra, go.Transform);
@@ -80,7 +80,6 @@ public static class MissionCastBuilder
                 child.SetActive(false);
             }
         }
-        return go;
     }
 
     /// <summary>The bike on the driveway, facing the street, with its seat and its own goal arrow.</summary>

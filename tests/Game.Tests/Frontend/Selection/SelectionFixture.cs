@@ -8,6 +8,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
+using Quillmere.Game.Tests.Support;
 using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Frontend.Selection;

@@ -1,6 +1,8 @@
-namespace Quillmere.Platform;
+using Quillmere.Platform;
 
-/// <summary>A clock that moves only when told to: tests and scripted runs step through a day in a few calls.</summary>
+namespace Quillmere.Game.Tests.Support;
+
+/// <summary>A clock that moves only when told to: tests step through a day in a few calls.</summary>
 public sealed class ManualGameClock : IGameClock
 {
     public ManualGameClock(DateTime start) => Now = start;

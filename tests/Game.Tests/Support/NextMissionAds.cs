@@ -1,6 +1,8 @@
-namespace Quillmere.Ads;
+using Quillmere.Ads;
 
-/// <summary>The interstitial asked for when the player moves on from a won mission, by its 0-based index.</summary>
+namespace Quillmere.Game.Tests.Support;
+
+/// <summary>The light mission scene's interstitial on Next, by the mission's 0-based index, as the game manager picks it.</summary>
 public static class NextMissionAds
 {
     /// <summary>0, 3, 6, 9 → network C; 1, 4, 7, 10 → A; 2, 5, 8, 11 → B; none above 11 (or below 0).</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quillmere.Dialog;
+using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Triggers;
+using static Quillmere.Behaviours.PickItem.JOBTYPE;
+using static Quillmere.Content.Mission.ZoneVolume;
+using Call = Quillmere.Triggers.TransistionIntoState.MethodCall;
+
+namespace Quillmere.Content.Mission;
+
+/// <summary>
+/// The item zones and level trigger zones of each mission's chain, child by child of its level
+/// object (L-n/k): what each marker becomes, which zone it hands on to, and what it carries.
+/// </summary>
+public static partial class MissionZonesBuilder
+{
+    public static void Build(LevelManager lm)
+    {
+        var pickup = lm.World.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.Name == "PickUpButton");
+        ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
+        MissionOne(Kit(1), lm);
+        MissionTwo(Kit(2));
+        MissionFour(Kit(4));
+        MissionFive(Kit(5));
+        MissionSix(Kit(6), lm);
+        MissionSeven(Kit(7));
+        MissionEight(Kit(8));
+        MissionNine(Kit(9));
+        MissionTen(Kit(10));
+    }
+
+    /// <summary>Bag on the desk → the bike → the school parking → Tina at the gate (the dialogue camera wins).</summary>
+    private static void MissionOne(ZoneKit l, LevelManager lm)
+    {
+        l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: l.ItemIn(0, "SchoolBag"), next: l[6]);
+        TinaTalkZone(l, 3, lm.PositionsOf(1)!.Transform.GetChild(3));
+        l.Advance(4, Box(8f, 6f), Call.GENERIC_TRIGGER, next: l[5]);
+        l.Advance(6, Sphere(3f), Call.GENERIC_2_TRIGGER, next: l[4]);
+    }
+
+    /// <summary>The gate (by bike) → the arrival spot and talk → the classroom seat (the quiz wins).</summary>
+    private static void MissionTwo(ZoneKit l)
+    {
+        l.Advance(0, Sphere(1f), Call.GENERIC_TRIGGER, next: l[2]);
+        l[0].AddComponent(new GeneralTalkTrigger
+        {
+            tag1 = "Tina",
+            campoint = ZoneKit.Pose(l[0], "CamPoint", new Vector3(-3f, 1.6f, -322.5f), 120f).Transform,
+            delay = 0.5f,
+        });
+        l.Advance(1, Box(8f, 4f), Call.GENERIC_TRIGGER, next: l[0], tag: "Bike");
+        l.Advance(2, Sphere(1f), Call.GENERIC_2_TRIGGER, next: l[3], snap: true);
+    }
+
+    /// <summary>Greet the friends → the tray at the counter → the tray on the table → the seat (wins).</summary>
+    private static void MissionFour(ZoneKit l)
+    {
+        var tray = l.ItemIn(0, "FoodTray");
+        l.Pick(1, Sphere(1.2f), PLAY_ANIMATION, next: l[2]);
+        l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: tray, next: l[4]);
+        l.Pick(4, Sphere(1.2f), PLACE_ITEM, item: tray, next: l[5]);
+        l.Advance(5, Sphere(0.8f), Call.GENERIC_TRIGGER, next: null, snap: true);
+    }
+
+    /// <summary>See the fight at the back door → fetch the principal (dialog) → back to the fight (wins).</summary>
+    private static void MissionFive(ZoneKit l)
+    {
+        l.Advance(1, Box(4f, 3f), Call.GENERIC_2_TRIGGER, next: l[2]);
+        l.Advance(2, Sphere(1f), Call.GENERIC_TRIGGER, next: l[3], snap: true);
+        var fight = l[0].Transform;
+        l.End(3, Sphere(5f));
+        l[3].AddComponent(new LevelFiveEnding
+        {
+            boy1 = fight.Find("boy1")?.GameObject,
+            boy2 = fight.Find("boy2")?.GameObject,
+            boy3 = fight.Find("boy3")?.GameObject,
+            Fboy = fight.Find("Fboy")?.GameObject,
+            Target = fight.Find("Target")?.GameObject,
+        });
+    }
+
+    /// <summary>The first mission's meeting with Tina: the dialogue camera looks at her from 3 m in front.</summary>
+    private static void TinaTalkZone(ZoneKit l, int child, Engine.Objects.Transform tina)
+    {
+        var zone = l.Shaped(child, Sphere(2.5f));
+        var tinaAt = tina.Position;
+        var facing = tina.Forward;
+        var camAt = tinaAt + facing * 3f + new Vector3(0f, 1.6f, 0f);
+        float yaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
+        zone.AddComponent(new TriggerLevelEnd
+        {
+            m_Tag = "Player",
+            detectionBase = TriggerLevelEnd.DetectionBase.TAG,
+            callType = TriggerLevelEnd.CallType.LEVEL_END,
+            tag1 = "Tina",
+            campoint = ZoneKit.Pose(zone, "CamPoint", camAt, yaw),
+            particles = zone.Transform.Find("Particles")?.GameObject,
+        });
+    }
+}
