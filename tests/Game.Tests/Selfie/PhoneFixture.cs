@@ -38,7 +38,8 @@ public sealed class PhoneFixture : IDisposable
         UiFactory.Image(Gallery.GetComponent<UiRect>()!, "PictureView", UiPlace.Fill());
         foreach (var name in new[] { "Previous", "Next", "Close", "Empty" }) UiFactory.Rect(Gallery.GetComponent<UiRect>()!, name, UiPlace.Fill());
         Gallery.SetActive(false);
-        Character.AddComponent<UseIK>();
+        var hand = new GameObject(World, "PhoneHand", Character.Transform).Transform;
+        Character.AddComponent(new UseIK { bodyTransform = [new HandPair { rightHand = hand }] });
         Phone = Character.AddComponent(new TakeSelfie
         {
             SefiCamera = cameraObject,

@@ -5,6 +5,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Selfie;
+using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Selfie;
 
@@ -30,11 +31,51 @@ public sealed class SelfieSceneTests : IDisposable
 
     private TakeSelfie Phone => _h.Player.GetComponent<TakeSelfie>()!;
 
-    private void StandBeforeTina(float distance)
+    private void StandBeforeTina(float distance) => StandBefore(_h.People.m_Friend!, distance);
+
+    private void StandBefore(Engine.Objects.GameObject person, float distance)
     {
-        var tina = _h.People.m_Friend!.Transform.Position;
-        LevelManager.PlaceAt(_h.Player, tina - new Vector3(0f, 0f, distance), Quaternion.Identity);
+        LevelManager.PlaceAt(_h.Player, person.Transform.Position - new Vector3(0f, 0f, distance), Quaternion.Identity);
         _h.World.RunFrames(2);
+    }
+
+    [Fact]
+    public void Selfies_with_Tina_and_then_Miss_Rose_win_the_birthday_mission()
+    {
+        Assert.Equal(["Tina", "Rose"], LevelObjectsController.Names);
+        StandBeforeTina(1.2f);
+        _h.Seconds(1.2f);
+        _h.Press("TakeButton");
+        Assert.Equal(["Rose"], LevelObjectsController.Names);
+        _h.Seconds(1.2f);
+        Assert.False(Phone.isUsing || Phone.isSelfieMode);
+        Assert.False(SelfiDetaile.stopplayer);
+
+        StandBefore(_h.People.m_MissRose!, 1.2f);
+        _h.Seconds(1.2f);
+        Assert.Same(_h.People.m_MissRose, Phone.makeSelfiePose!.model);
+        _h.Press("TakeButton");
+        _h.World.RunFrames(2);
+
+        Assert.Empty(LevelObjectsController.Names);
+        Assert.True(_h.Lm.islevelEnded);
+        Assert.Equal(2, Phone.pics.Count);
+    }
+
+    [Fact]
+    public void A_selfie_with_someone_not_marked_on_the_map_does_not_count()
+    {
+        var petter = _h.People.m_MrPetter!;
+        LevelManager.PlaceAt(_h.Player, petter.Transform.Position - new Vector3(1f, 0f, 0.2f), Quaternion.Identity);
+        _h.Press("UseMobile");
+        _h.Press("SelfieModeButton");
+        _h.World.RunFrames(2);
+        Assert.Same(petter, Phone.makeSelfiePose!.model);
+
+        _h.Press("TakeButton");
+
+        Assert.Equal(["Tina", "Rose"], LevelObjectsController.Names);
+        Assert.Single(Phone.pics);
     }
 
     [Fact]
@@ -48,6 +89,7 @@ public sealed class SelfieSceneTests : IDisposable
             Assert.Same(phone.m_Camera, phone.SefiCamera.GetComponent<Engine.Rendering.Camera>());
             Assert.NotNull(phone.m_Camera!.TargetTexture);
             Assert.True(phone.Gallery!.Transform.ChildCount >= 5);
+            Assert.Single(character.GetComponents<Quillmere.Player.UseIK>());
         }
         Assert.Same(_h.Gm.UseMobile, _h.Switching.Players[0].GetComponent<TakeSelfie>()!.useMobileBtn);
         Assert.Same(_h.Gm.UseMobile1, _h.Switching.Players[1].GetComponent<TakeSelfie>()!.useMobileBtn);

@@ -44,6 +44,7 @@ public sealed class TakeSelfieTests : IDisposable
         Assert.False(phone.GalleryBtn.ActiveSelf || phone.useMobileBtn!.ActiveSelf);
         Assert.Equal(50f, phone.m_Camera!.FieldOfView);
         Assert.True(phone.GetComponent<UseIK>()!.isSelfie);
+        Assert.Same(phone.Transform.Find("PhoneHand"), phone.GetComponent<UseIK>()!.m_RightHPosition);
         Assert.Same(phone.m_Camera.Transform, _f.Zone.lookAt);
 
         phone.SelfieMode();

@@ -15,8 +15,8 @@ namespace Quillmere.Content.Mission;
 
 /// <summary>
 /// The phone of every playable character: the phone model in the right hand, the selfie camera in
-/// front of the player drawing into the phone's screen, the pose zone beside the player, the hand
-/// pose for holding the phone up, and the selfie spots on Tina and Miss Rose. The phone's screen
+/// front of the player drawing into the phone's screen, the pose zone beside the player, and the
+/// selfie spots on Tina and Miss Rose (the hands' phone-up pose is pair 0 of the character's hand IK). The phone's screen
 /// and buttons come from <see cref="SelfieUiBuilder"/>.
 /// </summary>
 public static class SelfieBuilder
@@ -75,7 +75,6 @@ public static class SelfieBuilder
         var zone = zoneObject.AddComponent(new MakeSelfiePoze { Tags = ["AI"] });
         zoneObject.SetActive(false);
 
-        HoldPhoneUp(world, character);
         // The goal arrow is a marker: the selfie camera leaves it out of the picture.
         if (character.Transform.Find(CharacterUtil.ArrowName) is { } arrow) SetLayer(arrow, MissionLayers.Zones);
         character.AddComponent(new TakeSelfie
@@ -128,17 +127,6 @@ public static class SelfieBuilder
             new Material("PhoneScreen", Color.FromHex("#7FC8F8")) { Unlit = true }));
         phone.SetActive(false);
         return phone;
-    }
-
-    /// <summary>Hand pair 0 holds the right hand out towards the selfie camera.</summary>
-    private static void HoldPhoneUp(World world, GameObject character)
-    {
-        var target = new GameObject(world, "PhoneHandTarget", character.Transform);
-        target.Transform.LocalPosition = new Vector3(0.3f, 1.38f, 0.52f);
-        target.Transform.LocalRotation = Engine.Mathematics.Rotations.Euler(0f, 180f, 0f);
-        var ik = character.GetComponent<UseIK>() ?? character.AddComponent<UseIK>();
-        if (ik.bodyTransform.Count == 0) ik.bodyTransform.Add(new HandPair());
-        ik.bodyTransform[0].rightHand ??= target.Transform;
     }
 
     /// <summary>
