@@ -1,11 +1,14 @@
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
+using Quillmere.Managers;
 using Quillmere.Serialized.Dialog;
 
 namespace Quillmere.Dialog;
 
 /// <summary>
 /// The crowd's talk: picks one of the crowd's (or a person's own) conversations at random and
-/// prepares a dialog that the talk button then plays.
+/// prepares a dialog that the talk button then plays. It also keeps a registry of the crowd's
+/// talking people.
 /// </summary>
 public sealed class AIDialogManager : Component
 {
@@ -27,15 +30,60 @@ public sealed class AIDialogManager : Component
         "4. Make the game's own NPCs stop near the player.\n" +
         "5. Add an AIDialog together with its trigger zone as a child of each talking NPC.";
 
-    public void SetUpForDialog(GameObject? firstPerson, GameObject? secondPerson)
+    protected override void Start()
     {
+        if (isTrafficPeople)
+        {
+            trafficParent = World.Find(TrafficContainerName);
+            if (trafficParent != null) Register(trafficParent, trimCopyNumber: true);
+        }
+        if (m_AIParent != null)
+        {
+            otherPeople = true;
+            Register(m_AIParent, trimCopyNumber: false);
+        }
     }
+
+    private void Register(GameObject parent, bool trimCopyNumber)
+    {
+        for (int i = 0; i < parent.Transform.ChildCount; i++)
+        {
+            var child = parent.Transform.GetChild(i).GameObject;
+            var animator = child.GetComponentInChildren<Animator>(includeInactive: true);
+            if (animator == null || !animator.IsHuman) continue;
+            string name = child.Name;
+            int cut = name.IndexOf('(', StringComparison.Ordinal);
+            if (trimCopyNumber && cut >= 0) name = name[..cut];
+            people.Add(new AIDialogTypes { m_Name = name, m_Person = animator, m_Knowledge = KNOWLEDGE.NOTKNOW });
+        }
+    }
+
+    public void SetUpForDialog(GameObject? firstPerson, GameObject? secondPerson) =>
+        UsePersonSpecificDialogs(firstPerson, secondPerson, dialogCollection);
 
     public void UsePersonSpecificDialogs(GameObject? firstPerson, GameObject? secondPerson, List<DialogCollection> dialogList)
     {
+        try
+        {
+            if (dialogList.Count == 0) throw new InvalidOperationException("There are no conversations to pick from.");
+            int r = World.Random.Next(0, dialogList.Count);
+            if (r == count) r = World.Random.Next(r, dialogList.Count);
+            count = r;
+            var behaviours = LevelManager.instance?.lbehaviours
+                ?? throw new InvalidOperationException("No level manager is running.");
+            var dialog = new DialogSystem { dialogs = dialogList[r].dialogs };
+            dialog.InitateDialog(behaviours.m_TalkPanel, behaviours.m_TalkButton, false, AnimatorOf(firstPerson), AnimatorOf(secondPerson));
+            activeDialog = dialog;
+            behaviours.m_TalkButton?.SetActive(true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Log.Error(e.Message);
+        }
     }
 
-    public void Talk()
-    {
-    }
+    public void Talk() => activeDialog.Dialog(DialogSystem.LongPace);
+
+    private static Animator? AnimatorOf(GameObject? person) =>
+        person == null ? null : person.GetComponent<Animator>() ?? person.GetComponentInChildren<Animator>(includeInactive: true);
 }

@@ -1,5 +1,7 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Missions;
 
 namespace Quillmere.Dialog;
 
@@ -12,6 +14,10 @@ public sealed class DialogueCamera : Component
 {
     public const string OtherSpeakerTag = "Tina";
     public const string PlayerTag = "Player";
+    public const int SecondMissionLines = 6;
+    public const int FirstMissionLines = 2;
+    public const string FirstMissionTinaLine = "Why you late again, \n I almost waited for 10 minutes.";
+    public const string FirstMissionPlayerLine = "sorry Tina,let's go";
 
     public Transform[] Playertalking_cam_point = [];
     public GameObject? dialogue_camera;
@@ -22,15 +28,119 @@ public sealed class DialogueCamera : Component
     public int counter;
     public string Tag1 = "";
 
+    /// <summary>The line on show, whole (the pop-up may still be typing it out).</summary>
+    public string Line { get; private set; } = "";
+
     public void ActiveDialogueCamera(string Tag, Transform? pos)
     {
+        t = pos;
+        Tag1 = Tag;
+        dialogue_camera?.SetActive(true);
+        Film(pos);
+        main_camera?.SetActive(false);
+        TalkingPopup?.SetActive(true);
+        int levelId = GameManagerMaster.instance?.levelId ?? -1;
+        if (levelId == 1) counter = SecondMissionLines;
+        else if (levelId == 0) counter = FirstMissionLines;
+        startTalking();
     }
 
     public void startTalking()
     {
+        counter--;
+        int levelId = GameManagerMaster.instance?.levelId ?? -1;
+        if (levelId == 1) SecondMissionStep();
+        else if (levelId == 0) FirstMissionStep();
+    }
+
+    private void SecondMissionStep()
+    {
+        if (counter < 0)
+        {
+            EndTalk();
+            return;
+        }
+        if (Tag1 == OtherSpeakerTag)
+        {
+            Tag1 = PlayerTag;
+            Film(t);
+            switch (counter)
+            {
+                case 5: Say("Hy Girls ,Hurry UP!,\n WE Are Getting Late."); break;
+                case 3: Say("Because WE are Getting late \n For MATH's Quiz."); break;
+                case 1: Say("i told u about math's quiz,\n don't you remember that?"); break;
+            }
+        }
+        else if (Tag1 == PlayerTag)
+        {
+            FilmPlayer();
+            switch (counter)
+            {
+                case 4: Say("Why you are in Hurry?"); break;
+                case 2: Say("Which quiz."); break;
+                case 0: Say("No,I have No idea about that.\n Ok Let's See!"); break;
+            }
+            Tag1 = OtherSpeakerTag;
+        }
+    }
+
+    private void FirstMissionStep()
+    {
+        if (counter < 0)
+        {
+            EndTalk();
+            LevelManager.instance?.Success();
+            return;
+        }
+        if (Tag1 == OtherSpeakerTag)
+        {
+            Tag1 = PlayerTag;
+            Say(FirstMissionTinaLine);
+        }
+        else if (Tag1 == PlayerTag)
+        {
+            FilmPlayer();
+            Say(FirstMissionPlayerLine);
+        }
     }
 
     public void EndTalk()
     {
+        main_camera?.SetActive(true);
+        dialogue_camera?.SetActive(false);
+        TalkingPopup?.SetActive(false);
+        var lm = LevelManager.instance;
+        var mainCanvas = lm?.maincanvus?.GetComponent<Canvas>();
+        if (mainCanvas != null) mainCanvas.Enabled = true;
+        var gm = GameManagerMaster.instance;
+        if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = true;
+        var stick = lm?.joystic?.GetComponent<Joystick>();
+        if (stick != null)
+        {
+            stick.SpeedX = 80f;
+            stick.SpeedY = 3f;
+        }
+        var minimap = gm?.Minimap?.GetComponent<Canvas>();
+        if (minimap != null) minimap.Enabled = true;
+    }
+
+    private void FilmPlayer()
+    {
+        int c = Frontend.gameplay.count;
+        if (c >= 0 && c < Playertalking_cam_point.Length) Film(Playertalking_cam_point[c]);
+    }
+
+    private void Film(Transform? point)
+    {
+        if (dialogue_camera == null || point == null) return;
+        dialogue_camera.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+    }
+
+    private void Say(string line)
+    {
+        Line = line;
+        if (Popup_text == null) return;
+        Popup_text.Value = line;
+        Popup_text.GetComponent<AnimatedText>()?.Type(line);
     }
 }

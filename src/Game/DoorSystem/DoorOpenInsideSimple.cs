@@ -1,4 +1,7 @@
+using System.Collections;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
+using Quillmere.Engine.Timing;
 
 namespace Quillmere.DoorSystem;
 
@@ -7,4 +10,26 @@ public sealed class DoorOpenInsideSimple : SwingDoorZone
 {
     public GameObject? RoomItems;
     public GameObject? outsideObject;
+
+    protected override void Start()
+    {
+        base.Start();
+        outsideObject = OutsideSibling();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player")) return;
+        m_Animator?.SetBool("inside", true);
+        outsideObject?.SetActive(false);
+        StartCoroutine(shutDoor());
+        LetThrough();
+    }
+
+    public IEnumerator shutDoor()
+    {
+        yield return new WaitForSeconds(5f);
+        Shut("inside", outsideObject);
+        RoomItems?.SetActive(false);
+    }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameManagerMaster
             momWalk.Enabled = false;
         }
         yield return new WaitForSeconds(2.5f);
-        MissionPlaceholders.FadeEnter(this);
+        GetComponent<Fadeinout>()?.Enter();
         yield return new WaitForSeconds(2f);
         animatedCam?.SetActive(false);
         RoomCam?.SetActive(true);

@@ -144,7 +144,7 @@ public sealed partial class GameManagerMaster
     public void Talk()
     {
         if (levelId == 6) j = true;
-        if (isPopulation) MissionPlaceholders.CrowdTalk(this);
+        if (isPopulation) m_LevelManager?.GetComponent<Dialog.AIDialogManager>()?.Talk();
         else LevelManager.instance?.lbehaviours.TalkWrapper2();
     }
 

@@ -113,7 +113,7 @@ public sealed partial class GameManagerMaster : Component
         if (levelId == 0 && settings.GetInt(SettingsKeys.Tutorial) == 0)
         {
             m_LevelManager!.TutorialLevel();
-            MissionPlaceholders.TutorialOk(this);
+            GetComponent<Tutorials>()?.tutorialOk();
             return;
         }
         settings.SetInt(SettingsKeys.HideT, 1);

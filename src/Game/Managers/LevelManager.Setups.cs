@@ -44,7 +44,7 @@ public sealed partial class LevelManager
         m_Player!.SetActive(true);
         var spot = m_l1TutorialPosition!.Transform;
         PlaceAt(m_Player, spot.Position, spot.Rotation);
-        MissionPlaceholders.SetUpNewPlayer(this);
+        m_GameManager?.GetComponent<MovieMakerWithPlayerSwtiching>()?.SetUpNewPlayer();
     }
 
     public void LevelOne()
@@ -73,7 +73,7 @@ public sealed partial class LevelManager
         LevelUtility.setInstructions(InstructionTwo, true);
         LevelUtility.setCurrentLevelSpecifitcs(m_l2Specifics!, true);
         Place(people.m_Bike, 2, 4);
-        MissionPlaceholders.SetUpNewPlayer(this);
+        m_GameManager?.GetComponent<MovieMakerWithPlayerSwtiching>()?.SetUpNewPlayer();
         SchoolMainGate?.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool("openDoor", true);
         schoolgatein?.SetActive(false);
         schoolgateout?.SetActive(false);
@@ -97,7 +97,7 @@ public sealed partial class LevelManager
         LevelUtility.setInstructions(InstructionThree, true);
         LevelUtility.setCurrentLevelSpecifitcs(m_l3Specifics!, true);
         people.m_Friend?.Transform.GetChild(3).GameObject.SetActive(true);
-        MissionPlaceholders.SetUpNewPlayer(this);
+        m_GameManager?.GetComponent<MovieMakerWithPlayerSwtiching>()?.SetUpNewPlayer();
     }
 
     public void LevelFour()
@@ -205,7 +205,7 @@ public sealed partial class LevelManager
     {
         LevelUtility.setInstructions(instruction, true);
         LevelUtility.setCurrentLevelSpecifitcs(SpecificsOf(mission)!, true);
-        MissionPlaceholders.SetUpNewPlayer(this);
+        m_GameManager?.GetComponent<MovieMakerWithPlayerSwtiching>()?.SetUpNewPlayer();
     }
 
     private void FriendFollows() =>

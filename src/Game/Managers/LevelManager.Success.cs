@@ -75,7 +75,7 @@ public sealed partial class LevelManager
     {
         var gm = gameManagerMaster;
         if (gm?.Minimap?.GetComponent<Canvas>() is { } mapCanvas) mapCanvas.Enabled = false;
-        MissionPlaceholders.FadeEnter(this);
+        m_GameManager?.GetComponent<Fadeinout>()?.Enter();
         if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = false;
         MissionPlaceholders.DisableBikeControls(this, gm?.BikeControlsScript);
         if (gm?.BikeControlsScript != null && bikepos != null)

@@ -1,18 +1,68 @@
+using System.Collections;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
 
 namespace Quillmere.Missions;
 
-/// <summary>Fades a full-screen white image in and out around scene changes.</summary>
+/// <summary>
+/// Fades a full-screen white image in and out around scene changes: the fade in runs in game
+/// time, the fade out in real time (it must finish even while the game is paused).
+/// </summary>
 public sealed class Fadeinout : Component
 {
+    public const float FadeSeconds = 1f;
+
     public Image? WhiteScreen;
 
-    public void Enter()
+    private Coroutine? _fade;
+
+    protected override void Start() => WhiteScreen?.GameObject.SetActive(false);
+
+    /// <summary>The long fade: in, held, out, gone 4 s after the call.</summary>
+    public void Enter() => StartCoroutine(Sequence(2f));
+
+    /// <summary>The short fade: the same with 1-second waits.</summary>
+    public void Exit() => StartCoroutine(Sequence(1f));
+
+    private IEnumerator Sequence(float wait)
     {
+        if (WhiteScreen == null) yield break;
+        SetOpacity(0f);
+        WhiteScreen.GameObject.SetActive(true);
+        Fadein();
+        yield return new WaitForSeconds(wait);
+        FadeOut();
+        yield return new WaitForSeconds(wait);
+        WhiteScreen.GameObject.SetActive(false);
     }
 
-    public void Exit()
+    private void Fadein() => StartFade(1f, scaled: true);
+
+    private void FadeOut() => StartFade(0f, scaled: false);
+
+    private void StartFade(float to, bool scaled)
     {
+        if (_fade != null) StopCoroutine(_fade);
+        _fade = StartCoroutine(FadeTo(to, scaled));
+    }
+
+    private IEnumerator FadeTo(float to, bool scaled)
+    {
+        float from = Opacity;
+        float elapsed = 0f;
+        while (elapsed < FadeSeconds)
+        {
+            yield return null;
+            elapsed += scaled ? Time.DeltaTime : Time.UnscaledDeltaTime;
+            SetOpacity(from + (to - from) * Math.Clamp(elapsed / FadeSeconds, 0f, 1f));
+        }
+    }
+
+    public float Opacity => WhiteScreen?.Tint.A ?? 0f;
+
+    private void SetOpacity(float alpha)
+    {
+        if (WhiteScreen != null) WhiteScreen.Tint = WhiteScreen.Tint with { A = alpha };
     }
 }

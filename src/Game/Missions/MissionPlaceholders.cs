@@ -6,9 +6,8 @@ using Quillmere.Engine.Timing;
 namespace Quillmere.Missions;
 
 /// <summary>
-/// The calls the mission spine makes into parts of the game that are built on their own (tutorial
-/// and fades, the behaviour sequencer, people's movement and seating, item jobs, the bike, crowd
-/// talk, the splash, links and scooter sound). Each one notes in the log that it
+/// The calls the mission spine makes into parts of the game that are built on their own (the bike,
+/// the splash, links and scooter sound). Each one notes in the log that it
 /// was called; wiring a part in means replacing its method body here with the real call.
 /// </summary>
 public static class MissionPlaceholders
@@ -19,14 +18,6 @@ public static class MissionPlaceholders
 
     private static void Note(GameObject? target, string call) => target?.World.Log.Info(Prefix + call + " on " + target.Name);
 
-    // Tutorial, cut scenes and fades.
-    public static void TutorialOk(Component owner) => Note(owner, "Tutorials.tutorialOk()");
-    public static int TutorialProgress(Component owner) => 0;
-    public static void FadeEnter(Component owner) => Note(owner, "Fadeinout.Enter()");
-    public static void SetUpNewPlayer(Component owner) => Note(owner, "MovieMakerWithPlayerSwtiching.SetUpNewPlayer()");
-
-    // Crowd talk.
-    public static void CrowdTalk(Component owner) => Note(owner, "AIDialog.Talk()");
 
 
     // The bike.

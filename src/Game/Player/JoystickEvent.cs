@@ -103,7 +103,7 @@ public sealed class JoystickEvent : Component
             AskTutorial();
             return;
         }
-        if (tutorial1 && tutorialRunning && MissionPlaceholders.TutorialProgress(this) == 3)
+        if (tutorial1 && tutorialRunning && TutorialProgress() == 3)
         {
             tutorial1 = false;
             AskTutorial();
@@ -113,8 +113,10 @@ public sealed class JoystickEvent : Component
     private void AskTutorial()
     {
         var owner = gm?.GetComponent<GameManagerMaster>() ?? (Component)this;
-        owner.Invoke(() => MissionPlaceholders.TutorialOk(owner), 0.01f);
+        owner.Invoke(() => owner.GetComponent<Tutorials>()?.tutorialOk(), 0.01f);
     }
+
+    private int TutorialProgress() => gm?.GetComponent<Tutorials>()?.progress ?? 0;
 
     /// <summary>The run toggle: walking ↔ running.</summary>
     public void Run()

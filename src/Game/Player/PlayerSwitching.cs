@@ -118,7 +118,7 @@ public sealed class PlayerSwitching : Component
         {
             tutorial = false;
             var owner = levelManager?.m_GameManager?.GetComponent<GameManagerMaster>() ?? (Component)this;
-            owner.Invoke(() => MissionPlaceholders.TutorialOk(owner), 0.3f);
+            owner.Invoke(() => owner.GetComponent<Tutorials>()?.tutorialOk(), 0.3f);
         }
     }
 

@@ -34,8 +34,10 @@ public class GameManagerTests
         h.Seconds(20f);
         Assert.False(h.Gm.start!.ActiveSelf);
         Assert.True(h.Player.ActiveSelf);
-        Assert.Equal(Quillmere.Content.Mission.MissionLayout.Tutorial.Position, h.Player.Transform.Position);
-        Assert.Equal(0, h.World.Settings.GetInt(SettingsKeys.Tutorial));
+        Assert.True(System.Numerics.Vector3.Distance(Quillmere.Content.Mission.MissionLayout.Tutorial.Position, h.Player.Transform.Position) < 1e-3f);
+        // The tutorial's first page is up and marks the tutorial as begun.
+        Assert.Equal(1, h.World.Settings.GetInt(SettingsKeys.Tutorial));
+        Assert.Equal(1, h.Gm.GetComponent<Tutorials>()!.progress);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class StoryCastTests : IDisposable
             Assert.NotNull(person.GetComponent<NavMeshAgent>());
             Assert.NotNull(person.GetComponent<HumanAIMovement>());
             var items = person.GetComponent<AIController>()!;
-            Assert.Equal(MissionCastBuilder.InHandItems, items.m_InHandItems.Select(i => i.Name));
+            Assert.Equal(Quillmere.Content.Characters.InHandItemsBuilder.Names, items.m_InHandItems.Select(i => i.Name));
             // The agent hands its moves to the first mover, which passes them to the capsule.
             Assert.IsType<Quillmere.Player.ThirdPersonMovement>(person.GetComponent<ICharacterMover>());
         }

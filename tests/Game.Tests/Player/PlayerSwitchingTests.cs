@@ -84,17 +84,15 @@ public class PlayerSwitchingTests
         using var h = MissionHarness.Open(level: 0, tutorial: 0);
         h.World.RunFrames(1);
         h.World.Settings.SetInt(SettingsKeys.Tutorial, 1); // the tutorial has begun
-        using var log = h.World.Log.Capture();
+        var tutorial = h.Gm.GetComponent<Tutorials>()!;
+        int before = tutorial.progress;
         h.Switching.Run();
         h.Switching.Run();
         h.Seconds(0.25f);
-        Assert.Empty(TutorialCalls(log));
+        Assert.Equal(before, tutorial.progress);
         h.Seconds(0.1f);
-        Assert.Single(TutorialCalls(log));
+        Assert.Equal(before + 1, tutorial.progress);
         h.Seconds(1f);
-        Assert.Single(TutorialCalls(log));
+        Assert.Equal(before + 1, tutorial.progress);
     }
-
-    private static IEnumerable<string> TutorialCalls(LogCapture log) =>
-        log.Lines(LogLevel.Info).Where(l => l == MissionPlaceholders.Prefix + "Tutorials.tutorialOk()");
 }

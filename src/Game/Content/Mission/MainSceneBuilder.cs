@@ -89,6 +89,9 @@ public static class MainSceneBuilder
         MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
         NpcCastBuilder.Build(world, gm, lm);
         MissionStoryBuilder.Build(world, gm, lm, clips);
+        DialogSceneBuilder.Build(world, gm, lm, switching);
+        DoorsBuilder.Build(world, worldRoot, switching);
+        QuizPanelBuilder.Build(world, gm, lm, clips);
         yield return 1f;
     }
 

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Quillmere.Dialog;
+using Quillmere.Engine;
+using Quillmere.Engine.Audio;
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Player;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Content.Mission;
+
+/// <summary>
+/// The mission scene's talk and staging: the two-person dialog panel, the dialogue camera with its
+/// pop-up, the white fade, the cut-scene player, the characters' camera view points, the town's
+/// talking people and the first-run tutorial's pages.
+/// </summary>
+public static class DialogSceneBuilder
+{
+    public const string NextButtonName = "TalkNextButton";
+    private static readonly Color PanelInk = new(0.1f, 0.12f, 0.18f, 0.9f);
+
+    public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
+    {
+        var clips = Audio.GameClips.Of(world);
+        var playerCamera = lm.m_PlayerCamera!;
+        var dialogPanel = BuildDialogPanel(world);
+        lm.lbehaviours.m_TalkPanel = dialogPanel;
+        lm.lbehaviours.m_TalkButton = lm.people.m_TalkButton;
+
+        BuildDialogueCamera(world, gm, lm, switching, clips.Get("click"));
+        BuildFade(world, gm);
+        BuildCutScenes(lm, playerCamera, dialogPanel);
+        BuildViewPoints(world, gm, switching, playerCamera);
+        CrowdTalkBuilder.Build(world, lm);
+        TutorialPagesBuilder.Build(world, gm, switching);
+    }
+
+    /// <summary>
+    /// The dialog panel: child 0 holds the line, a name badge in the speaker's colour sits on the
+    /// speaker's side above it. It never catches the pointer, so the talk button stays pressable.
+    /// </summary>
+    public static GameObject BuildDialogPanel(World world)
+    {
+        var canvas = UiFactory.Canvas(world, "DialogCanvas", sortOrder: 13);
+        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", UiPlace.At(UiAnchor.Bottom, new(1240f, 190f), new(0f, -60f)), PanelInk);
+        panel.RaycastTarget = false;
+        panel.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+        panel.OutlineWidth = 3f;
+        panel.ShadowOffset = 6f;
+        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 12f), new(-80f, -40f)));
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 40f, TextAnchor.MiddleCenter, UiTheme.TextLight);
+        text.RaycastTarget = false;
+
+        var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
+        badge.RaycastTarget = false;
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 3f;
+        var name = UiFactory.Text(badge, "SpeakerName", "", UiPlace.Fill(6f), 32f, TextAnchor.MiddleCenter, Color.White);
+        name.RaycastTarget = false;
+        panel.GameObject.AddComponent(new TalkPanelView { speakerName = name, badge = badge, badgeRect = badge.Rect });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    /// <summary>The filmed conversations: a camera of their own, a pop-up on its own canvas (the arrival cut turns the main canvas off) and its next button.</summary>
+    private static void BuildDialogueCamera(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, AudioClip? tick)
+    {
+        var camObject = new GameObject(world, "DialogueCamera");
+        var camera = camObject.AddComponent<Camera>();
+        camera.Depth = 2f;
+        camera.FieldOfView = 50f;
+        camObject.SetActive(false);
+
+        var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);
+        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", UiPlace.At(UiAnchor.Bottom, new(1180f, 230f), new(0f, -70f)), UiTheme.FieldColor);
+        popup.RaycastTarget = false;
+        popup.OutlineColor = UiTheme.Outline;
+        popup.OutlineWidth = 4f;
+        popup.ShadowOffset = 8f;
+        var text = UiFactory.Text(popup, "PopupText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-90f, 0f), new(-260f, -40f)), 40f,
+            TextAnchor.MiddleLeft, UiTheme.TextDark);
+        text.RaycastTarget = false;
+        text.GameObject.AddComponent<AudioSource>();
+        text.GameObject.AddComponent(new AnimatedText { textComp = text, TickSound = tick, letterPaused = 0.01f });
+
+        var dialogue = gm.GameObject.AddComponent<DialogueCamera>();
+        dialogue.dialogue_camera = camObject;
+        dialogue.main_camera = lm.m_PlayerCamera;
+        dialogue.TalkingPopup = popup.GameObject;
+        dialogue.Popup_text = text;
+        dialogue.Playertalking_cam_point = [.. switching.Players.Select(TalkPoint)];
+        var next = UiFactory.Button(popup, NextButtonName, "Next", UiPlace.At(UiAnchor.Right, new(200f, 110f), new(-40f, 0f)), dialogue.startTalking)
+            .WithShortcut(Key.Enter, GamepadButton.South);
+        next.AnimateScale = false;
+        popup.GameObject.SetActive(false);
+    }
+
+    /// <summary>The point filming a character talking: in front of it, looking at its face.</summary>
+    private static Transform TalkPoint(GameObject character)
+    {
+        var point = character.Transform.Find("TalkPoint") ?? new GameObject(character.World, "TalkPoint", character.Transform).Transform;
+        if (point.LocalPosition == Vector3.Zero) point.LocalPosition = new Vector3(0.4f, 1.5f, 1.6f);
+        point.LookAt(character.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        return point;
+    }
+
+    /// <summary>A full-screen white image above everything, hidden until a fade.</summary>
+    private static void BuildFade(World world, GameManagerMaster gm)
+    {
+        var canvas = UiFactory.Canvas(world, "FadeCanvas", sortOrder: 40);
+        var white = UiFactory.Image(canvas.GetComponent<UiRect>()!, "WhiteScreen", UiPlace.Fill(), Color.White);
+        white.RaycastTarget = false;
+        white.GameObject.SetActive(false);
+        gm.GameObject.AddComponent(new Fadeinout { WhiteScreen = white });
+    }
+
+    /// <summary>The cut-scene player on the level manager and the camera driver it hands the player camera to.</summary>
+    private static void BuildCutScenes(LevelManager lm, GameObject playerCamera, GameObject dialogPanel)
+    {
+        playerCamera.AddComponent(new CutSceneCameraDriver()).Enabled = false;
+        var director = new GameObject(lm.World, "CutSceneDirector", lm.Transform);
+        var player = director.AddComponent<TimelinePlayer>();
+        director.SetActive(false);
+        var cutScenes = lm.GameObject.AddComponent(new CutSceneManager { cam = playerCamera, m_TalkPanel = dialogPanel });
+        cutScenes.playableDirectors.Add(player);
+        lm.lbehaviours.cutSceneManager = cutScenes;
+    }
+
+    /// <summary>
+    /// Two camera view points on every playable character (in front, looking back at it, and over
+    /// its shoulder) and the camera switcher that hands them to the player camera.
+    /// </summary>
+    private static void BuildViewPoints(World world, GameManagerMaster gm, PlayerSwitching switching, GameObject playerCamera)
+    {
+        foreach (var character in switching.Players)
+        {
+            ViewPoint(world, character, "FrontView", new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.2f, 0f));
+            ViewPoint(world, character, "ShoulderView", new Vector3(0.7f, 1.75f, -1.4f), new Vector3(0f, 1.3f, 4f));
+        }
+        gm.GameObject.AddComponent(new MovieMakerWithPlayerSwtiching { cam = playerCamera });
+    }
+
+    private static void ViewPoint(World world, GameObject character, string name, Vector3 local, Vector3 lookAtLocal)
+    {
+        var point = new GameObject(world, name, character.Transform);
+        point.Transform.LocalPosition = local;
+        point.Transform.LookAt(character.Transform.TransformPoint(lookAtLocal));
+        point.AddComponent<Camget>();
+    }
+}
