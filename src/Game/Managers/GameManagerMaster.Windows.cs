@@ -26,7 +26,7 @@ public sealed partial class GameManagerMaster
         World.Time.TimeScale = 1f;
         ShowGui();
         m_LevelManager?.StartTime();
-        if (levelId == 1) MissionPlaceholders.DriveBike(this, BikeControlsScript);
+        if (levelId == 1) BikeControlsScript?.GetComponent<Vehicles.TakeLeaveVehicle>()?.DriveBike();
         if (levelId == 5) LevelUtility.ShowTalk(0.5f, "Tina:  would you drop me to my home, i think nobody has come to pick me up.", 5f);
     }
 

@@ -77,10 +77,10 @@ public sealed partial class LevelManager
         if (gm?.Minimap?.GetComponent<Canvas>() is { } mapCanvas) mapCanvas.Enabled = false;
         m_GameManager?.GetComponent<Fadeinout>()?.Enter();
         if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = false;
-        MissionPlaceholders.DisableBikeControls(this, gm?.BikeControlsScript);
+        gm?.BikeControlsScript?.GetComponent<Vehicles.BikeController>()?.Enabled = false;
         if (gm?.BikeControlsScript != null && bikepos != null)
             PlaceAt(gm.BikeControlsScript, bikepos.Transform.Position, gm.BikeControlsScript.Transform.Rotation);
-        MissionPlaceholders.LeaveBike(this, gm?.BikeControlsScript);
+        gm?.BikeControlsScript?.GetComponent<Vehicles.TakeLeaveVehicle>()?.LeaveBike();
         if (maincam?.GetComponent<ThirdPersonFollowCamera>() is { } follow) follow.Enabled = true;
         if (bikeCamera != null) bikeCamera.Enabled = false;
         var chosen = SelectedPlayer();

@@ -6,8 +6,8 @@ using Quillmere.Engine.Timing;
 namespace Quillmere.Missions;
 
 /// <summary>
-/// The calls the mission spine makes into parts of the game that are built on their own (the bike,
-/// the splash, links and scooter sound). Each one notes in the log that it
+/// The calls the mission spine makes into parts of the game that are built on their own (the
+/// splash, links and scooter sound). Each one notes in the log that it
 /// was called; wiring a part in means replacing its method body here with the real call.
 /// </summary>
 public static class MissionPlaceholders
@@ -17,13 +17,6 @@ public static class MissionPlaceholders
     private static void Note(Component owner, string call) => owner.Log.Info(Prefix + call);
 
     private static void Note(GameObject? target, string call) => target?.World.Log.Info(Prefix + call + " on " + target.Name);
-
-
-
-    // The bike.
-    public static void DriveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.DriveBike()");
-    public static void LeaveBike(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "TakeLeaveVehicle.LeaveBike()");
-    public static void DisableBikeControls(Component owner, GameObject? bike) => Note(bike ?? owner.GameObject, "bike controller disabled");
 
     // Front end, links and sound.
     /// <summary>Going home: the logo and the splash are not shown again.</summary>

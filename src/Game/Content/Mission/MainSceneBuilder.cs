@@ -83,6 +83,7 @@ public static class MainSceneBuilder
             events.gm = gmObject;
             events.stick = switching.joystick;
         }
+        VehiclesBuilder.Build(world, gm, lm, switching);
         yield return 0.9f;
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
