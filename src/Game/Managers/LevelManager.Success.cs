@@ -38,7 +38,7 @@ public sealed partial class LevelManager
         animator?.SetFloat("InputMagnitude", 0f);
         yield return new WaitForSeconds(1f);
 
-        MissionPlaceholders.HideSelfieCamera(this, m_Player);
+        m_Player?.GetComponent<Selfie.TakeSelfie>()?.SefiCamera?.SetActive(false);
         if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = false;
         if (gm?.Minimap?.GetComponent<Canvas>() is { } mapCanvas) mapCanvas.Enabled = false;
         m_Player?.GetComponent<JoystickEvent>()?.Stop();

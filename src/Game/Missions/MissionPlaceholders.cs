@@ -7,7 +7,6 @@ namespace Quillmere.Missions;
 
 /// <summary>
 /// The calls the mission spine makes into parts of the game that are built on their own (the
-/// behaviour sequencer, people's movement and seating, item jobs, the bike, the selfie phone, the
 /// splash, links and scooter sound). Each one notes in the log that it
 /// was called; wiring a part in means replacing its method body here with the real call.
 /// </summary>
@@ -18,13 +17,6 @@ public static class MissionPlaceholders
     private static void Note(Component owner, string call) => owner.Log.Info(Prefix + call);
 
     private static void Note(GameObject? target, string call) => target?.World.Log.Info(Prefix + call + " on " + target.Name);
-
-
-
-    // The phone and selfies.
-    public static void ShowPhone(GameObject? character) => Note(character, "TakeSelfie.Mobile shown");
-    public static void UseMobile(Component owner) => Note(owner, "TakeSelfie.UseMobile()");
-    public static void HideSelfieCamera(Component owner, GameObject? character) => Note(character ?? owner.GameObject, "TakeSelfie.SefiCamera hidden");
 
     // Front end, links and sound.
     /// <summary>Going home: the logo and the splash are not shown again.</summary>
