@@ -64,7 +64,7 @@ public sealed partial class LevelManager
             World.Instantiate(SuccessParticles, m_Player.Transform.Position - new Vector3(0f, 0f, 0.3f), Quaternion.Identity);
         var source = gm?.GetComponent<AudioSource>();
         if (source != null) source.Volume = 0.2f;
-        MissionPlaceholders.EnableScooterSound(m_GameManager);
+        Audio.scootersound.EnableOn(m_GameManager);
         yield return new WaitForSeconds(3f);
 
         LevelState.MakelevelCleared();
