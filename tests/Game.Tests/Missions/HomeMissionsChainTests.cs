@@ -44,6 +44,9 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
 
         public bool Won => H.Gm.success!.ActiveInHierarchy;
 
+        /// <summary>The mission has been won (the success window follows a few seconds later).</summary>
+        public bool Cleared => H.World.Settings.GetInt(Quillmere.Missions.SettingsKeys.NoExit) == 1;
+
         public string Talk => H.Gm.m_TalkPanel!.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.Value;
 
         public IEnumerable<string> Errors => _log.Lines(LogLevel.Error);
@@ -91,16 +94,17 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
 
         /// <summary>
         /// Steers the player (or what they ride) with the keys to within <paramref name="reach"/> of
-        /// <paramref name="target"/>: turns with A/D and goes on with W while roughly facing it.
+        /// <paramref name="target"/>, or until <paramref name="done"/>: turns with A/D and goes on
+        /// with W while roughly facing it.
         /// </summary>
-        public void SteerTo(Func<Transform> mover, Vector3 target, float reach, float maxSeconds)
+        public void SteerTo(Func<Transform> mover, Vector3 target, float reach, float maxSeconds, Func<bool>? done = null)
         {
             bool arrived = false;
             for (int frame = 0; frame < maxSeconds * 60f && !arrived; frame++)
             {
                 var at = mover();
                 var to = new Vector3(target.X - at.Position.X, 0f, target.Z - at.Position.Z);
-                if (to.Length() < reach)
+                if (to.Length() < reach || done?.Invoke() == true)
                 {
                     arrived = true;
                     break;
@@ -177,6 +181,61 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
             Assert.Single(copies);
             Assert.True(Vector3.Distance(p[shelf].Transform.GetChild(0).Position, copies[0].Position) < 0.05f, $"{goods} is at {copies[0].Position}");
         }
+        output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
+        Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
+        Assert.Empty(p.Errors);
+    }
+
+    [Fact]
+    public void Mission_9_answer_mother_in_the_kitchen_then_go_to_bed()
+    {
+        using var p = new Play(9);
+        p.ThroughDoor("LoungeKitchenDoor");
+        p.WalkInto(1);
+        p.PressWhenShown("PickUpButton");
+        p.PressWhenShown("TalkButton");
+        p.H.Seconds(6f);
+        p.ThroughDoor("KitchenDoor");
+        p.ThroughDoor("BedroomDoor");
+        Assert.False(p.Cleared, "the doors on the way put the player to bed");
+        p.WalkInto(2);
+        Assert.True(p.H.Until(() => p.Won, 10f), "going to bed did not win");
+        Assert.Equal(p[2].Transform.GetChild(0).Position, p.H.Player.Transform.Position);
+        output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
+        Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
+        Assert.Empty(p.Errors);
+    }
+
+    [Fact]
+    public void Mission_10_bag_groceries_mother_then_ride_to_school()
+    {
+        using var p = new Play(10);
+        p.WalkInto(2);
+        p.PressWhenShown("PickUpButton");
+        p.H.Seconds(1.5f);
+        p.ThroughDoor("BedroomDoor");
+        p.ThroughDoor("KitchenDoor");
+        p.WalkInto(3);
+        p.PressWhenShown("PickUpButton");
+        p.H.Seconds(1.5f);
+        p.WalkInto(4);
+        p.PressWhenShown("PickUpButton");
+        Assert.StartsWith("Thank you for your help", p.Talk);
+        p.ThroughDoor("KitchenDoor");
+        p.ThroughDoor("FrontDoor");
+        p.WalkInto(5);
+        Assert.True(p[7].ActiveSelf, "the bike zone did not open the school parking");
+        p.PressWhenShown("BikeEnterButton");
+        var bike = p.H.People.m_Bike!;
+        Assert.True(p.H.Until(() => bike.GetComponent<TakeLeaveVehicle>()!.driving, 5f), "the rider was never seated");
+        p.SteerTo(() => bike.Transform, p[7].Transform.Position, 1.5f, 60f, () => p.Cleared);
+        Assert.True(p.H.Until(() => p.Won, 10f), "arriving at the school did not win");
+        // The bag is still in hand, the groceries stand on the shelf.
+        var hands = p.H.Player.GetComponent<Quillmere.Player.PlayerController>()!.m_InHandItems;
+        Assert.True(hands.Single(c => c.Name == "SchoolBag").ActiveSelf);
+        Assert.False(hands.Single(c => c.Name == "Groceries").ActiveSelf);
+        var groceries = p[1].Transform.Find("Groceries")!;
+        Assert.True(Vector3.Distance(p[3].Transform.GetChild(0).Position, groceries.Position) < 0.05f, $"the groceries are at {groceries.Position}");
         output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
         Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
         Assert.Empty(p.Errors);
