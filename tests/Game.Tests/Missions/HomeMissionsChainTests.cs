@@ -21,26 +21,25 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
 {
     private sealed class Play : IDisposable
     {
-        private readonly LogCapture _log;
+        private readonly LogCapture? _log;
         private readonly int _mission;
         private readonly GameObject[] _children;
 
         public Play(int mission)
         {
             _mission = mission;
-            H = MissionHarness.Open(level: mission - 1, buildWorld: MissionWorld.Build);
-            _log = H.World.Log.Capture();
+            LogCapture? log = null;
+            H = MissionHarness.Open(level: mission - 1, beforeLoad: w => log = w.Log.Capture(), buildWorld: MissionWorld.Build);
+            _log = log;
             H.StartMission();
-            StartedAt = (float)H.World.Time.Time;
             var level = LevelUtility.levelSpecific(mission)!.Transform;
             _children = [.. Enumerable.Range(0, level.ChildCount).Select(i => level.GetChild(i).GameObject)];
         }
 
         public MissionHarness H { get; }
 
-        public float StartedAt { get; }
-
-        public float Used => (float)H.World.Time.Time - StartedAt;
+        /// <summary>Game seconds the countdown has run (it stops when the mission is won).</summary>
+        public float Used => LevelManager.DefaultTime - H.Lm.time;
 
         public bool Won => H.Gm.success!.ActiveInHierarchy;
 
@@ -49,7 +48,14 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
 
         public string Talk => H.Gm.m_TalkPanel!.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.Value;
 
-        public IEnumerable<string> Errors => _log.Lines(LogLevel.Error);
+        /// <summary>Waits for the success window, then checks the countdown had plenty left and nothing went wrong.</summary>
+        public void AssertWon(string what, ITestOutputHelper output)
+        {
+            Assert.True(H.Until(() => Won, 10f), what + " did not win the mission");
+            output.WriteLine($"won in {Used:0.0} s of {LevelManager.DefaultTime:0} s");
+            Assert.InRange(Used, 10f, LevelManager.DefaultTime * 0.5f);
+            Assert.Empty(_log!.Lines(LogLevel.Error));
+        }
 
         /// <summary>The level object's children as the scene built them (a hooked trolley leaves the level object).</summary>
         public GameObject this[int child] => _children[child];
@@ -139,7 +145,7 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
 
         public void Dispose()
         {
-            _log.Dispose();
+            _log?.Dispose();
             H.Dispose();
         }
     }
@@ -172,7 +178,7 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
         Assert.True(tabZone.ActiveInHierarchy, "the tab never showed");
         p.WalkTo(trolley.Transform.Find("PushPosition")!.Position);
         p.PressWhenShown("PickUpButton");
-        Assert.True(p.H.Until(() => p.Won, 10f), "the tab did not win");
+        p.AssertWon("the tab", output);
         Assert.True(p.H.Player.GetComponent<Quillmere.Player.PlayerController>()!.m_InHandItems.Single(c => c.Name == "Tab").ActiveSelf);
         // Each of the goods is there once, standing on the shelf where it was put.
         foreach (var (shelf, goods) in new[] { (5, "Cereal"), (6, "Milk") })
@@ -181,9 +187,6 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
             Assert.Single(copies);
             Assert.True(Vector3.Distance(p[shelf].Transform.GetChild(0).Position, copies[0].Position) < 0.05f, $"{goods} is at {copies[0].Position}");
         }
-        output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
-        Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
-        Assert.Empty(p.Errors);
     }
 
     [Fact]
@@ -199,11 +202,8 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
         p.ThroughDoor("BedroomDoor");
         Assert.False(p.Cleared, "the doors on the way put the player to bed");
         p.WalkInto(2);
-        Assert.True(p.H.Until(() => p.Won, 10f), "going to bed did not win");
+        p.AssertWon("going to bed", output);
         Assert.Equal(p[2].Transform.GetChild(0).Position, p.H.Player.Transform.Position);
-        output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
-        Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
-        Assert.Empty(p.Errors);
     }
 
     [Fact]
@@ -229,15 +229,12 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
         var bike = p.H.People.m_Bike!;
         Assert.True(p.H.Until(() => bike.GetComponent<TakeLeaveVehicle>()!.driving, 5f), "the rider was never seated");
         p.SteerTo(() => bike.Transform, p[7].Transform.Position, 1.5f, 60f, () => p.Cleared);
-        Assert.True(p.H.Until(() => p.Won, 10f), "arriving at the school did not win");
+        p.AssertWon("arriving at the school", output);
         // The bag is still in hand, the groceries stand on the shelf.
         var hands = p.H.Player.GetComponent<Quillmere.Player.PlayerController>()!.m_InHandItems;
         Assert.True(hands.Single(c => c.Name == "SchoolBag").ActiveSelf);
         Assert.False(hands.Single(c => c.Name == "Groceries").ActiveSelf);
         var groceries = p[1].Transform.Find("Groceries")!;
         Assert.True(Vector3.Distance(p[3].Transform.GetChild(0).Position, groceries.Position) < 0.05f, $"the groceries are at {groceries.Position}");
-        output.WriteLine($"won in {p.Used:0.0} s of {LevelManager.DefaultTime:0} s");
-        Assert.InRange(p.Used, 0f, LevelManager.DefaultTime * 0.5f);
-        Assert.Empty(p.Errors);
     }
 }
