@@ -1,0 +1,42 @@
+namespace Quillmere.Autopilot;
+
+/// <summary>The autopilot's stopwatch for one mission: from Start to the end window, split into walking, riding and waiting.</summary>
+internal sealed class MissionClock
+{
+    private const float MovingSpeed = 0.4f;
+    private double _started;
+    private double _last;
+
+    public bool Running { get; private set; }
+    public bool StartOnNextLook { get; set; }
+    public int CountdownSeconds { get; private set; }
+    public double Walking { get; private set; }
+    public double Riding { get; private set; }
+    public double Waiting { get; private set; }
+
+    public void Begin(double now)
+    {
+        Running = true;
+        StartOnNextLook = false;
+        _started = _last = now;
+        CountdownSeconds = 0;
+        Walking = Riding = Waiting = 0;
+    }
+
+    public void Look(PlayerView view)
+    {
+        if (!Running) return;
+        double dt = view.GameTime - _last;
+        _last = view.GameTime;
+        if (CountdownSeconds == 0 && Autopilot.ReadCountdown(view.Countdown) is { } total) CountdownSeconds = total;
+        if (view.Riding || view.Driving) Riding += dt;
+        else if (view.Speed > MovingSpeed) Walking += dt;
+        else Waiting += dt;
+    }
+
+    public MissionResult Finish(int mission, bool won, PlayerView view)
+    {
+        Running = false;
+        return new MissionResult(mission, won, view.GameTime - _started, CountdownSeconds, view.Countdown.Length > 0 ? view.Countdown : "-", Walking, Riding, Waiting);
+    }
+}
