@@ -9,10 +9,17 @@ public sealed partial class Autopilot
     public const string FailTitle = "Time is up!";
 
     /// <summary>Buttons a player presses as soon as they are shown, in this order: dialogs first, then the story's actions.</summary>
-    private static readonly string[] StoryButtons =
-        ["Start", "Next", "Continue", "OK", "Ok", "Close", "Got it", "Talk", "Use", "Get on", "Ride", "Drive", "Enter", "Take selfie", "Selfie", "Capture", "Get off", "Exit", "Leave"];
+    private static readonly string[] StoryButtons = ["Start", "Next", "Continue", "Talk", "Use", "Take selfie", "Selfie", "Capture"];
+
+    /// <summary>Getting on the bike or into the car, and off or out again.</summary>
+    private static readonly string[] BoardButtons = ["Ride", "Drive"];
+    private static readonly string[] LeaveButtons = ["Get off", "Get out"];
+
+    /// <summary>A goal this close is walked to; the vehicle is left this close to it.</summary>
+    private const float LeaveVehicleDistance = 7f;
 
     private bool _attemptFailed;
+    private double _leftVehicleAt = -100;
 
     private void PlayMission(PlayerView view)
     {
@@ -37,13 +44,33 @@ public sealed partial class Autopilot
         foreach (var label in StoryButtons)
         {
             var button = view.Button(label);
-            if (button == null || button.Canvas == "Windows" && label != "Start" && label != "Got it") continue;
+            if (button == null || button.Canvas == "Windows" && label != "Start") continue;
             _hands.LetGo();
             if (label == "Start") _clock.StartOnNextLook = true;
             Press(view, button);
             return;
         }
+        if (BoardOrLeave(view)) return;
         Move(view);
+    }
+
+    /// <summary>Gets on when a vehicle is offered and the goal is far, gets off once the vehicle has stopped near the goal.</summary>
+    private bool BoardOrLeave(PlayerView view)
+    {
+        var goal = GoalOf(view);
+        float distance = goal is { } g ? Flat(g - view.PlayerPosition).Length() : float.PositiveInfinity;
+        if (!view.Riding && !view.Driving)
+        {
+            var board = BoardButtons.Select(view.Button).FirstOrDefault(b => b != null);
+            if (board == null || distance < LeaveVehicleDistance && view.RealTime - _leftVehicleAt < 20) return false;
+            _hands.LetGo();
+            return Press(view, board);
+        }
+        var leave = LeaveButtons.Select(view.Button).FirstOrDefault(b => b != null);
+        if (leave == null || distance > LeaveVehicleDistance || view.Speed > 1.5f) return false;
+        _hands.LetGo();
+        _leftVehicleAt = view.RealTime;
+        return Press(view, leave);
     }
 
     /// <summary>Writes the mission's line; a failed first attempt of the restart check presses Restart and plays again.</summary>
@@ -54,7 +81,6 @@ public sealed partial class Autopilot
         var result = _clock.Finish(CurrentMission, won, view);
         _results.Add(result);
         MissionEnded?.Invoke(result);
-        Trace(result.ToString());
         if (!won && _plan.FailFirst && !_attemptFailed)
         {
             _attemptFailed = true;

@@ -6,6 +6,7 @@ internal sealed class MissionClock
     private const float MovingSpeed = 0.4f;
     private double _started;
     private double _last;
+    private string _timeLeft = "-";
 
     public bool Running { get; private set; }
     public bool StartOnNextLook { get; set; }
@@ -20,6 +21,7 @@ internal sealed class MissionClock
         StartOnNextLook = false;
         _started = _last = now;
         CountdownSeconds = 0;
+        _timeLeft = "-";
         Walking = Riding = Waiting = 0;
     }
 
@@ -28,7 +30,12 @@ internal sealed class MissionClock
         if (!Running) return;
         double dt = view.GameTime - _last;
         _last = view.GameTime;
-        if (CountdownSeconds == 0 && Autopilot.ReadCountdown(view.Countdown) is { } total) CountdownSeconds = total;
+        // The countdown's length: what the timer shows plus the seconds already gone, read on its first showing.
+        if (Autopilot.ReadCountdown(view.Countdown) is { } shown)
+        {
+            if (CountdownSeconds == 0) CountdownSeconds = (int)Math.Ceiling(shown + (view.GameTime - _started));
+            _timeLeft = view.Countdown;
+        }
         if (view.Riding || view.Driving) Riding += dt;
         else if (view.Speed > MovingSpeed) Walking += dt;
         else Waiting += dt;
@@ -37,6 +44,6 @@ internal sealed class MissionClock
     public MissionResult Finish(int mission, bool won, PlayerView view)
     {
         Running = false;
-        return new MissionResult(mission, won, view.GameTime - _started, CountdownSeconds, view.Countdown.Length > 0 ? view.Countdown : "-", Walking, Riding, Waiting);
+        return new MissionResult(mission, won, view.GameTime - _started, CountdownSeconds, _timeLeft, Walking, Riding, Waiting);
     }
 }

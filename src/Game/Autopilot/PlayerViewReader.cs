@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Engine.Animation;
+using Quillmere.Engine.Physics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
@@ -97,7 +97,7 @@ public sealed partial class PlayerViewReader
         _arrows.AddRange(_world.FindObjectsOfType<Pointer>(includeInactive: true));
         _players.Clear();
         foreach (var go in _world.Scenes.RunningObjects())
-            if (go.CompareTag("Player") && go.GetComponent<Animator>() != null) _players.Add(go);
+            if (go.CompareTag("Player") && go.GetComponent<CharacterController>() != null) _players.Add(go);
     }
 
     private static bool IsRootCanvas(Canvas canvas)
@@ -142,12 +142,11 @@ public sealed partial class PlayerViewReader
         foreach (var child in go.Transform.Children) Walk(child.GameObject, canvas, isRoot: false);
     }
 
-    private static string LabelBelow(GameObject go)
-    {
-        foreach (var text in go.GetComponentsInChildren<Text>())
-            if (text.Enabled && text.GameObject.ActiveInHierarchy && text.Value.Length > 0) return text.Value;
-        return "";
-    }
+    /// <summary>Every text shown on the button, in order ("A 10" on a quiz answer with its letter badge).</summary>
+    private static string LabelBelow(GameObject go) =>
+        string.Join(" ", go.GetComponentsInChildren<Text>()
+            .Where(t => t.Enabled && t.GameObject.ActiveInHierarchy && t.Value.Length > 0 && t.PaintColor.A > 0.01f)
+            .Select(t => t.Value));
 
     private static string LabelOf(IReadOnlyList<ShownWidget> widgets, string name) =>
         widgets.LastOrDefault(w => w.Name == name)?.Text ?? "";
