@@ -9,7 +9,7 @@ public sealed partial class Autopilot
     {
         if (view.QuizQuestion.Length == 0 || view.QuizQuestion == _answeredQuestion) return false;
         var choice = QuizKnowledge.Answer(view.QuizQuestion) is { } answer
-            ? view.QuizOptions.FirstOrDefault(o => o.Interactable && o.Text[2..].Trim() == answer)
+            ? view.QuizOptions.FirstOrDefault(o => o.Interactable && o.Text.Trim() == answer)
             : null;
         if (choice == null)
         {

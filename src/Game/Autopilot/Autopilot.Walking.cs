@@ -48,7 +48,7 @@ public sealed partial class Autopilot
             return;
         }
         var next = NextCorner(view, here, goal);
-        if (Stalled(view, distance))
+        if (Stalled(view, _corner * 1000f + Flat(next - here).Length()))
         {
             if (!vehicle && distance < StandDistance)
             {
@@ -58,17 +58,17 @@ public sealed partial class Autopilot
                 return;
             }
             Trace($"stuck at ({here.X:0.0}, {here.Z:0.0}) on the way to ({goal.X:0.0}, {goal.Z:0.0}); backs off and plans again");
-            _backUntil = view.RealTime + 0.8;
+            _backUntil = view.RealTime + (vehicle ? 1.6 : 0.8);
             _pathMadeAt = -100;
             return;
         }
         Steer(view, next, distance, vehicle);
     }
 
-    /// <summary>No nearer to the goal for a while though the hands hold forward.</summary>
+    /// <summary>No nearer to the next corner of the path, and no corner passed, for a while.</summary>
     private bool Stalled(PlayerView view, float distance)
     {
-        if (distance < _bestDistance - 0.3f || view.Speed > 0.5f)
+        if (distance < _bestDistance - 0.3f || distance > _bestDistance + 500f)
         {
             _bestDistance = distance;
             _progressAt = view.RealTime;

@@ -30,10 +30,10 @@ internal sealed class MissionClock
         if (!Running) return;
         double dt = view.GameTime - _last;
         _last = view.GameTime;
-        // The countdown's length: what the timer shows plus the seconds already gone, read on its first showing.
+        // The countdown's length: the timer shows whole seconds left, rounded down, plus the seconds already gone.
         if (Autopilot.ReadCountdown(view.Countdown) is { } shown)
         {
-            if (CountdownSeconds == 0) CountdownSeconds = (int)Math.Ceiling(shown + (view.GameTime - _started));
+            if (CountdownSeconds == 0) CountdownSeconds = (int)Math.Floor(shown + (view.GameTime - _started)) + 1;
             _timeLeft = view.Countdown;
         }
         if (view.Riding || view.Driving) Riding += dt;

@@ -15,7 +15,10 @@ public sealed partial class PlayerViewReader
     private static string QuizQuestionText(IReadOnlyList<ShownWidget> widgets) =>
         widgets.Where(w => w.Kind == WidgetKind.Text && w.Canvas == QuizCanvas && w.Name == "QuestionField").Select(w => w.Text).FirstOrDefault() ?? "";
 
-    /// <summary>The answer buttons under the question, with their letter and text ("A 15").</summary>
+    /// <summary>The quiz's own controls; every other button on the quiz is an answer.</summary>
+    private static readonly string[] QuizControls = ["Next", "Continue", "Close", ""];
+
+    /// <summary>The answer buttons under the question, labelled with their answers.</summary>
     private static IReadOnlyList<ShownWidget> QuizOptionButtons(IReadOnlyList<ShownWidget> widgets) =>
-        widgets.Where(w => w.Kind == WidgetKind.Button && w.Canvas == QuizCanvas && w.Text.Length > 2 && w.Text[1] == ' ').ToArray();
+        widgets.Where(w => w.Kind == WidgetKind.Button && w.Canvas == QuizCanvas && Array.IndexOf(QuizControls, w.Text) < 0).ToArray();
 }

@@ -142,11 +142,11 @@ public sealed partial class PlayerViewReader
         foreach (var child in go.Transform.Children) Walk(child.GameObject, canvas, isRoot: false);
     }
 
-    /// <summary>Every text shown on the button, in order ("A 10" on a quiz answer with its letter badge).</summary>
+    /// <summary>The button's label: its biggest shown text (not the small key hint, not a quiz answer's letter badge).</summary>
     private static string LabelBelow(GameObject go) =>
-        string.Join(" ", go.GetComponentsInChildren<Text>()
+        go.GetComponentsInChildren<Text>()
             .Where(t => t.Enabled && t.GameObject.ActiveInHierarchy && t.Value.Length > 0 && t.PaintColor.A > 0.01f)
-            .Select(t => t.Value));
+            .OrderByDescending(t => t.FontSize).Select(t => t.Value).FirstOrDefault() ?? "";
 
     private static string LabelOf(IReadOnlyList<ShownWidget> widgets, string name) =>
         widgets.LastOrDefault(w => w.Name == name)?.Text ?? "";
