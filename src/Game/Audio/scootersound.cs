@@ -11,6 +11,14 @@ namespace Quillmere.Audio;
 public class scootersound : Component
 #pragma warning restore CS8981
 {
+    /// <summary>Switches on the scooter-silencing component of <paramref name="owner"/>, when it has one.</summary>
+    public static void EnableOn(GameObject? owner)
+    {
+        var scooter = owner?.GetComponent<scootersound>();
+        if (scooter != null) scooter.Enabled = true;
+        else owner?.World.Log.Warning("No scooter sound on " + owner.Name);
+    }
+
     /// <summary>The object carrying the scooter's sound.</summary>
     public GameObject? scooters;
 

@@ -33,6 +33,9 @@ public sealed class ThirdPersonFollowCamera : Component
 
     public FollowView CurrentView => views.Length == 0 ? DefaultViews[0] : views[Math.Clamp(view, 0, views.Length - 1)];
 
+    /// <summary>While set the camera holds still where it is.</summary>
+    public bool lockCamera;
+
     public void NextView() => view = views.Length == 0 ? 0 : (view + 1) % views.Length;
 
     protected override void OnEnable() => _placed = false;
@@ -40,7 +43,7 @@ public sealed class ThirdPersonFollowCamera : Component
     protected override void LateUpdate()
     {
         if (World.Input.IsKeyPressed(Key.C) && !World.UI.KeyboardCaptured) NextView();
-        if (target == null) return;
+        if (target == null || lockCamera) return;
         var framing = CurrentView;
         float targetYaw = target.EulerAngles.Y;
         float yaw = _placed

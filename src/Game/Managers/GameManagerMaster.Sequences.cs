@@ -90,7 +90,7 @@ public sealed partial class GameManagerMaster
     {
         HideGui();
         Ads.RequestNativeBannerAd();
-        MissionPlaceholders.EnableScooterSound(GameObject);
+        Audio.scootersound.EnableOn(GameObject);
         yield return new WaitForSeconds(2f);
         var source = GetComponent<AudioSource>();
         if (source != null && FailAudio != null) source.PlayOneShot(FailAudio, 1f);

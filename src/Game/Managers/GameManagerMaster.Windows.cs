@@ -60,7 +60,9 @@ public sealed partial class GameManagerMaster
     {
         PlayClickSound();
         Ads.DestroyNativeBannerAd();
-        MissionPlaceholders.ClearSplashFlags(this);
+        // Going home: the logo and the splash are not shown again.
+        Frontend.VideoLogo.showlogo = false;
+        Frontend.LogoPresetation.firstLaunch = false;
         World.Scenes.LoadScene(0);
     }
 
@@ -119,7 +121,10 @@ public sealed partial class GameManagerMaster
     public void Rateus()
     {
         PlayClickSound();
-        MissionPlaceholders.OpenLink(this, "market://details?id=" + applicationId);
+        // The platform's bridge checks the link and opens it with the system's opener.
+        if (World.TryGetSystem<Platform.GamePlatform>(out var platform) && platform.Bridge != null)
+            platform.Bridge.OpenURL("market://details?id=" + applicationId);
+        else Log.Warning("No platform in this run to open the store page.");
         rateus?.SetActive(false);
         World.Time.TimeScale = 1f;
     }
@@ -154,5 +159,13 @@ public sealed partial class GameManagerMaster
     {
         StartCoroutine(Suceeswindow());
         MarkLevelCompleted();
+    }
+
+    /// <summary>The skip offer's watch button: the skip-offer component on this object skips the mission.</summary>
+    public void WatchVideoToSkip()
+    {
+        var offer = GetComponent<Ads.watchvideo>();
+        if (offer != null) offer.watchVideo();
+        else SkipLevel();
     }
 }

@@ -143,7 +143,7 @@ public sealed partial class LevelManager
         Place(people.m_Bike, 7, 2);
         CharacterUtil.ArrowToLook(m_Player!, Child(7, 3), true);
         m_Joystick?.SetActive(false);
-        MissionPlaceholders.ShowPhone(m_Player);
+        m_Player?.GetComponent<Selfie.TakeSelfie>()?.Mobile?.SetActive(true);
         var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
         animator?.SetBool("phone", true);
         animator?.Play("Dial");

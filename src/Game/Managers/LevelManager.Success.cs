@@ -38,7 +38,7 @@ public sealed partial class LevelManager
         animator?.SetFloat("InputMagnitude", 0f);
         yield return new WaitForSeconds(1f);
 
-        MissionPlaceholders.HideSelfieCamera(this, m_Player);
+        m_Player?.GetComponent<Selfie.TakeSelfie>()?.SefiCamera?.SetActive(false);
         if (gm?.SingleJoystick != null) gm.SingleJoystick.Enabled = false;
         if (gm?.Minimap?.GetComponent<Canvas>() is { } mapCanvas) mapCanvas.Enabled = false;
         m_Player?.GetComponent<JoystickEvent>()?.Stop();
@@ -64,7 +64,7 @@ public sealed partial class LevelManager
             World.Instantiate(SuccessParticles, m_Player.Transform.Position - new Vector3(0f, 0f, 0.3f), Quaternion.Identity);
         var source = gm?.GetComponent<AudioSource>();
         if (source != null) source.Volume = 0.2f;
-        MissionPlaceholders.EnableScooterSound(m_GameManager);
+        Audio.scootersound.EnableOn(m_GameManager);
         yield return new WaitForSeconds(3f);
 
         LevelState.MakelevelCleared();

@@ -106,6 +106,10 @@ public sealed class DialogueCameraTests
         box.Center = new Vector3(0f, 1.5f, 0f);
         zone.AddComponent(new GeneralTalkTrigger { tag1 = DialogueCamera.OtherSpeakerTag, campoint = OtherSpeakerPoint(h), delay = 1f });
         h.World.RunFrames(1);
+        // The second mission starts on the bike; get off first so the player walks into the zone.
+        Assert.True(h.Until(() => h.Button("BikeExitButton").GameObject.ActiveInHierarchy, 5f));
+        h.Press("BikeExitButton");
+        h.Seconds(1.5f);
 
         LevelManager.PlaceAt(h.Player, zone.Transform.Position, h.Player.Transform.Rotation);
         h.Seconds(0.5f);

@@ -95,7 +95,14 @@ public class GameManagerTests
         h.Press("PauseButton");
         h.Press("ResumeButton");
         Assert.False(h.Gm.SingleJoystick!.Enabled);
+        // The talk button plays the mother's call line by line; the controls come back when it closes.
         h.Gm.Talk();
+        h.Seconds(4f);
+        for (int i = 0; i < 12 && !h.Button("PauseButton").GameObject.ActiveInHierarchy; i++)
+        {
+            h.Gm.Talk();
+            h.Seconds(4f);
+        }
         h.Press("PauseButton");
         h.Press("ResumeButton");
         Assert.True(h.Gm.SingleJoystick!.Enabled);

@@ -74,6 +74,7 @@ public static class MainSceneBuilder
 
         var (playerCamera, mapCamera) = BuildCameras(world, lm, switching);
         MissionHudBuilder.Build(world, gm, lm, switching, mapCamera);
+        SelfieBuilder.Build(world, gm, lm, switching);
         MissionWindowsBuilder.Build(world, gm);
         PlayerKitBuilder.Build(lm, switching);
         foreach (var character in switching.Players)

@@ -6,6 +6,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Player;
+using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
@@ -60,10 +61,10 @@ public static class MissionHudBuilder
         lm.m_RunButton = run.GameObject;
 
         var phone = UiFactory.IconButton(root, "UseMobile", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
-            () => MissionPlaceholders.UseMobile(gm), "Phone");
+            () => TakeSelfie.OfCurrentPlayer()?.UseMobile(), "Phone");
         gm.UseMobile = phone.GameObject;
         var phoneBoy = UiFactory.IconButton(root, "UseMobile1", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
-            () => MissionPlaceholders.UseMobile(gm), "Phone");
+            () => TakeSelfie.OfCurrentPlayer()?.UseMobile(), "Phone");
         phoneBoy.GameObject.SetActive(false);
         gm.UseMobile1 = phoneBoy.GameObject;
 

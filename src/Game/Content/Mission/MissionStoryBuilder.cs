@@ -46,6 +46,7 @@ public static class MissionStoryBuilder
         story.m_TalkPanel = people.m_TalkPanel;
         story.m_TalkButton = people.m_TalkButton;
         story.PopupSound = clips.Get("popup");
+        story.dialogs = MissionDialogs.BuildDialogSystems();
     }
 
     /// <summary>Child 6 of each playable character: where the chase camera looks from while the player phones for help.</summary>

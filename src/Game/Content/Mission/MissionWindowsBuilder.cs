@@ -51,7 +51,7 @@ public static class MissionWindowsBuilder
 
         var (skip, skipCard) = Window(root, "SkipWindow", new(1000f, 560f), "Skip this mission?");
         Body(skipCard, "Watch a short video to skip to the next mission.");
-        Row(skipCard, ("SkipYesButton", "Watch", () => MissionPlaceholders.WatchVideoToSkip(gm), Key.Enter), ("SkipNoButton", "No", gm.SkipNoButton, Key.Escape));
+        Row(skipCard, ("SkipYesButton", "Watch", gm.WatchVideoToSkip, Key.Enter), ("SkipNoButton", "No", gm.SkipNoButton, Key.Escape));
         gm.failSkip = skip;
 
         var (rate, rateCard) = Window(root, "RateUsWindow", new(900f, 520f), "Enjoying the game?");

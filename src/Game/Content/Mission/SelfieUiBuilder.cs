@@ -1,0 +1,182 @@
+using System.Numerics;
+using Quillmere.Content.Ui;
+using Quillmere.Engine;
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
+using Quillmere.Engine.UI;
+using Quillmere.Managers;
+using Quillmere.Selfie;
+using Color = Quillmere.Engine.Rendering.Color;
+
+namespace Quillmere.Content.Mission;
+
+/// <summary>
+/// The phone on screen: the selfie-mode and gallery buttons beside the phone button, the phone held
+/// sideways with the selfie camera's live picture, the shutter and the last shot, the gallery and
+/// the "Take a selfie!" prompt. Every button acts on the current player's phone.
+/// </summary>
+public static class SelfieUiBuilder
+{
+    private const int SpriteSize = 128;
+    private static readonly Color Bezel = Color.FromHex("#16181D");
+    private static readonly Color BezelEdge = Color.FromHex("#3A3F4B");
+    private static readonly Color ScreenDark = Color.FromHex("#0F1115");
+
+    public static SelfieUi Build(World world, LevelManager lm, RenderTexture live)
+    {
+        var hud = lm.maincanvus!.GetComponent<UiRect>()!;
+        var selfieMode = UiFactory.IconButton(hud, "SelfieModeButton", UiIcon.Camera, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -250f)),
+            () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", UiTheme.ButtonSecondary).WithShortcut(Key.V, null, "V");
+        selfieMode.GameObject.SetActive(false);
+        var gallery = UiFactory.Button(hud, "GalleryButton", "", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-460f, -90f)),
+            () => TakeSelfie.OfCurrentPlayer()?.ShowGallery()).WithShortcut(Key.G, null, "G");
+        var galleryFace = gallery.GameObject.GetComponent<Image>()!;
+        galleryFace.Picture = GallerySprite();
+        galleryFace.Color = Color.White;
+        gallery.GameObject.SetActive(false);
+
+        var canvas = UiFactory.Canvas(world, "SelfieCanvas", sortOrder: 14);
+        var root = canvas.GetComponent<UiRect>()!;
+        var (screen, hint, lastShot) = BuildPhone(root, live);
+        return new SelfieUi(
+            [PhoneSprite(UiTheme.ButtonColor, Color.FromHex("#2B2118")), PhoneSprite(UiTheme.ButtonSecondary, UiTheme.TextLight)],
+            selfieMode.GameObject, gallery.GameObject, screen, hint, lastShot, BuildGallery(root), BuildPopup(root));
+    }
+
+    /// <summary>The phone button wears the phone's pictures (away, out) and beats while the selfie prompt shows.</summary>
+    public static void DressPhoneButton(GameObject button, SelfieUi ui)
+    {
+        var face = button.GetComponent<Image>();
+        if (face != null)
+        {
+            face.Picture = ui.PhoneSprites[0];
+            face.Color = Color.White;
+        }
+        button.Transform.Find("Icon")?.GameObject.SetActive(false);
+        button.GetComponent<Button>()?.WithShortcut(Key.M, null, "M");
+        button.AddComponent<ButtonPulse>().Enabled = false;
+    }
+
+    /// <summary>The phone held sideways: the live picture, the viewfinder, the first-time hint, the last shot and the shutter.</summary>
+    private static (GameObject Phone, GameObject Hint, Image LastShot) BuildPhone(UiRect root, RenderTexture live)
+    {
+        // Top left, clear of the player in the middle of the view, the minimap and the joystick.
+        var phone = UiFactory.Panel(root, "SelfiePhone", UiPlace.At(UiAnchor.TopLeft, new(800f, 400f), new(36f, 186f)), Bezel);
+        phone.CornerRadius = 56f;
+        phone.OutlineColor = BezelEdge;
+        phone.OutlineWidth = 6f;
+        phone.ShadowOffset = 12f;
+        var lens = UiFactory.Image(phone, "Lens", UiPlace.At(UiAnchor.Left, new(16f, 16f), new(8f, 0f)), Color.FromHex("#2E3440"));
+        lens.Shape = ImageShape.Circle;
+
+        // A 16:9 screen like the shot itself: 30 px of bezel on the lens side, the shutter on the other.
+        var screen = UiFactory.RawImage(phone, "LivePicture", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-50f, 0f), new(-160f, -40f)), live);
+        screen.RaycastTarget = false;
+        foreach (var (anchor, sx, sy) in new[] { (UiAnchor.TopLeft, 1f, 1f), (UiAnchor.TopRight, -1f, 1f), (UiAnchor.BottomLeft, 1f, -1f), (UiAnchor.BottomRight, -1f, -1f) })
+        {
+            var across = UiFactory.Image(screen, "Corner", UiPlace.At(anchor, new(54f, 6f), new(22f * sx, 22f * sy)), new Color(1f, 1f, 1f, 0.85f));
+            var down = UiFactory.Image(screen, "Corner", UiPlace.At(anchor, new(6f, 54f), new(22f * sx, 22f * sy)), new Color(1f, 1f, 1f, 0.85f));
+            across.RaycastTarget = down.RaycastTarget = false;
+        }
+
+        var hint = UiFactory.Panel(screen, "SelfieHint", UiPlace.At(UiAnchor.Top, new(600f, 48f), new(0f, 16f)), new Color(0f, 0f, 0f, 0.55f));
+        hint.CornerRadius = 27f;
+        hint.ShadowOffset = 0f;
+        hint.RaycastTarget = false;
+        UiFactory.Text(hint, "Text", "Get your friend in the picture, then tap the shutter!", UiPlace.Fill(6f), 22f).RaycastTarget = false;
+
+        var lastShot = UiFactory.Image(screen, "LastShot", UiPlace.At(UiAnchor.BottomLeft, new(192f, 108f), new(16f, -16f)), Color.White);
+        lastShot.OutlineColor = Color.White;
+        lastShot.OutlineWidth = 5f;
+        lastShot.RaycastTarget = false;
+        lastShot.GameObject.AddComponent<PopIn>();
+        lastShot.GameObject.SetActive(false);
+
+        var shutter = UiFactory.Button(phone, "TakeButton", "", UiPlace.At(UiAnchor.Right, new(100f, 100f), new(-15f, 0f)),
+            () => TakeSelfie.OfCurrentPlayer()?.Take(), Color.White).WithShortcut(Key.F, null, "F");
+        var ring = shutter.GameObject.GetComponent<Image>()!;
+        ring.Shape = ImageShape.Circle;
+        ring.OutlineColor = Color.FromHex("#C9CED6");
+        ring.OutlineWidth = 8f;
+        var core = UiFactory.Image(shutter, "Core", UiPlace.Centre(new(66f, 66f)), Color.FromHex("#F4F6F8"));
+        core.Shape = ImageShape.Circle;
+        core.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
+        core.OutlineWidth = 3f;
+        core.RaycastTarget = false;
+        phone.GameObject.SetActive(false);
+        return (phone.GameObject, hint.GameObject, lastShot);
+    }
+
+    /// <summary>The gallery: 0 the picture, 1 previous, 2 next, 3 close, 4 the empty-gallery notice, then the title.</summary>
+    private static GameObject BuildGallery(UiRect root)
+    {
+        var panel = UiFactory.Window(root, "Gallery", new(1100f, 700f));
+        // Clear of the phone buttons at the bottom.
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -50f);
+        panel.Color = Bezel;
+        panel.CornerRadius = 64f;
+        panel.OutlineColor = BezelEdge;
+        panel.OutlineWidth = 8f;
+        var screenPlace = new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 10f), new(-260f, -190f));
+        var view = UiFactory.Image(panel, "PictureView", screenPlace, Color.White);
+        view.PreserveRatio = true;
+        view.RaycastTarget = false;
+        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
+            () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
+        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
+            () => TakeSelfie.OfCurrentPlayer()?.NextPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Right, null, "->");
+        UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
+            () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), UiTheme.ButtonDanger).WithShortcut(Key.Backspace, null, "Bksp");
+        var empty = UiFactory.Panel(panel, "EmptyGallery", screenPlace, ScreenDark);
+        empty.CornerRadius = 12f;
+        empty.ShadowOffset = 0f;
+        UiFactory.Text(empty, "Text", "No selfies yet!\nSwitch on selfie mode and tap the shutter.", UiPlace.Fill(40f), 40f);
+        empty.GameObject.SetActive(false);
+        UiFactory.Text(panel, "Title", "My Selfies", UiPlace.At(UiAnchor.Top, new(600f, 60f), new(0f, 22f)), 40f, TextAnchor.MiddleCenter, UiTheme.Accent)
+            .RaycastTarget = false;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static GameObject BuildPopup(UiRect root)
+    {
+        var popup = UiFactory.Panel(root, "SelfiePopup", UiPlace.At(UiAnchor.Top, new(620f, 150f), new(0f, 160f)), UiTheme.Accent);
+        popup.CornerRadius = 40f;
+        popup.OutlineColor = UiTheme.Outline;
+        popup.OutlineWidth = 4f;
+        popup.RaycastTarget = false;
+        popup.GameObject.AddComponent<PopIn>();
+        UiFactory.Icon(popup, "Camera", UiIcon.Camera, UiPlace.At(UiAnchor.Left, new(90f, 90f), new(34f, 0f)), UiTheme.TextDark);
+        UiFactory.Text(popup, "Text", "Take a selfie!", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, -18f), new(-150f, -60f)), 56f,
+            TextAnchor.MiddleCenter, UiTheme.TextDark).RaycastTarget = false;
+        UiFactory.Text(popup, "Hint", "Stand close and smile", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, 38f), new(-150f, -96f)), 28f,
+            TextAnchor.MiddleCenter, UiTheme.TextDark).RaycastTarget = false;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
+    /// <summary>A button face with a phone above its label; the screen is lit while the phone is out.</summary>
+    private static Picture PhoneSprite(Color face, Color screen)
+    {
+        var ink = Color.FromHex("#2B2118");
+        return new PicturePainter(SpriteSize)
+            .Fill(Sdf.Box(0.02f, 0.02f, 0.98f, 0.98f, 0.2f), face)
+            .Fill(Sdf.Box(0.39f, 0.1f, 0.61f, 0.6f, 0.05f), ink)
+            .Fill(Sdf.Box(0.42f, 0.15f, 0.58f, 0.52f, 0.015f), screen)
+            .Fill(Sdf.Circle(0.5f, 0.556f, 0.018f), screen)
+            .ToPicture();
+    }
+
+    /// <summary>A button face with a little photo: a frame, hills and the sun.</summary>
+    private static Picture GallerySprite()
+    {
+        return new PicturePainter(SpriteSize)
+            .Fill(Sdf.Box(0.02f, 0.02f, 0.98f, 0.98f, 0.2f), Color.FromHex("#5B8DEF"))
+            .Fill(Sdf.Box(0.2f, 0.26f, 0.8f, 0.74f, 0.05f), UiTheme.TextLight)
+            .Fill(Sdf.Box(0.25f, 0.31f, 0.75f, 0.69f, 0.01f), Color.FromHex("#A9C8FF"))
+            .Fill(Sdf.Polygon(0f, 0.25f, 0.69f, 0.42f, 0.45f, 0.55f, 0.6f, 0.63f, 0.5f, 0.75f, 0.69f), Color.FromHex("#3E7C4F"))
+            .Fill(Sdf.Circle(0.64f, 0.41f, 0.05f), UiTheme.Accent)
+            .ToPicture();
+    }
+}
