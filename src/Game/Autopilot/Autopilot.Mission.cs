@@ -9,7 +9,12 @@ public sealed partial class Autopilot
     public const string FailTitle = "Time is up!";
 
     /// <summary>Buttons a player presses as soon as they are shown, in this order: dialogs first, then the story's actions.</summary>
-    private static readonly string[] StoryButtons = ["Start", "Next", "Continue", "Talk", "Use", "Take selfie", "Selfie", "Capture"];
+    /// <summary>
+    /// "TakeButton" is the phone's round shutter, which has no label. The phone and the selfie-mode
+    /// buttons are left alone: the game brings the phone out when a friend stands for the picture,
+    /// and pressing them would put it away again.
+    /// </summary>
+    private static readonly string[] StoryButtons = ["Start", "Next", "Continue", "Talk", "Use", "TakeButton"];
 
     /// <summary>Getting on the bike or into the car, and off or out again.</summary>
     private static readonly string[] BoardButtons = ["Ride", "Drive"];
@@ -20,6 +25,7 @@ public sealed partial class Autopilot
 
     private bool _attemptFailed;
     private double _leftVehicleAt = -100;
+    private double _shutterAt = -100;
 
     private void PlayMission(PlayerView view)
     {
@@ -45,6 +51,9 @@ public sealed partial class Autopilot
         {
             var button = view.Button(label);
             if (button == null || button.Canvas == "Windows" && label != "Start") continue;
+            // A shot is looked at before the next: the shutter stays up until the game puts the phone away.
+            if (label == "TakeButton" && view.RealTime - _shutterAt < 1.5) continue;
+            if (label == "TakeButton") _shutterAt = view.RealTime;
             _hands.LetGo();
             if (label == "Start") _clock.StartOnNextLook = true;
             Press(view, button);
