@@ -23,6 +23,7 @@ public sealed record AppOptions
           --mission N          start mission N (1-10, 0 = the first run with the tutorial) with a fresh store
           --autoplay [all]     let the autopilot play --mission N, or (all) the whole game from a fresh store
           --autoplay-trace     print what the autopilot sees and does
+          --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
           --record DIR         save frames of the window as PNG files in DIR
           --every K            with --record: save every K-th frame (default 10)
           --help               show this text
@@ -55,6 +56,7 @@ public sealed record AppOptions
     public bool AutoplayAll { get; init; }
 
     public bool AutoplayTrace { get; init; }
+    public bool AutoplayRetry { get; init; }
 
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
@@ -130,6 +132,9 @@ public sealed record AppOptions
                     break;
                 case "--autoplay-trace":
                     o = o with { AutoplayTrace = true };
+                    break;
+                case "--autoplay-retry":
+                    o = o with { AutoplayRetry = true };
                     break;
                 case "--record":
                     if (Value() is not { } folder) return Missing(arg, "a folder");

@@ -1,8 +1,8 @@
 using Quillmere.App.Demo;
+using Quillmere.Autopilot;
 using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
-using Quillmere.Autopilot;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;

@@ -52,7 +52,7 @@ public sealed partial class Autopilot
             var button = view.Button(label);
             if (button == null || button.Canvas == "Windows" && label != "Start") continue;
             // A shot is looked at before the next: the shutter stays up until the game puts the phone away.
-            if (label == "TakeButton" && view.RealTime - _shutterAt < 1.5) continue;
+            if (label == "TakeButton" && view.RealTime - _shutterAt < 3.0) continue;
             if (label == "TakeButton") _shutterAt = view.RealTime;
             _hands.LetGo();
             if (label == "Start") _clock.StartOnNextLook = true;

@@ -79,6 +79,10 @@ public sealed partial class Autopilot
         _hands.Step();
     }
 
+    /// <summary>One line of what the screen showed last, for comparing runs: screen, game time, the player's place and heading.</summary>
+    public static string EndState(PlayerView view) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"end state: {view.Screen} at {view.GameTime:0.000} game s, player at ({view.PlayerPosition.X:0.000}, {view.PlayerPosition.Y:0.000}, {view.PlayerPosition.Z:0.000}) heading {view.Heading:0.0}, \"{view.InstructionLine}\"");
+
     private int CurrentMission => Finished ? -1 : _plan.Missions[_missionIndex];
 
     private void Trace(string line) => _plan.Trace?.Invoke(line);

@@ -1,8 +1,8 @@
 using System.Drawing;
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Engine.Physics;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
 using Quillmere.Player;
