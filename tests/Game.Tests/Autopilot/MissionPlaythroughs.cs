@@ -70,3 +70,21 @@ public sealed class RepeatedPlaythrough
         Assert.Equal(first.EndState, second.EndState);
     }
 }
+
+public sealed class MissionFourPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Lunch_with_friends_in_the_cafeteria() => WinsInTime(4);
+}
+
+public sealed class MissionEightPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Find_the_lost_tablet() => WinsInTime(8);
+}
+
+public sealed class MissionNinePlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Answer_mother_in_the_kitchen() => WinsInTime(9);
+}
