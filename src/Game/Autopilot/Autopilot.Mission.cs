@@ -46,6 +46,7 @@ public sealed partial class Autopilot
             _hands.LetGo();
             return;
         }
+        if (FollowTutorial(view)) return;
         if (view.QuizOptions.Count > 0 && AnswerQuiz(view)) return;
         foreach (var label in StoryButtons)
         {

@@ -44,7 +44,7 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
     /// <summary>The mission lines ("mission  2: won    in  108.4 game s of a 250 s countdown …"), in order.</summary>
     public IReadOnlyList<(bool Won, double Seconds, int Countdown)> Missions =>
         ResultLine().Matches(Output).Select(m => (m.Groups[1].Value == "won", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
-            int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToArray();
+            m.Groups[3].Success ? int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : 0)).ToArray();
 
     public IEnumerable<string> Errors => Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal));
 
@@ -52,6 +52,6 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
 
     public string MissionLines => string.Join("\n", Output.Split('\n').Where(l => ResultLine().IsMatch(l)).Select(l => l.Trim()));
 
-    [GeneratedRegex(@"(?:mission +\d+|tutorial +): (won|failed) +in +([\d.]+) game s of a (\d+) s countdown")]
+    [GeneratedRegex(@"(?:mission +\d+|tutorial +): (won|failed) +in +([\d.]+) game s (?:of a (\d+) s countdown|with no countdown)")]
     private static partial Regex ResultLine();
 }

@@ -88,3 +88,15 @@ public sealed class MissionNinePlaythrough : MissionPlaythrough
     [Fact]
     public void Answer_mother_in_the_kitchen() => WinsInTime(9);
 }
+
+public sealed class TutorialPlaythrough
+{
+    [Fact]
+    public void The_first_run_tutorial_is_followed_card_by_card()
+    {
+        var run = AutoplayRun.Play(0);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(Assert.Single(run.Missions).Won, run.Output);
+        Assert.Empty(run.Errors);
+    }
+}
