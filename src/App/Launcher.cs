@@ -97,6 +97,7 @@ public static class Launcher
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
     private static void BuildStartScene(World world, AppOptions options, string dataFolder)
     {
+        GamePalette.Install(world);
         if (options.Mission.HasValue)
         {
             MissionLaunch.Open(world, dataFolder, options.NoAds);
