@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Quillmere.Autopilot;
 
@@ -20,11 +21,19 @@ public sealed partial class Autopilot
     private static readonly string[] BoardButtons = ["Ride", "Drive"];
     private static readonly string[] LeaveButtons = ["Get off", "Get out"];
 
-    /// <summary>A goal this close is walked to; the vehicle is left this close to it.</summary>
+    /// <summary>A goal this close is walked to.</summary>
     private const float LeaveVehicleDistance = 7f;
+
+    /// <summary>A goal this far is worth walking back to the vehicle for.</summary>
+    private const float FarGoal = 60f;
+
+    /// <summary>Where the vehicle was left, while it is worth going back to.</summary>
+    private Vector3? _parkedAt;
+    private double _atParkedSince = -1;
 
     private bool _attemptFailed;
     private double _leftVehicleAt = -100;
+    private Vector3 _leftVehicleGoal;
     private double _shutterAt = -100;
 
     private void PlayMission(PlayerView view)
@@ -64,7 +73,7 @@ public sealed partial class Autopilot
         Move(view);
     }
 
-    /// <summary>Gets on when a vehicle is offered and the goal is far, gets off once the vehicle has stopped near the goal.</summary>
+    /// <summary>Gets on when a vehicle is offered, gets off once it has stopped at the goal or as near it as it goes.</summary>
     private bool BoardOrLeave(PlayerView view)
     {
         var goal = GoalOf(view);
@@ -72,14 +81,17 @@ public sealed partial class Autopilot
         if (!view.Riding && !view.Driving)
         {
             var board = BoardButtons.Select(view.Button).FirstOrDefault(b => b != null);
-            if (board == null || distance < LeaveVehicleDistance && view.RealTime - _leftVehicleAt < 20) return false;
+            if (board == null || view.RealTime - _leftVehicleAt < 20 && goal is { } g2 && Flat(g2 - _leftVehicleGoal).Length() < 3f) return false;
             _hands.LetGo();
+            _parkedAt = null;
             return Press(view, board);
         }
         var leave = LeaveButtons.Select(view.Button).FirstOrDefault(b => b != null);
-        if (leave == null || distance > LeaveVehicleDistance || view.Speed > 1.5f) return false;
+        if (leave == null || distance > ArriveDistance * 2f && !_atRouteEnd || view.Speed > 1.5f) return false;
         _hands.LetGo();
+        _parkedAt = view.PlayerPosition;
         _leftVehicleAt = view.RealTime;
+        _leftVehicleGoal = goal ?? default;
         return Press(view, leave);
     }
 

@@ -35,22 +35,27 @@ public sealed partial class Autopilot
             return;
         }
         var here = view.PlayerPosition;
+        if (view.Riding || view.Driving)
+        {
+            Drive(view, goal);
+            return;
+        }
+        goal = BackToVehicle(view, goal);
         float distance = Flat(goal - here).Length();
-        bool vehicle = view.Riding || view.Driving;
-        if (!vehicle && (distance < ArriveDistance || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
+        if ((distance < ArriveDistance || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
         {
             _hands.LetGo();
             return;
         }
         if (view.RealTime < _backUntil)
         {
-            _hands.HoldOnly(vehicle ? [Key.Down, Key.Left] : [Key.S, Key.A]);
+            _hands.HoldOnly(Key.S, Key.A);
             return;
         }
         var next = NextCorner(view, here, goal);
         if (Stalled(view, _corner * 1000f + Flat(next - here).Length()))
         {
-            if (!vehicle && distance < StandDistance)
+            if (distance < StandDistance)
             {
                 // Pushing against the person or the counter the goal stands for: this is as near as it gets.
                 _standingAt = goal;
@@ -58,11 +63,32 @@ public sealed partial class Autopilot
                 return;
             }
             Trace($"stuck at ({here.X:0.0}, {here.Z:0.0}) on the way to ({goal.X:0.0}, {goal.Z:0.0}); backs off and plans again");
-            _backUntil = view.RealTime + (vehicle ? 1.6 : 0.8);
+            _backUntil = view.RealTime + 0.8;
             _pathMadeAt = -100;
             return;
         }
-        Steer(view, next, distance, vehicle);
+        Steer(view, next);
+    }
+
+    /// <summary>
+    /// A far goal after the vehicle was left (to help someone across, to fetch something) is reached
+    /// by walking back to the vehicle first, as long as it is much nearer than the goal and still
+    /// offers a ride when reached.
+    /// </summary>
+    private Vector3 BackToVehicle(PlayerView view, Vector3 goal)
+    {
+        if (_parkedAt is not { } parked) return goal;
+        var here = view.PlayerPosition;
+        float toGoal = Flat(goal - here).Length(), toVehicle = Flat(parked - here).Length();
+        if (toGoal < FarGoal || toVehicle > toGoal * 0.5f) return goal;
+        if (toVehicle > 2.5f) _atParkedSince = -1;
+        else if (_atParkedSince < 0) _atParkedSince = view.RealTime;
+        else if (view.RealTime - _atParkedSince > 3.0)
+        {
+            _parkedAt = null; // the story has taken the vehicle away
+            return goal;
+        }
+        return parked;
     }
 
     /// <summary>No nearer to the next corner of the path, and no corner passed, for a while.</summary>
@@ -112,26 +138,14 @@ public sealed partial class Autopilot
         return _corner >= corners.Count - 1 && Flat(corners[^1] - here).Length() < CornerReach ? goal : corners[_corner];
     }
 
-    /// <summary>
-    /// Walking: turns with A and D towards the point and walks with W once roughly facing it, running
-    /// when the run button is there. On the bike or in the car: steers with the arrow keys, holds Up
-    /// and brakes with Down in sharp bends and near the goal.
-    /// </summary>
-    private void Steer(PlayerView view, Vector3 towards, float goalDistance, bool vehicle)
+    /// <summary>Turns with A and D towards the point and walks with W once roughly facing it, running when the run button is there.</summary>
+    private void Steer(PlayerView view, Vector3 towards)
     {
         var to = Flat(towards - view.PlayerPosition);
         float turn = DeltaAngle(view.Heading, PlayerViewReader.HeadingOf(to));
         var keys = new List<Key>(2);
-        if (turn > TurnDeadBand) keys.Add(vehicle ? Key.Right : Key.D);
-        else if (turn < -TurnDeadBand) keys.Add(vehicle ? Key.Left : Key.A);
-        if (vehicle)
-        {
-            bool near = goalDistance < LeaveVehicleDistance * 0.8f;
-            if (near || MathF.Abs(turn) > 45f && view.Speed > 6f) { if (view.Speed > 0.8f) keys.Add(Key.Down); }
-            else keys.Add(Key.Up);
-            _hands.HoldOnly(keys.ToArray());
-            return;
-        }
+        if (turn > TurnDeadBand) keys.Add(Key.D);
+        else if (turn < -TurnDeadBand) keys.Add(Key.A);
         if (MathF.Abs(turn) < 70f || to.Length() > 3f && MathF.Abs(turn) < 100f) keys.Add(Key.W);
         _hands.HoldOnly(keys.ToArray());
 
