@@ -1,8 +1,5 @@
 using System.Numerics;
-using Quillmere.Content.Characters;
-using Quillmere.Engine.Navigation;
 using Quillmere.Managers;
-using Quillmere.Npc;
 using Quillmere.Triggers;
 using static Quillmere.Behaviours.PickItem.JOBTYPE;
 using static Quillmere.Content.Mission.ZoneVolume;
@@ -16,7 +13,8 @@ public static partial class MissionZonesBuilder
     /// <summary>The bike → the granny at the near kerb → across the road → Tina's drive by bike (wins).</summary>
     private static void MissionSix(ZoneKit l, LevelManager lm)
     {
-        var granny = Granny(l, 4);
+        // Child 4 is the granny herself: the cast builder makes the placeholder into her.
+        var granny = l[4];
         l.Advance(0, Box(6f, 6f), Call.GENERIC_TRIGGER, next: l[1]);
         l.Advance(1, Box(3f, 3f), Call.GENERIC_TRIGGER, next: l[2]);
         l[1].AddComponent(new Grannyfollow { levelManager = lm, Granny = granny });
@@ -76,15 +74,5 @@ public static partial class MissionZonesBuilder
         l.Pick(4, Sphere(1.2f), PLAY_ANIMATION, next: l[5]);
         l.Advance(5, Box(6f, 6f), Call.GENERIC_TRIGGER, next: l[7]);
         l.Advance(7, Box(8f, 3f), Call.GENERIC_2_TRIGGER, next: null, tag: "Bike");
-    }
-
-    /// <summary>The granny at the near kerb: a person who can follow the player.</summary>
-    private static Engine.Objects.GameObject Granny(ZoneKit l, int child)
-    {
-        var spot = l[child];
-        var granny = MissionCastBuilder.Person(spot.World, "Granny", "AI", Cast.Granny, spot.Transform.Position, 0f, spot.Transform);
-        granny.AddComponent<NavMeshAgent>();
-        granny.AddComponent(new HumanAIMovement { isPetrolling = false, isrunning = false });
-        return granny;
     }
 }
