@@ -16,6 +16,8 @@ public sealed class BikeAndFootPlay(MissionHarness h)
 {
     private ScriptedInput Keys => (ScriptedInput)h.World.InputBackend;
 
+    public Action<string>? Trace { get; set; }
+
     public TakeLeaveVehicle Bike => h.People.m_Bike!.GetComponent<TakeLeaveVehicle>()!;
 
     public ArcadeVehicle Drive => h.People.m_Bike!.GetComponent<BikeController>()!;
@@ -55,6 +57,7 @@ public sealed class BikeAndFootPlay(MissionHarness h)
             while (Flat(bike.Position - To3(points[i])).Length() > reach)
             {
                 if (arrived()) break;
+                if (frames % 60 == 0) Trace?.Invoke($"bike {bike.Position} speed {Drive.CurrentSpeed:0.0} to {points[i]}");
                 Assert.True(frames++ < 60 * 90, $"The bike never reached {points[i]}; it stands at {bike.Position}.");
                 Steer(bike, points[i], last);
                 h.World.RunFrames(1);
@@ -70,20 +73,33 @@ public sealed class BikeAndFootPlay(MissionHarness h)
         var ahead = Flat(bike.Forward);
         float angle = MathF.Atan2(ahead.X * to.Y - ahead.Y * to.X, Vector2.Dot(ahead, to)) * 180f / MathF.PI;
         // Positive angle: the target lies to the left (counter-clockwise from above, x right, z up).
-        Hold(Key.A, angle > 4f);
-        Hold(Key.D, angle < -4f);
+        Hold(Key.A, angle > 1f);
+        Hold(Key.D, angle < -1f);
         float distance = to.Length();
         // Slow down for sharp turns and for the final stop.
-        float wanted = last && distance < 12f ? 10f : MathF.Abs(angle) > 35f ? 9f : 30f;
+        float wanted = MathF.Abs(angle) > 35f ? 9f : 30f;
+        if (last) wanted = MathF.Min(wanted, 3f + distance * 1.5f);
         Hold(Key.W, Drive.CurrentSpeed < wanted);
         Hold(Key.S, Drive.CurrentSpeed > wanted + 6f);
+    }
+
+    /// <summary>Backs the bike up with the brake held, for <paramref name="seconds"/>.</summary>
+    public void Reverse(float seconds)
+    {
+        Release();
+        Keys.Hold(Key.S);
+        h.Seconds(seconds);
+        Keys.Release(Key.S);
+        // Held, the brake would go on backing up: let the bike roll to a stop.
+        Assert.True(h.Until(() => Drive.CurrentSpeed < 0.5f, 5f), "The bike kept rolling back.");
     }
 
     private void Stop()
     {
         Release();
         Keys.Hold(Key.S);
-        Assert.True(h.Until(() => Drive.CurrentSpeed < 1f, 5f), "The bike would not stop.");
+        bool stopped = h.Until(() => Drive.CurrentSpeed < 1f, 5f);
+        Assert.True(stopped, $"The bike would not stop: {Drive.CurrentSpeed} km/h at {h.People.m_Bike!.Transform.Position}, driving {Bike.driving}.");
         Keys.Release(Key.S);
         h.World.RunFrames(2);
     }

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Quillmere.Content.Characters;
+using Quillmere.DoorSystem;
+using Quillmere.Engine.Animation;
+using Quillmere.Engine.Objects;
 using Quillmere.Managers;
 using Quillmere.Triggers;
 using static Quillmere.Behaviours.PickItem.JOBTYPE;
@@ -23,11 +27,30 @@ public static partial class MissionZonesBuilder
         l.Advance(3, Box(8f, 3f), Call.GENERIC_2_TRIGGER, next: null, tag: "Bike");
     }
 
-    /// <summary>The call slot in front of the garage (the phone call) → into the garage by bike (wins).</summary>
+    /// <summary>
+    /// Out through the home gate (the first step) → through the workshop gate (mother gets on, the
+    /// call slot shows) → the call slot in front of the garage (the phone call) → into the garage by bike (wins).
+    /// </summary>
     private static void MissionSeven(ZoneKit l)
     {
+        BikeGate(l[0]);
+        BikeGate(l[1]).AddComponent(new InnerDoorOpenInside { Tags = ["Bike"], nextRoomItems = l[2] });
         l.Pick(2, Box(3f, 2f), ROTATE_PLAYER, next: l[4]);
         l.End(4, Box(4f, 4f), tag: "Bike");
+    }
+
+    /// <summary>
+    /// A gate the bike rides through, standing open (no solid leaf): its inside zone across the
+    /// way tells the story once per pass. Returns the zone.
+    /// </summary>
+    private static GameObject BikeGate(GameObject gate)
+    {
+        gate.AddComponent<Animator>().Controller = DoorAnimation.Build();
+        var zone = gate.Transform.GetChild(0).GameObject;
+        zone.Layer = MissionLayers.Zones;
+        ZoneKit.Box(zone, 6f, 3f);
+        zone.AddComponent(new DoorOpenExtension { Tags = ["Bike"] });
+        return zone;
     }
 
     /// <summary>Ask Thomas → his desk → the trolley → the pantry → shelve cereal and milk → the tab on the cart (wins).</summary>
