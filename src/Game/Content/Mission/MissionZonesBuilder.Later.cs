@@ -58,9 +58,13 @@ public static partial class MissionZonesBuilder
     {
         var trolley = l[0];
         var tabZone = trolley.Transform.Find("TabZone")!.GameObject;
-        var tab = ZoneKit.WorldItem(tabZone, "Tab", tabZone.Transform.Position + new Vector3(0f, 0.9f, 0f), "#34495E");
-        var cereal = ZoneKit.WorldItem(trolley, "Cereal", trolley.Transform.Position + new Vector3(-0.2f, 0.9f, 0f), "#E67E22");
-        var milk = ZoneKit.WorldItem(trolley, "Milk", trolley.Transform.Position + new Vector3(0.2f, 0.9f, 0f), "#ECF0F1");
+        // The dressed trolley already carries the goods and the tab; only a bare one gets plain boxes.
+        var tab = tabZone.Transform.Find("Tab")?.GameObject
+            ?? ZoneKit.WorldItem(tabZone, "Tab", tabZone.Transform.Position + new Vector3(0f, 0.9f, 0f), "#34495E");
+        var cereal = trolley.Transform.FindDeep("Cereal")?.GameObject
+            ?? ZoneKit.WorldItem(trolley, "Cereal", trolley.Transform.Position + new Vector3(-0.2f, 0.9f, 0f), "#E67E22");
+        var milk = trolley.Transform.FindDeep("Milk")?.GameObject
+            ?? ZoneKit.WorldItem(trolley, "Milk", trolley.Transform.Position + new Vector3(0.2f, 0.9f, 0f), "#ECF0F1");
         ZoneKit.Box(tabZone, 3f, 3f);
         tabZone.AddComponent(new Behaviours.PickItem
         {
