@@ -21,6 +21,8 @@ public sealed partial class Autopilot
     private Vector3 _routeGoal = new(float.NaN);
     private int _routeIndex;
     private double _straightCheckedAt = -100;
+    private double _backingSince = -1;
+    private double _forwardOnlyUntil = -100;
     private readonly List<Collider> _overlaps = new();
     private double _routePlannedAt = -100;
     private bool _routeDriven;
@@ -84,6 +86,18 @@ public sealed partial class Autopilot
         float wanted = MathF.Min(SafeSpeed(view, speed), MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toEnd - 0.6f)));
         if (MathF.Abs(turn) > 40f) wanted = MathF.Min(wanted, view.Driving ? CarCornerSpeed : BikeCornerSpeed);
 
+        // The way on lies behind: back out turning (a standing vehicle cannot turn on the spot), for a few seconds at most.
+        if (MathF.Abs(turn) > 110f && speed < 2f && toEnd > 3f && view.RealTime > _forwardOnlyUntil)
+        {
+            if (_backingSince < 0) _backingSince = view.RealTime;
+            if (view.RealTime - _backingSince < 3.0)
+            {
+                _hands.HoldOnly(Key.Down, turn >= 0f ? Key.Left : Key.Right);
+                return;
+            }
+            _forwardOnlyUntil = view.RealTime + 3.0;
+        }
+        _backingSince = -1;
         var keys = new List<Key>(2);
         if (turn > 4f) keys.Add(Key.Right);
         else if (turn < -4f) keys.Add(Key.Left);

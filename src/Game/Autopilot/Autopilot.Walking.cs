@@ -108,7 +108,9 @@ public sealed partial class Autopilot
 
     private static Vector3? GoalOf(PlayerView view)
     {
-        if (view.Arrow != null) return view.Arrow.Target;
+        // An arrow pointing at the very bike or car one sits on tells nothing: the minimap's badge does.
+        bool atOwnVehicle = view.Arrow != null && (view.Riding || view.Driving) && Flat(view.Arrow.Target - view.PlayerPosition).Length() < 2f;
+        if (view.Arrow != null && !(atOwnVehicle && view.Markers.Count > 0)) return view.Arrow.Target;
         if (view.Markers.Count == 0) return null;
         return view.Markers.MinBy(m => Flat(m.WorldPosition - view.PlayerPosition).LengthSquared())!.WorldPosition;
     }

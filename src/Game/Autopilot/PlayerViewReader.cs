@@ -73,7 +73,7 @@ public sealed partial class PlayerViewReader
             DialogLines = DialogTexts(widgets),
             QuizQuestion = QuizQuestionText(widgets),
             QuizOptions = QuizOptionButtons(widgets),
-            Arrow = ShownArrow(),
+            Arrow = ShownArrow(body),
             Markers = ShownMarkers(),
             HasPlayer = body != null,
             PlayerPosition = body?.Position ?? default,
@@ -169,14 +169,17 @@ public sealed partial class PlayerViewReader
         return null;
     }
 
-    private GoalArrowView? ShownArrow()
+    /// <summary>The goal arrow shown: the one over the body the screen follows (the bike's own while riding), else any shown.</summary>
+    private GoalArrowView? ShownArrow(Transform? body)
     {
+        Pointer? shown = null;
         foreach (var arrow in _arrows)
         {
             if (arrow.IsDestroyed || !arrow.GameObject.ActiveInHierarchy || arrow.point == null || arrow.point.GameObject.IsDestroyed) continue;
-            return new GoalArrowView(arrow.Transform.Forward, arrow.point.Position);
+            if (body != null && arrow.Transform.IsChildOf(body)) return new GoalArrowView(arrow.Transform.Forward, arrow.point.Position);
+            shown ??= arrow;
         }
-        return null;
+        return shown == null ? null : new GoalArrowView(shown.Transform.Forward, shown.point!.Position);
     }
 
     private IReadOnlyList<MapMarkerView> ShownMarkers()

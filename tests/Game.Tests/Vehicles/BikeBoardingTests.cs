@@ -175,7 +175,7 @@ public class BikeBoardingTests
     }
 
     [Fact]
-    public void A_goal_change_is_taken_up_by_the_first_vehicle_that_sees_it_even_when_nobody_rides_it()
+    public void A_goal_change_is_taken_up_by_the_ridden_vehicle_and_left_to_the_walker_otherwise()
     {
         using var h = MissionHarness.Open(level: 1);
         h.World.RunFrames(2);
@@ -183,18 +183,25 @@ public class BikeBoardingTests
         var car = h.World.FindObjectsOfType<TakeLeaveVehicle>().Single(v => v.vehicleType == VehicleType.CAR);
         var goal = new GameObject(h.World, "Goal").Transform;
         goal.Position = new Vector3(0f, 0f, -100f);
-        Assert.False(bike.driving);
-
-        CharacterUtil.SetPlayerArrowToLook(goal, true);
         var pointer = TakeLeaveVehicle.PointerOf(h.Player)!;
-        Assert.True(pointer.isUpdated);
-        h.World.RunFrames(1);
+        var playerArrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject;
 
+        // On foot: the walker's own arrow shows the goal; no parked vehicle takes it.
+        bike.driving = false;
+        CharacterUtil.SetPlayerArrowToLook(goal, true);
+        h.World.RunFrames(1);
+        Assert.True(playerArrow.ActiveSelf);
+        Assert.Same(goal, pointer.point);
+        Assert.False(car.m_Arrow!.ActiveSelf);
+
+        // Riding: the bike's arrow takes the goal over and the walker's is hidden.
+        bike.driving = true;
+        h.World.RunFrames(1);
         Assert.False(pointer.isUpdated);
-        Assert.False(h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject.ActiveSelf);
-        var first = new[] { bike, car }.Where(v => v.m_Arrow!.ActiveSelf).ToList();
-        Assert.Single(first);
-        Assert.Same(goal, first[0].m_Arrow!.GetComponent<Pointer>()!.point);
+        Assert.False(playerArrow.ActiveSelf);
+        Assert.True(bike.m_Arrow!.ActiveSelf);
+        Assert.Same(goal, bike.m_Arrow.GetComponent<Pointer>()!.point);
+        Assert.False(car.m_Arrow.ActiveSelf);
     }
 
     private static AnimatorController OneSecondController()
