@@ -99,7 +99,8 @@ public sealed partial class Autopilot
     private void EndMission(PlayerView view, bool won)
     {
         _hands.LetGo();
-        if (!_clock.Running && !won) return;
+        // The end window stays up for a few looks after it was answered: the mission is written down once.
+        if (!_clock.Running) return;
         var result = _clock.Finish(CurrentMission, won, view);
         _results.Add(result);
         MissionEnded?.Invoke(result);

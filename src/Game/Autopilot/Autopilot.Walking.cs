@@ -40,9 +40,9 @@ public sealed partial class Autopilot
             Drive(view, goal);
             return;
         }
-        goal = BackToVehicle(view, goal);
+        goal = ThroughDoors(view, BackToVehicle(view, goal));
         float distance = Flat(goal - here).Length();
-        if ((distance < ArriveDistance || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
+        if ((distance < ArriveDistance && !_goalIsDoor || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
         {
             _hands.LetGo();
             return;
@@ -55,7 +55,7 @@ public sealed partial class Autopilot
         var next = NextCorner(view, here, goal);
         if (Stalled(view, _corner * 1000f + Flat(next - here).Length()))
         {
-            if (distance < StandDistance)
+            if (distance < StandDistance && !_goalIsDoor)
             {
                 // Pushing against the person or the counter the goal stands for: this is as near as it gets.
                 _standingAt = goal;

@@ -37,6 +37,9 @@ public sealed class PlayerView
     public GoalArrowView? Arrow { get; init; }
     public IReadOnlyList<MapMarkerView> Markers { get; init; } = [];
 
+    /// <summary>The home's doors that walk the player through.</summary>
+    public IReadOnlyList<DoorView> Doors { get; init; } = [];
+
     /// <summary>Whether a player character (or the vehicle carrying it) is on the screen.</summary>
     public bool HasPlayer { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Quillmere.DoorSystem;
 using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
@@ -22,6 +23,7 @@ public sealed partial class PlayerViewReader
     private double _lastTime;
     private string _lastScreen = "";
     private readonly List<Pointer> _arrows = new();
+    private readonly List<DoorView> _doors = new();
     private readonly List<GameObject> _players = new();
     private long _scannedFrame = -1000;
     private object? _lastScene;
@@ -75,6 +77,7 @@ public sealed partial class PlayerViewReader
             QuizOptions = QuizOptionButtons(widgets),
             Arrow = ShownArrow(body),
             Markers = ShownMarkers(),
+            Doors = _doors.ToArray(),
             HasPlayer = body != null,
             PlayerPosition = body?.Position ?? default,
             Heading = body == null ? 0f : HeadingOf(body.Forward),
@@ -95,6 +98,15 @@ public sealed partial class PlayerViewReader
         _scannedFrame = _world.Time.FrameCount;
         _arrows.Clear();
         _arrows.AddRange(_world.FindObjectsOfType<Pointer>(includeInactive: true));
+        _doors.Clear();
+        foreach (var door in _world.FindObjectsOfType<DoorManager>())
+        {
+            // Stepping up from the "out" side walks the player to "MoveIn" beyond the leaf, and the other way round.
+            var t = door.Transform;
+            if (t.FindDeep(DoorManager.OutSideName) is { } outZone && t.FindDeep(DoorManager.InSideName) is { } inZone
+                && t.FindDeep(DoorManager.MoveInName) is { } moveIn && t.FindDeep(DoorManager.MoveOutName) is { } moveOut)
+                _doors.Add(new DoorView(outZone.Position, moveOut.Position, inZone.Position, moveIn.Position));
+        }
         _players.Clear();
         foreach (var go in _world.Scenes.RunningObjects())
             if (go.CompareTag("Player") && go.GetComponent<CharacterController>() != null) _players.Add(go);

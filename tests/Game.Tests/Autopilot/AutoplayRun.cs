@@ -13,7 +13,13 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
 {
     private static string AppPath => Path.Combine(AppContext.BaseDirectory, "Quillmere.App.dll");
 
-    public static AutoplayRun Play(int mission, int seed = 7, bool retry = false)
+    public static AutoplayRun Play(int mission, int seed = 7, bool retry = false) =>
+        Run(["--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay"], seed, retry, TimeSpan.FromMinutes(4));
+
+    /// <summary>The whole game from a fresh store: the first run with its tutorial, then missions 1–10.</summary>
+    public static AutoplayRun PlayWholeGame(int seed = 7) => Run(["--autoplay", "all"], seed, retry: false, TimeSpan.FromMinutes(8));
+
+    private static AutoplayRun Run(string[] options, int seed, bool retry, TimeSpan limit)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -22,8 +28,9 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in new[] { AppPath, "--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay", "--headless", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(a);
+        info.ArgumentList.Add(AppPath);
+        foreach (var a in options) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--headless", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
         if (retry) info.ArgumentList.Add("--autoplay-retry");
         var output = new StringBuilder();
         using var process = new Process { StartInfo = info };
@@ -32,10 +39,10 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            return new AutoplayRun(-1, output + "\n(killed after 4 minutes)");
+            return new AutoplayRun(-1, output + $"\n(killed after {limit.TotalMinutes} minutes)");
         }
         process.WaitForExit();
         lock (output) return new AutoplayRun(process.ExitCode, output.ToString());

@@ -100,3 +100,35 @@ public sealed class TutorialPlaythrough
         Assert.Empty(run.Errors);
     }
 }
+
+public sealed class MissionOnePlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Get_ready_and_ride_to_school() => WinsInTime(1);
+}
+
+public sealed class MissionSevenPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Fetch_mother_from_the_workshop_yard_and_park_in_the_slot() => WinsInTime(7);
+}
+
+public sealed class MissionTenPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Take_the_bag_through_the_home_doors_and_ride_to_school() => WinsInTime(10);
+}
+
+public sealed class WholeGamePlaythrough
+{
+    [Fact]
+    public void A_new_player_wins_the_tutorial_and_all_ten_missions_through_the_menus()
+    {
+        var run = AutoplayRun.PlayWholeGame();
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(11, run.Missions.Count);
+        Assert.All(run.Missions, m => Assert.True(m.Won, run.MissionLines));
+        Assert.All(run.Missions.Skip(1), m => Assert.True(m.Seconds < MissionPlaythrough.MostOfTheCountdown * m.Countdown, run.MissionLines));
+        Assert.Empty(run.Errors);
+    }
+}
