@@ -17,7 +17,8 @@ public static partial class MissionZonesBuilder
 {
     public static void Build(LevelManager lm)
     {
-        var pickup = lm.World.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.Name == "PickUpButton");
+        // The scene is still being built, so the world cannot be searched yet: the button is found in the HUD itself.
+        var pickup = lm.m_SecondaryHud?.Transform.FindDeep("PickUpButton")?.GameObject.GetComponent<Button>();
         ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
         MissionOne(Kit(1), lm);
         MissionTwo(Kit(2));
