@@ -68,7 +68,7 @@ public static class MissionLayout
             Zone("TrayPlaceZone", -18.5f, -343, false, MiniMapIcon.Food) with { Children = [new MissionSpot("TrayPose", -18, 0.78f, -344.5f)], ChildrenActive = true },
             Zone("SeatZone", -16, -346, false, MiniMapIcon.Goal) with { Children = [P("SeatPose", -16, -346, 300)], ChildrenActive = true },
             Spare(-24, -345), Spare(-24, -345) with { Active = false },
-            Spare(-24, -345), Spare(-24, -345),
+            Spare(-26.3f, -351.4f) with { Name = "LunchSheetZone" }, Spare(-24, -345),
             Marker("SpareMarker", -24, -340, true, null),
             Spare(-24, -345), Spare(-24, -345), Spare(-24, -345), Spare(-24, -345),
             Spare(-18, -344.5f) with { Children = [P("IkTarget", -18, -344.5f)] },

@@ -22,7 +22,7 @@ public static partial class MissionZonesBuilder
         ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
         MissionOne(Kit(1), lm);
         MissionTwo(Kit(2));
-        MissionFour(Kit(4));
+        MissionFour(Kit(4), lm);
         MissionFive(Kit(5));
         MissionSix(Kit(6), lm);
         MissionSeven(Kit(7));
@@ -54,14 +54,18 @@ public static partial class MissionZonesBuilder
         l.Advance(2, Sphere(1f), Call.GENERIC_2_TRIGGER, next: l[3], snap: true);
     }
 
-    /// <summary>Greet the friends → the tray at the counter → the tray on the table → the seat (wins).</summary>
-    private static void MissionFour(ZoneKit l)
+    /// <summary>
+    /// Greet the friends → the tray at the counter → the tray on the table → the seat (wins). Off the
+    /// way, the lunch sheet on the counter (L-4/8) opens the signing panel.
+    /// </summary>
+    private static void MissionFour(ZoneKit l, LevelManager lm)
     {
         var tray = l.ItemIn(0, "FoodTray");
         l.Pick(1, Sphere(1.2f), PLAY_ANIMATION, next: l[2]);
         l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: tray, next: l[4]);
         l.Pick(4, Sphere(1.2f), PLACE_ITEM, item: tray, next: l[5]);
         l.Advance(5, Sphere(0.8f), Call.GENERIC_TRIGGER, next: null, snap: true);
+        LunchSheetBuilder.Build(l[8], l[0], lm);
     }
 
     /// <summary>See the fight at the back door → fetch the principal (dialog) → back to the fight (wins).</summary>
