@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -65,8 +66,8 @@ public static class LunchSheetBuilder
         var sheet = UiFactory.Window(backdrop, "Sheet", new Vector2(860f, 820f));
         sheet.Color = Paper;
 
-        Words(sheet, "Title", "Lunch sheet", 40f, 60f, TextAnchor.MiddleCenter, UiTheme.TextDark, width: 780f);
-        Words(sheet, "Meal", "Today's lunch: rice, vegetables and juice", 170f, 32f, TextAnchor.MiddleLeft, UiTheme.TextDark, width: 700f);
+        Words(sheet, "Title", "Lunch sheet", 40f, 60f, TextAnchor.MiddleCenter, GamePalette.TextDark, width: 780f);
+        Words(sheet, "Meal", "Today's lunch: rice, vegetables and juice", 170f, 32f, TextAnchor.MiddleLeft, GamePalette.TextDark, width: 700f);
         Words(sheet, "SignatureLabel", "Signature", LineY + 20f, 30f, TextAnchor.MiddleLeft, Rule);
         UiFactory.Image(sheet, "SignatureLine", UiPlace.At(UiAnchor.TopLeft, new(LineLength, 4f), new(LineStartX, LineY)), Rule);
 
@@ -79,7 +80,7 @@ public static class LunchSheetBuilder
 
         UiFactory.Button(sheet, SignButtonName, "Sign", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(-150f, -50f)),
             () => { menu.sign(); signing.penstart(); }).WithShortcut(Key.E, GamepadButton.West, "E");
-        UiFactory.Button(sheet, DoneButtonName, "Next", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(150f, -50f)), menu.next, UiTheme.ButtonSecondary)
+        UiFactory.Button(sheet, DoneButtonName, "Next", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(150f, -50f)), menu.next, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
         backdrop.GameObject.SetActive(false);
         return (backdrop.GameObject, signature.GameObject);

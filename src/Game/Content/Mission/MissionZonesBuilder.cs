@@ -17,7 +17,7 @@ public static partial class MissionZonesBuilder
 {
     public static void Build(LevelManager lm)
     {
-        // The scene is still being built, so the world cannot be searched yet: the button is found in the HUD itself.
+        // The scene is still being built, so the button is found under the HUD, not among the running objects.
         var pickup = lm.m_SecondaryHud?.Transform.FindDeep("PickUpButton")?.GameObject.GetComponent<Button>();
         ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
         MissionOne(Kit(1), lm);
