@@ -77,7 +77,12 @@ public static class MissionStoryObjects
         gm.tutorialPanel = tutorial.GameObject;
     }
 
-    public static void BuildArrivalCut(World world, LevelManager lm, Camera playerCamera)
+    /// <remarks>
+    /// <paramref name="worldGate"/> is the school's own main gate when the world has one: the missions
+    /// open and close that one, since a second gate of their own would leave the world's leaves and
+    /// blockers across the opening.
+    /// </remarks>
+    public static void BuildArrivalCut(World world, LevelManager lm, Camera playerCamera, GameObject? worldGate = null)
     {
         var cut = new GameObject(world, "ArrivalCut");
         var cam = new GameObject(world, "ArrivalCam", cut.Transform);
@@ -93,6 +98,11 @@ public static class MissionStoryObjects
         lm.NewFriendPos = Marker(world, "NewFriendPos", new Vector3(0f, 0f, -324.5f), 0f, cut.Transform);
         lm.bikepos = Marker(world, "bikepos", new Vector3(-10f, 0f, -296f), 180f, cut.Transform);
 
+        if (worldGate != null)
+        {
+            AdoptGate(lm, worldGate);
+            return;
+        }
         var gate = new GameObject(world, "SchoolMainGate");
         gate.Transform.Position = new Vector3(0f, 0f, -290f);
         Leaf(gate, GateAnimation.DefaultLeftLeaf, -1.5f);
@@ -101,6 +111,26 @@ public static class MissionStoryObjects
         lm.SchoolMainGate = gate;
         lm.schoolgatein = Blocker(gate, "schoolgatein", -0.3f);
         lm.schoolgateout = Blocker(gate, "schoolgateout", 0.3f);
+    }
+
+    /// <summary>
+    /// Gives the world's gate the gate animator. Each leaf is hung from an unturned hinge of the
+    /// animated name, so the swing turns it about its post whatever way the leaf was built facing.
+    /// </summary>
+    private static void AdoptGate(LevelManager lm, GameObject gate)
+    {
+        foreach (var name in new[] { GateAnimation.DefaultLeftLeaf, GateAnimation.DefaultRightLeaf })
+        {
+            if (gate.Transform.Find(name) is not { } leaf) continue;
+            var hinge = new GameObject(gate.World, name, gate.Transform);
+            hinge.Transform.SetPositionAndRotation(leaf.Position, gate.Transform.Rotation);
+            leaf.GameObject.Name = name + "Panel";
+            leaf.SetParent(hinge.Transform);
+        }
+        gate.AddComponent(new Animator { Controller = GateAnimation.Build() });
+        lm.SchoolMainGate = gate;
+        lm.schoolgatein = gate.Transform.Find("schoolgatein")?.GameObject;
+        lm.schoolgateout = gate.Transform.Find("schoolgateout")?.GameObject;
     }
 
     private static GameObject Figure(World world, string name, CastMember member, Vector3 at, float yaw, Transform parent)
