@@ -41,7 +41,9 @@ public static class MissionDriving
     {
         var path = new NavPath();
         var status = h.World.Navigation.FindPath(h.Player.Transform.Position, to, path);
-        Assert.True(status == NavPathStatus.Complete, $"no walkable path from {h.Player.Transform.Position} to {to}: {status}");
+        // A person stands by a bench or a desk: the way may end just short of them.
+        bool reaches = status == NavPathStatus.Complete || (status == NavPathStatus.Partial && Flat(path.End - to).Length() <= 1f);
+        Assert.True(reaches, $"no walkable path from {h.Player.Transform.Position} to {to}: {status}, ending at {path.End}");
         var corners = path.Corners.ToList();
         var keys = Keys(h);
         int next = 1;
