@@ -1,7 +1,9 @@
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Player;
 using Quillmere.Selfie;
 using Quillmere.Utility;
 using Xunit.Abstractions;
@@ -14,10 +16,12 @@ public sealed class MissionThreeChainTests(ITestOutputHelper output) : IDisposab
 {
     public void Dispose() => SelfiDetaile.stopplayer = false;
 
-    [Fact]
-    public void Walking_up_to_Tina_and_then_Miss_Rose_and_taking_a_selfie_with_each_wins_the_birthday_mission()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Walking_up_to_Tina_and_then_Miss_Rose_and_taking_a_selfie_with_each_wins_the_birthday_mission(int character)
     {
-        using var h = MissionHarness.Open(level: 2, buildWorld: MissionWorld.Build);
+        using var h = MissionHarness.Open(level: 2, character: character, buildWorld: MissionWorld.Build);
         using var log = h.World.Log.Capture();
         h.StartMission();
         float countdown = h.Lm.time;
@@ -28,6 +32,11 @@ public sealed class MissionThreeChainTests(ITestOutputHelper output) : IDisposab
         // The phone goes away by itself and the prompt turns to Miss Rose.
         Assert.True(h.Until(() => !phone.isUsing && !phone.isSelfieMode && !SelfiDetaile.stopplayer, 3f), "the phone stayed out after Tina's selfie");
         Assert.True(h.Gm.SingleJoystick!.Enabled, "the stick did not come back after Tina's selfie");
+        var line = h.Gm.m_TalkPanel!.Transform.GetChild(0).GameObject;
+        Assert.True(h.Until(() => h.Gm.m_TalkPanel.ActiveInHierarchy, 1f), "no line turned the player to Miss Rose");
+        Assert.Equal("Now Take Selfie With your English Teacher Miss. Rose", line.GetComponentInChildren<Text>()!.Value);
+        var arrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject.GetComponent<Pointer>()!;
+        Assert.Same(h.People.m_MissRose!.Transform, arrow.point);
 
         TakeSelfieWith(h, phone, h.People.m_MissRose!);
         Assert.Empty(LevelObjectsController.Names);

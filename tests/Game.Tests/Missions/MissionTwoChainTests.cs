@@ -15,10 +15,12 @@ namespace Quillmere.Game.Tests.Missions;
 [Collection(LevelStateCollection.Name)]
 public sealed class MissionTwoChainTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Riding_to_school_talking_walking_to_the_seat_and_answering_the_quiz_wins_the_second_mission()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Riding_to_school_talking_walking_to_the_seat_and_answering_the_quiz_wins_the_second_mission(int character)
     {
-        using var h = MissionHarness.Open(level: 1, buildWorld: MissionWorld.Build);
+        using var h = MissionHarness.Open(level: 1, character: character, buildWorld: MissionWorld.Build);
         using var log = h.World.Log.Capture();
         h.StartMission();
         float countdown = h.Lm.time;
