@@ -17,7 +17,8 @@ public static partial class MissionZonesBuilder
 {
     public static void Build(LevelManager lm)
     {
-        var pickup = lm.World.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.Name == "PickUpButton");
+        // The scene is still being built, so the button is found under the HUD, not among the running objects.
+        var pickup = lm.m_SecondaryHud?.Transform.FindDeep("PickUpButton")?.GameObject.GetComponent<Button>();
         ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
         MissionOne(Kit(1), lm);
         MissionTwo(Kit(2));
