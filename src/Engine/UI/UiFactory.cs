@@ -119,7 +119,8 @@ public static class UiFactory
         hint ??= key == Key.None ? null : key.ToString();
         if (hint == null) return button;
         float width = MathF.Max(56f, 22f * hint.Length + 28f);
-        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.TopRight, new(width, 52f), new(14f, -14f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        // Straddling the top edge, so the key never hides the label.
+        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.TopRight, new(width, 52f), new(14f, -34f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
         badge.CornerRadius = 14f;
         badge.ShadowOffset = 0f;
         badge.RaycastTarget = false;
