@@ -21,6 +21,11 @@ public sealed record AppOptions
           --cast               show every character cycling through every animation
           --widgets            show the interface widget gallery over the demo scene
           --mission N          start mission N (1-10, 0 = the first run with the tutorial) with a fresh store
+          --autoplay [all]     let the autopilot play --mission N, or (all) the whole game from a fresh store
+          --autoplay-trace     print what the autopilot sees and does
+          --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
+          --record DIR         save frames of the window as PNG files in DIR
+          --every K            with --record: save every K-th frame (default 10)
           --help               show this text
         """;
 
@@ -43,6 +48,18 @@ public sealed record AppOptions
     public int? Mission { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The autopilot plays: the chosen mission, or with <see cref="AutoplayAll"/> the whole game.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>--autoplay all: a fresh store, the first run as a new player, then missions 1–10.</summary>
+    public bool AutoplayAll { get; init; }
+
+    public bool AutoplayTrace { get; init; }
+    public bool AutoplayRetry { get; init; }
+
+    public string? RecordFolder { get; init; }
+    public int RecordEvery { get; init; } = 10;
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -108,6 +125,26 @@ public sealed record AppOptions
                         return (null, "--mission needs a mission number from 0 (the tutorial) to 10.");
                     o = o with { Mission = mission };
                     break;
+                case "--autoplay":
+                    bool all = i + 1 < args.Count && args[i + 1] == "all";
+                    if (all) i++;
+                    o = o with { Autoplay = true, AutoplayAll = all };
+                    break;
+                case "--autoplay-trace":
+                    o = o with { AutoplayTrace = true };
+                    break;
+                case "--autoplay-retry":
+                    o = o with { AutoplayRetry = true };
+                    break;
+                case "--record":
+                    if (Value() is not { } folder) return Missing(arg, "a folder");
+                    o = o with { RecordFolder = folder };
+                    break;
+                case "--every":
+                    if (Value() is not { } everyText || !int.TryParse(everyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int every) || every < 1)
+                        return (null, "--every needs a positive whole number.");
+                    o = o with { RecordEvery = every };
+                    break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
@@ -115,6 +152,9 @@ public sealed record AppOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
+        if (o.Autoplay && !o.AutoplayAll && o.Mission == null) return (null, "--autoplay needs --mission N, or 'all'.");
+        if (o.AutoplayAll && o.Mission != null) return (null, "--autoplay all plays every mission; leave out --mission.");
+        if (o.Headless && o.RecordFolder != null) return (null, "--record saves the window's frames; it cannot be used with --headless.");
         if (o.Headless && o.ScreenshotPath != null) return (null, "--screenshot needs a window; it cannot be used with --headless.");
         return (o, null);
     }

@@ -1,8 +1,10 @@
 using Quillmere.App.Demo;
+using Quillmere.Autopilot;
 using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
@@ -20,7 +22,7 @@ public static class Launcher
         var log = new Log { EchoToConsole = true };
         // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
         // they get a folder of their own for the run, unless --data-dir names one.
-        bool temporary = options.DataDir == null && (options.Mission.HasValue || options.Cast || options.Demo || options.Widgets);
+        bool temporary = options.DataDir == null && (options.Mission.HasValue || options.AutoplayAll || options.Cast || options.Demo || options.Widgets);
         string dataFolder = temporary ? Directory.CreateTempSubdirectory("quillmere-run-").FullName : DataFolder.Resolve(options.DataDir);
         try
         {
@@ -81,11 +83,14 @@ public static class Launcher
             ScreenshotFrame = screenshotFrame,
             MaxFrames = options.ScreenshotPath == null ? options.Frames ?? 0 : 0,
             InputScript = script,
-            FixedFrameTime = options.ScreenshotPath != null || script != null,
+            ExtraInput = options.Autoplay ? new ScriptedInput() : null,
+            FixedFrameTime = options.ScreenshotPath != null || script != null || options.Autoplay,
+            RecordFolder = options.RecordFolder,
+            RecordEvery = options.RecordEvery,
         };
         try
         {
-            return RaylibHost.Run(host, world => BuildStartScene(world, options, dataFolder));
+            return RaylibHost.Run(host, world => BuildStartScene(world, options, dataFolder, host.ExtraInput));
         }
         catch (InvalidOperationException e)
         {
@@ -95,8 +100,13 @@ public static class Launcher
     }
 
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
-    private static void BuildStartScene(World world, AppOptions options, string dataFolder)
+    private static void BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
     {
+        if (options.Autoplay && autopilotHands != null)
+        {
+            Autoplay.Start(world, autopilotHands, options, dataFolder);
+            return;
+        }
         if (options.Mission.HasValue)
         {
             MissionLaunch.Open(world, dataFolder, options.NoAds);
@@ -121,9 +131,16 @@ public static class Launcher
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, string dataFolder)
     {
         var renderer = new HeadlessRenderBackend();
-        using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed });
+        var input = new ScriptedInput();
+        using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed, Input = input });
         if (options.Mute) world.Sound.MasterVolume = 0f;
-        BuildStartScene(world, options, dataFolder);
+        if (options.Autoplay)
+        {
+            var pilot = Autoplay.Start(world, input, options, dataFolder);
+            AutopilotSession.RunHeadless(world, pilot);
+            return Autoplay.Finish(pilot, log);
+        }
+        BuildStartScene(world, options, dataFolder, null);
         int frames = options.Frames ?? HeadlessDefaultFrames;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

@@ -2,7 +2,6 @@ using Quillmere.Boot;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Storage;
-using Quillmere.Missions;
 
 namespace Quillmere.App;
 
@@ -14,14 +13,7 @@ namespace Quillmere.App;
 public static class MissionLaunch
 {
     /// <summary>Mission 0 is the first run (tutorial); mission N plays stored level N − 1 with the tutorial done.</summary>
-    public static void PrepareStore(SettingsStore settings, int mission)
-    {
-        settings.SetInt(SettingsKeys.Level, Math.Max(0, mission - 1));
-        settings.SetInt(SettingsKeys.SavedQuest, Math.Max(0, mission - 1));
-        settings.SetInt(SettingsKeys.Tutorial, mission == 0 ? 0 : 2);
-        settings.SetFloat(SettingsKeys.Sound, 1f);
-        settings.SetString(SettingsKeys.PlayerName, "Tiger");
-    }
+    public static void PrepareStore(SettingsStore settings, int mission) => MissionTryOut.PrepareStore(settings, mission);
 
     /// <summary>Starts the whole game on the mission scene, so Home, Next and Restart lead where they do in play.</summary>
     public static void Open(World world, string dataFolder, bool noAds) =>

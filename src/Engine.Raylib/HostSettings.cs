@@ -1,3 +1,4 @@
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Storage;
 
@@ -21,6 +22,13 @@ public sealed record HostSettings
 
     /// <summary>Timed pointer and key events merged into the devices' input.</summary>
     public InputScript? InputScript { get; init; }
+
+    /// <summary>Input played live by a program at the controls (the autopilot), merged like the script's.</summary>
+    public ScriptedInput? ExtraInput { get; init; }
+
+    /// <summary>Save every <see cref="RecordEvery"/>-th frame as a numbered PNG file in this folder.</summary>
+    public string? RecordFolder { get; init; }
+    public int RecordEvery { get; init; } = 10;
 
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
     public bool FixedFrameTime { get; init; }

@@ -22,7 +22,7 @@ public static class RaylibHost
         log.Info(graphics.FontPath != null ? $"Interface font: {graphics.FontPath}" : "No TrueType font found; using raylib's built-in font.");
         if (!graphics.ShaderIsValid) log.Error("The scene shader did not compile; the 3D view will look wrong.");
         using var audio = new RaylibAudio();
-        var input = new RaylibInput(settings.InputScript);
+        var input = new RaylibInput(settings.InputScript, settings.ExtraInput);
         using var world = new World(new WorldOptions
         {
             Graphics = graphics,
@@ -61,6 +61,7 @@ public static class RaylibHost
                 PictureCodec.Save(picture, settings.ScreenshotPath!);
                 log.Info($"Screenshot of frame {frame} ({picture.Width}x{picture.Height}) saved to {Path.GetFullPath(settings.ScreenshotPath!)}.");
             }
+            if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame);
             graphics.EndFrame();
             if (shot) return 0;
             if (settings.MaxFrames > 0 && frame >= settings.MaxFrames) break;
@@ -69,5 +70,11 @@ public static class RaylibHost
         if (frame > 0) log.Info($"Ran {frame} frames in {seconds:0.0} s: {frame / seconds:0.0} frames/s, {seconds * 1000 / frame:0.00} ms a frame.");
 #pragma warning restore RS0030
         return 0;
+    }
+
+    private static void Record(RaylibGraphics graphics, string folder, int frame)
+    {
+        Directory.CreateDirectory(folder);
+        PictureCodec.Save(graphics.CaptureScreen(), Path.Combine(folder, $"frame-{frame:D6}.png"));
     }
 }

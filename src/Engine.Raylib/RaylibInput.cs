@@ -13,9 +13,15 @@ internal sealed class RaylibInput : IInputBackend
 {
     private const float AxisDeadZone = 0.12f;
     private readonly InputScript? _script;
+    private readonly ScriptedInput? _extra;
+    private readonly InputSnapshot _extraState = new();
     private long _frame;
 
-    public RaylibInput(InputScript? script) => _script = script;
+    public RaylibInput(InputScript? script, ScriptedInput? extra = null)
+    {
+        _script = script;
+        _extra = extra;
+    }
 
     public void Poll(InputSnapshot into)
     {
@@ -60,6 +66,19 @@ internal sealed class RaylibInput : IInputBackend
             into.PointerDown[0] |= _script.PointerDown;
             into.KeysDown.UnionWith(_script.KeysDown);
         }
+        if (_extra != null) MergeExtra(into);
+    }
+
+    /// <summary>The live program's keys, pointer and typing on top of the devices (its pointer wins while it has moved it on screen).</summary>
+    private void MergeExtra(InputSnapshot into)
+    {
+        _extraState.ClearEvents();
+        _extra!.Poll(_extraState);
+        into.KeysDown.UnionWith(_extraState.KeysDown);
+        into.TypedCodepoints.AddRange(_extraState.TypedCodepoints);
+        into.KeysRepeated.AddRange(_extraState.KeysRepeated);
+        if (_extraState.PointerPosition.X > 0 && _extraState.PointerPosition.Y > 0) into.PointerPosition = _extraState.PointerPosition;
+        into.PointerDown[0] |= _extraState.PointerDown[0];
     }
 
     /// <summary>The mouse in framebuffer pixels, the space the interface is laid out in.</summary>

@@ -1,0 +1,13 @@
+namespace Quillmere.Autopilot;
+
+public sealed partial class Autopilot
+{
+    private readonly MissionClock _clock = new();
+
+    /// <summary>Starts the stopwatch on the look after Start was pressed, and books each look's time.</summary>
+    private void Keep(PlayerView view)
+    {
+        if (_clock.StartOnNextLook && !_hands.Busy) _clock.Begin(view.GameTime);
+        _clock.Look(view);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Quillmere.Autopilot;
+
+public sealed partial class Autopilot
+{
+    /// <summary>The window titles a player reads when a mission ends.</summary>
+    public const string SuccessTitle = "Mission complete!";
+    public const string FailTitle = "Time is up!";
+
+    /// <summary>Buttons a player presses as soon as they are shown, in this order: dialogs first, then the story's actions.</summary>
+    /// <summary>
+    /// "TakeButton" is the phone's round shutter, which has no label. The phone and the selfie-mode
+    /// buttons are left alone: the game brings the phone out when a friend stands for the picture,
+    /// and pressing them would put it away again.
+    /// </summary>
+    private static readonly string[] StoryButtons = ["Start", "Next", "Continue", "Talk", "Use", "TakeButton"];
+
+    /// <summary>Getting on the bike or into the car, and off or out again.</summary>
+    private static readonly string[] BoardButtons = ["Ride", "Drive"];
+    private static readonly string[] LeaveButtons = ["Get off", "Get out"];
+
+    /// <summary>A goal this close is walked to; the vehicle is left this close to it.</summary>
+    private const float LeaveVehicleDistance = 7f;
+
+    private bool _attemptFailed;
+    private double _leftVehicleAt = -100;
+    private double _shutterAt = -100;
+
+    private void PlayMission(PlayerView view)
+    {
+        if (view.Shows(SuccessTitle))
+        {
+            EndMission(view, won: true);
+            if (!Finished) PressFirst(view, "Next");
+            return;
+        }
+        if (view.Shows(FailTitle))
+        {
+            if (_clock.Running) EndMission(view, won: false);
+            return;
+        }
+        if (_plan.FailFirst && !_attemptFailed && _clock.Running)
+        {
+            // The restart check: sit still until the countdown runs out.
+            _hands.LetGo();
+            return;
+        }
+        if (FollowTutorial(view)) return;
+        if (view.QuizOptions.Count > 0 && AnswerQuiz(view)) return;
+        foreach (var label in StoryButtons)
+        {
+            var button = view.Button(label);
+            if (button == null || button.Canvas == "Windows" && label != "Start") continue;
+            // A shot is looked at before the next: the shutter stays up until the game puts the phone away.
+            if (label == "TakeButton" && view.RealTime - _shutterAt < 3.0) continue;
+            if (label == "TakeButton") _shutterAt = view.RealTime;
+            _hands.LetGo();
+            if (label == "Start") _clock.StartOnNextLook = true;
+            Press(view, button);
+            return;
+        }
+        if (BoardOrLeave(view)) return;
+        Move(view);
+    }
+
+    /// <summary>Gets on when a vehicle is offered and the goal is far, gets off once the vehicle has stopped near the goal.</summary>
+    private bool BoardOrLeave(PlayerView view)
+    {
+        var goal = GoalOf(view);
+        float distance = goal is { } g ? Flat(g - view.PlayerPosition).Length() : float.PositiveInfinity;
+        if (!view.Riding && !view.Driving)
+        {
+            var board = BoardButtons.Select(view.Button).FirstOrDefault(b => b != null);
+            if (board == null || distance < LeaveVehicleDistance && view.RealTime - _leftVehicleAt < 20) return false;
+            _hands.LetGo();
+            return Press(view, board);
+        }
+        var leave = LeaveButtons.Select(view.Button).FirstOrDefault(b => b != null);
+        if (leave == null || distance > LeaveVehicleDistance || view.Speed > 1.5f) return false;
+        _hands.LetGo();
+        _leftVehicleAt = view.RealTime;
+        return Press(view, leave);
+    }
+
+    /// <summary>Writes the mission's line; a failed first attempt of the restart check presses Restart and plays again.</summary>
+    private void EndMission(PlayerView view, bool won)
+    {
+        _hands.LetGo();
+        if (!_clock.Running && !won) return;
+        var result = _clock.Finish(CurrentMission, won, view);
+        _results.Add(result);
+        MissionEnded?.Invoke(result);
+        if (!won && _plan.FailFirst && !_attemptFailed)
+        {
+            _attemptFailed = true;
+            PressFirst(view, "Restart");
+            return;
+        }
+        _attemptFailed = false;
+        if (!won) StuckReason = $"mission {CurrentMission} ran out of time at ({view.PlayerPosition.X:0.0}, {view.PlayerPosition.Z:0.0}) with \"{view.InstructionLine}\" on the line";
+        _missionIndex = won ? _missionIndex + 1 : _plan.Missions.Count;
+    }
+
+    /// <summary>The tutorial runs from the first mission scene to the reload that ends it.</summary>
+    private void OnNewScreen(PlayerView view)
+    {
+        if (view.Screen != Boot.GameScenes.MainScene || CurrentMission != 0) return;
+        if (_clock.Running) EndMission(view, won: true);
+        if (CurrentMission == 0) _clock.Begin(view.GameTime);
+    }
+
+    /// <summary>"4:10" or "250" on the timer, in seconds.</summary>
+    internal static int? ReadCountdown(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int m)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int s)) return m * 60 + s;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int only) ? only : null;
+    }
+}

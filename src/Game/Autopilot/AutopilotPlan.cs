@@ -1,0 +1,17 @@
+namespace Quillmere.Autopilot;
+
+/// <summary>What the autopilot is asked to play.</summary>
+public sealed record AutopilotPlan
+{
+    /// <summary>The missions to play in order; 0 stands for the first-run tutorial.</summary>
+    public IReadOnlyList<int> Missions { get; init; } = [1];
+
+    /// <summary>The name typed into the name panel on a first run.</summary>
+    public string PlayerName { get; init; } = "Robin";
+
+    /// <summary>Let the first attempt at each mission fail, then press Restart and win (the restart check).</summary>
+    public bool FailFirst { get; init; }
+
+    /// <summary>Receives a line for every screen and, every few seconds, what the autopilot sees.</summary>
+    public Action<string>? Trace { get; init; }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Quillmere.Game.Tests.Autopilot;
+
+/// <summary>
+/// Plays a mission with the autopilot in a game process of its own (headless, a fresh store in a
+/// temporary folder, a fixed seed), so playthroughs run side by side, and reads its lines.
+/// </summary>
+public sealed partial record AutoplayRun(int ExitCode, string Output)
+{
+    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "Quillmere.App.dll");
+
+    public static AutoplayRun Play(int mission, int seed = 7, bool retry = false)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { AppPath, "--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay", "--headless", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture) })
+            info.ArgumentList.Add(a);
+        if (retry) info.ArgumentList.Add("--autoplay-retry");
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            process.Kill(entireProcessTree: true);
+            return new AutoplayRun(-1, output + "\n(killed after 4 minutes)");
+        }
+        process.WaitForExit();
+        lock (output) return new AutoplayRun(process.ExitCode, output.ToString());
+    }
+
+    /// <summary>The mission lines ("mission  2: won    in  108.4 game s of a 250 s countdown …"), in order.</summary>
+    public IReadOnlyList<(bool Won, double Seconds, int Countdown)> Missions =>
+        ResultLine().Matches(Output).Select(m => (m.Groups[1].Value == "won", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
+            m.Groups[3].Success ? int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : 0)).ToArray();
+
+    public IEnumerable<string> Errors => Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal));
+
+    public string EndState => Output.Split('\n').LastOrDefault(l => l.StartsWith("end state:", StringComparison.Ordinal))?.Trim() ?? "";
+
+    public string MissionLines => string.Join("\n", Output.Split('\n').Where(l => ResultLine().IsMatch(l)).Select(l => l.Trim()));
+
+    [GeneratedRegex(@"(?:mission +\d+|tutorial +): (won|failed) +in +([\d.]+) game s (?:of a (\d+) s countdown|with no countdown)")]
+    private static partial Regex ResultLine();
+}

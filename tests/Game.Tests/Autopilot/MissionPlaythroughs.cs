@@ -1,0 +1,102 @@
+namespace Quillmere.Game.Tests.Autopilot;
+
+/// <summary>
+/// The autopilot plays each mission that can be won from a fresh store, as a player at the screen
+/// would: it must win, with nothing logged as an error, in well under the countdown. Each mission is
+/// a class of its own so the game processes run side by side.
+/// </summary>
+public abstract class MissionPlaythrough
+{
+    /// <summary>A player who knows the way needs well under the countdown; the rest is slack for a first try.</summary>
+    public const double MostOfTheCountdown = 0.6;
+
+    protected static void WinsInTime(int mission)
+    {
+        var run = AutoplayRun.Play(mission);
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (won, seconds, countdown) = Assert.Single(run.Missions);
+        Assert.True(won, run.Output);
+        Assert.True(seconds < MostOfTheCountdown * countdown, $"mission {mission} took {seconds:0.0} s of {countdown} s");
+        Assert.Empty(run.Errors);
+    }
+}
+
+public sealed class MissionTwoPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Ride_to_school_and_sit_the_quiz() => WinsInTime(2);
+}
+
+public sealed class MissionThreePlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Selfies_with_Tina_and_Miss_Rose() => WinsInTime(3);
+}
+
+public sealed class MissionFivePlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Fetch_the_principal_to_the_fight() => WinsInTime(5);
+}
+
+public sealed class MissionSixPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Give_Tina_a_lift_home() => WinsInTime(6);
+}
+
+public sealed class RestartedMissionPlaythrough
+{
+    [Fact]
+    public void A_mission_that_ran_out_of_time_is_won_after_Restart()
+    {
+        var run = AutoplayRun.Play(3, retry: true);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Collection(run.Missions, first => Assert.False(first.Won), second => Assert.True(second.Won));
+        Assert.Empty(run.Errors);
+    }
+}
+
+public sealed class RepeatedPlaythrough
+{
+    [Fact]
+    public void The_same_seed_plays_the_same_game_twice()
+    {
+        var first = AutoplayRun.Play(5, seed: 11);
+        var second = AutoplayRun.Play(5, seed: 11);
+        Assert.NotEmpty(first.MissionLines);
+        Assert.Equal(first.MissionLines, second.MissionLines);
+        Assert.NotEmpty(first.EndState);
+        Assert.Equal(first.EndState, second.EndState);
+    }
+}
+
+public sealed class MissionFourPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Lunch_with_friends_in_the_cafeteria() => WinsInTime(4);
+}
+
+public sealed class MissionEightPlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Find_the_lost_tablet() => WinsInTime(8);
+}
+
+public sealed class MissionNinePlaythrough : MissionPlaythrough
+{
+    [Fact]
+    public void Answer_mother_in_the_kitchen() => WinsInTime(9);
+}
+
+public sealed class TutorialPlaythrough
+{
+    [Fact]
+    public void The_first_run_tutorial_is_followed_card_by_card()
+    {
+        var run = AutoplayRun.Play(0);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(Assert.Single(run.Missions).Won, run.Output);
+        Assert.Empty(run.Errors);
+    }
+}
