@@ -39,6 +39,8 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         Assert.True(h.Until(() => h.Player.GetComponent<Quillmere.Player.PlayerController>()!.m_InHandItems[0].ActiveSelf, 4f), "The bag never came into the hand.");
         var bikeZone = l1.Transform.GetChild(6).GameObject;
         Assert.True(bikeZone.ActiveInHierarchy);
+        h.Seconds(0.5f);
+        AssertArrowAt(h, bikeZone);
 
         // Out through the front doorway to the bike on the driveway.
         var bike = h.People.m_Bike!.GetComponent<TakeLeaveVehicle>()!;
@@ -60,6 +62,7 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         Assert.True(h.Until(() => h.Button("BikeExitButton").GameObject.ActiveInHierarchy, 2f), "The get-off button never showed.");
         h.Press("BikeExitButton");
         Assert.True(h.Until(() => h.Gm.SingleJoystick!.Enabled && !bike.driving, 3f), "The player could not walk after getting off.");
+        AssertArrowAt(h, l1.Transform.GetChild(5).GameObject);
 
         // On foot to Tina at the gate; she talks, the player answers.
         var talk = h.Gm.GetComponent<DialogueCamera>()!;
@@ -74,6 +77,14 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         output.WriteLine($"won after {used:0.0} of {timeAtStart:0} s");
         Assert.InRange(used, 20f, timeAtStart - 150f);
         Assert.Empty(log!.Lines(LogLevel.Error));
+    }
+
+    /// <summary>The goal arrow over the player's head is shown and points at <paramref name="goal"/>.</summary>
+    private static void AssertArrowAt(MissionHarness h, GameObject goal)
+    {
+        var arrow = h.Player.Transform.Find(Quillmere.Player.CharacterUtil.ArrowName)!.GameObject;
+        Assert.True(arrow.ActiveInHierarchy, $"The arrow over the player's head is hidden on the way to {goal.Name}.");
+        Assert.Same(goal.Transform, arrow.GetComponent<Quillmere.Player.Pointer>()!.point);
     }
 
     /// <summary>
