@@ -102,6 +102,7 @@ public static class Launcher
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
     private static void BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
     {
+        GamePalette.Install(world);
         if (options.Autoplay && autopilotHands != null)
         {
             Autoplay.Start(world, autopilotHands, options, dataFolder);

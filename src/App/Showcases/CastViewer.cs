@@ -1,4 +1,5 @@
 using Quillmere.Content.Characters;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
@@ -29,7 +30,7 @@ public static class CastViewer
 
         var canvas = UiFactory.Canvas(world, "Cast Caption");
         var root = canvas.GetComponent<UiRect>()!;
-        var caption = UiFactory.Text(root, "Caption", "", UiPlace.At(UiAnchor.Top, new(1400f, 90f), new(0f, 30f)), UiTheme.TitleFontSize);
+        var caption = UiFactory.Text(root, "Caption", "", UiPlace.At(UiAnchor.Top, new(1400f, 90f), new(0f, 30f)), GamePalette.TitleFontSize);
         caption.Shadow = true;
         var follow = caption.GameObject.AddComponent<CaptionFollower>();
         follow.Cycler = world.FindObjectOfType<CastViewerCycler>();

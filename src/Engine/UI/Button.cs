@@ -17,7 +17,8 @@ public sealed class Button : UiControl
 
     public UiEvent OnClick { get; private set; } = new();
 
-    [field: SerializeField] public ButtonColors Colors { get; set; } = ButtonColors.Default;
+    /// <summary>Its own tints; without them it takes the UI style's.</summary>
+    [field: SerializeField] public ButtonColors? Colors { get; set; }
 
     /// <summary>The graphic it tints; the image on its own object when not set.</summary>
     [field: SerializeField] public UiGraphic? TargetGraphic { get; set; }
@@ -56,12 +57,14 @@ public sealed class Button : UiControl
         var graphic = TargetGraphic ?? GetComponent<UiGraphic>();
         bool interactable = Interactable && (SeenFrame < 0 || AllowedByTree);
         bool pressed = IsPressed || ShortcutHeld;
-        Color tint = !interactable ? Colors.Disabled : pressed ? Colors.Pressed : IsHovered ? Colors.Hover : Colors.Normal;
+        var style = World.UI.Style;
+        var colors = Colors ?? style.ButtonTints;
+        Color tint = !interactable ? colors.Disabled : pressed ? colors.Pressed : IsHovered ? colors.Hover : colors.Normal;
         if (graphic != null) graphic.Tint = Color.Lerp(graphic.Tint, tint, 1f - MathF.Exp(-dt * 25f));
 
         var rect = Rect;
         if (rect == null) return;
-        float target = !AnimateScale || !interactable ? 1f : pressed ? UiTheme.PressedScale : IsHovered ? UiTheme.HoverScale : 1f;
+        float target = !AnimateScale || !interactable ? 1f : pressed ? style.PressedScale : IsHovered ? style.HoverScale : 1f;
         rect.EffectScale = Mathematics.Mathf.SmoothDamp(rect.EffectScale, target, ref _scaleVelocity, 0.05f, dt);
     }
 
@@ -72,7 +75,7 @@ public sealed class Button : UiControl
         ShortcutHeld = false;
         if (Rect != null) Rect.EffectScale = 1f;
         var graphic = TargetGraphic ?? GetComponent<UiGraphic>();
-        if (graphic != null) graphic.Tint = Colors.Normal;
+        if (graphic != null) graphic.Tint = (Colors ?? World.UI.Style.ButtonTints).Normal;
     }
 
     protected internal override void OnCopied(Component original) => OnClick = ((Button)original).OnClick.Clone();

@@ -3,7 +3,4 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Engine.UI;
 
 /// <summary>The tints a button lays over its graphic in each state (white leaves the colour as it is).</summary>
-public readonly record struct ButtonColors(Color Normal, Color Hover, Color Pressed, Color Disabled)
-{
-    public static readonly ButtonColors Default = new(Color.White, UiTheme.HoverTint, UiTheme.PressedTint, UiTheme.DisabledTint);
-}
+public readonly record struct ButtonColors(Color Normal, Color Hover, Color Pressed, Color Disabled);

@@ -3,12 +3,12 @@ using Quillmere.Engine.Objects;
 
 namespace Quillmere.Engine.UI;
 
-/// <summary>One of the code-drawn icons, fitted into the object's rectangle in its colour.</summary>
+/// <summary>A code-drawn icon, fitted into the object's rectangle in its colour; nothing shows without one.</summary>
 public sealed class IconImage : UiGraphic
 {
     public IconImage() => RaycastTarget = false;
 
-    [field: SerializeField] public UiIcon Icon { get; set; }
+    [field: SerializeField] public IUiIcon? Icon { get; set; }
 
-    protected internal override void Paint(UiPainter painter, RectangleF rect) => UiIcons.Paint(painter, Icon, rect, PaintColor);
+    protected internal override void Paint(UiPainter painter, RectangleF rect) => Icon?.Paint(painter, rect, PaintColor);
 }

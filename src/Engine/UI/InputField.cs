@@ -33,7 +33,7 @@ public sealed class InputField : UiControl
     /// <summary>Shown while the field is empty.</summary>
     [field: SerializeField] public UiGraphic? Placeholder { get; set; }
 
-    [field: SerializeField] public Color CaretColor { get; set; } = UiTheme.TextDark;
+    [field: SerializeField] public Color CaretColor { get; set; } = UiStyle.Plain.FieldTextColor;
 
     public bool IsFocused { get; private set; }
 

@@ -2,13 +2,13 @@ using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Engine.UI;
 
-/// <summary>A window or backdrop: an <see cref="Image"/> that starts as a rounded, dark, slightly see-through card.</summary>
+/// <summary>A window or backdrop: an <see cref="Image"/> that starts as a rounded, dark, slightly see-through card (the factory gives it the UI style's colour and corners).</summary>
 public sealed class Panel : Image
 {
     public Panel()
     {
-        Color = UiTheme.PanelColor;
-        CornerRadius = UiTheme.PanelCornerRadius;
+        Color = UiStyle.Plain.PanelColor;
+        CornerRadius = UiStyle.Plain.PanelCornerRadius;
         ShadowOffset = 8f;
     }
 

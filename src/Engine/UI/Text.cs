@@ -22,12 +22,12 @@ public sealed class Text : UiGraphic
 
     public Text()
     {
-        Color = UiTheme.TextLight;
+        Color = UiStyle.Plain.TextColor;
         RaycastTarget = false;
     }
 
     [field: SerializeField] public string Value { get; set; } = "";
-    [field: SerializeField] public float FontSize { get; set; } = UiTheme.BodyFontSize;
+    [field: SerializeField] public float FontSize { get; set; } = UiStyle.Plain.BodyFontSize;
     [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     [field: SerializeField] public bool Wrap { get; set; } = true;
 

@@ -7,7 +7,7 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Engine.UI;
 
 /// <summary>
-/// Builds user-interface objects in the game's look, for scene code:
+/// Builds user-interface objects in the world's <see cref="UiStyle"/> (<c>world.UI.Style</c>), for scene code:
 /// <code>
 /// var hud = UiFactory.Canvas(world, "HUD");
 /// var run = UiFactory.Button(hud, "Run", "Run", UiPlace.Corner(UiAnchor.BottomRight, new(220, 220), 40), () => player.Run());
@@ -36,8 +36,8 @@ public static class UiFactory
 
     public static Panel Panel(Component parent, string name, UiPlace place, Color? color = null)
     {
-        var panel = new Panel();
-        if (color is { } c) panel.Color = c;
+        var style = parent.World.UI.Style;
+        var panel = new Panel { Color = color ?? style.PanelColor, CornerRadius = style.PanelCornerRadius };
         return Rect(parent, name, place).GameObject.AddComponent(panel);
     }
 
@@ -45,7 +45,7 @@ public static class UiFactory
     public static Panel Window(Component parent, string name, Vector2 size)
     {
         var panel = Panel(parent, name, UiPlace.Centre(size));
-        panel.OutlineColor = UiTheme.Outline;
+        panel.OutlineColor = parent.World.UI.Style.OutlineColor;
         panel.OutlineWidth = 4f;
         panel.GameObject.AddComponent<PopIn>();
         return panel;
@@ -63,13 +63,15 @@ public static class UiFactory
         return Rect(parent, name, place).GameObject.AddComponent(raw);
     }
 
-    public static IconImage Icon(Component parent, string name, UiIcon icon, UiPlace place, Color? color = null) =>
-        Rect(parent, name, place).GameObject.AddComponent(new IconImage { Icon = icon, Color = color ?? UiTheme.TextLight });
+    public static IconImage Icon(Component parent, string name, IUiIcon icon, UiPlace place, Color? color = null) =>
+        Rect(parent, name, place).GameObject.AddComponent(new IconImage { Icon = icon, Color = color ?? parent.World.UI.Style.TextColor });
 
-    public static Text Text(Component parent, string name, string value, UiPlace place, float fontSize = UiTheme.BodyFontSize,
+    /// <summary>A text; the font size is the style's body size unless given.</summary>
+    public static Text Text(Component parent, string name, string value, UiPlace place, float? fontSize = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
-        var text = new Text { Value = value, FontSize = fontSize, Alignment = alignment, Color = color ?? UiTheme.TextLight };
+        var style = parent.World.UI.Style;
+        var text = new Text { Value = value, FontSize = fontSize ?? style.BodyFontSize, Alignment = alignment, Color = color ?? style.TextColor };
         return Rect(parent, name, place).GameObject.AddComponent(text);
     }
 
@@ -77,22 +79,24 @@ public static class UiFactory
     public static Button Button(Component parent, string name, string label, UiPlace place, Action? onClick = null, Color? color = null)
     {
         var button = BareButton(parent, name, place, color);
-        Text(button, "Label", label, UiPlace.Fill(12f), UiTheme.ButtonFontSize, TextAnchor.MiddleCenter, UiTheme.TextDark);
+        var style = parent.World.UI.Style;
+        Text(button, "Label", label, UiPlace.Fill(12f), style.ButtonFontSize, TextAnchor.MiddleCenter, style.ButtonTextColor);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
 
     /// <summary>A round-cornered button showing an icon, with an optional short label under it.</summary>
-    public static Button IconButton(Component parent, string name, UiIcon icon, UiPlace place, Action? onClick = null,
+    public static Button IconButton(Component parent, string name, IUiIcon icon, UiPlace place, Action? onClick = null,
         string? label = null, Color? color = null)
     {
         var button = BareButton(parent, name, place, color);
+        var ink = parent.World.UI.Style.ButtonTextColor;
         var iconPlace = label == null
             ? UiPlace.Fill(place.Size.Y * 0.18f)
             : new UiPlace(new(0f, 0f), new(1f, 0.7f), new(0.5f), new(0f, 8f), new(-24f, -16f));
-        Icon(button, "Icon", icon, iconPlace, UiTheme.TextDark);
+        Icon(button, "Icon", icon, iconPlace, ink);
         if (label != null)
-            Text(button, "Label", label, new UiPlace(new(0f, 0.66f), new(1f, 1f), new(0.5f), new(0f, -6f), new(-8f, 0f)), 30f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            Text(button, "Label", label, new UiPlace(new(0f, 0.66f), new(1f, 1f), new(0.5f), new(0f, -6f), new(-8f, 0f)), 30f, TextAnchor.MiddleCenter, ink);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
@@ -100,12 +104,13 @@ public static class UiFactory
     private static Button BareButton(Component parent, string name, UiPlace place, Color? color)
     {
         var go = Rect(parent, name, place).GameObject;
+        var style = parent.World.UI.Style;
         var image = go.AddComponent(new Image
         {
-            Color = color ?? UiTheme.ButtonColor,
-            CornerRadius = UiTheme.ButtonCornerRadius,
+            Color = color ?? style.ButtonColor,
+            CornerRadius = style.ButtonCornerRadius,
             ShadowOffset = 6f,
-            OutlineColor = UiTheme.Outline,
+            OutlineColor = style.OutlineColor,
             OutlineWidth = 3f,
         });
         return go.AddComponent(new Button { TargetGraphic = image });
@@ -124,21 +129,22 @@ public static class UiFactory
         badge.CornerRadius = 12f;
         badge.ShadowOffset = 0f;
         badge.RaycastTarget = false;
-        Text(badge, "Key", hint, UiPlace.Fill(), 25f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        Text(badge, "Key", hint, UiPlace.Fill(), 25f, TextAnchor.MiddleCenter, button.World.UI.Style.AccentColor);
         return button;
     }
 
     public static Slider Slider(Component parent, string name, UiPlace place, float min = 0f, float max = 1f, float value = 0f)
     {
         var go = Rect(parent, name, place).GameObject;
-        go.AddComponent(new Image { Color = UiTheme.TrackColor, CornerRadius = place.Size.Y * 0.5f });
-        var fill = Image(go.GetComponent<UiRect>()!, "Fill", UiPlace.Fill(), UiTheme.ButtonColor);
+        var style = parent.World.UI.Style;
+        go.AddComponent(new Image { Color = style.TrackColor, CornerRadius = place.Size.Y * 0.5f });
+        var fill = Image(go.GetComponent<UiRect>()!, "Fill", UiPlace.Fill(), style.ButtonColor);
         fill.CornerRadius = place.Size.Y * 0.5f;
         fill.RaycastTarget = false;
         float knob = place.Size.Y * 1.6f;
-        var handle = Image(go.GetComponent<UiRect>()!, "Handle", UiPlace.Centre(new(knob, knob)), UiTheme.TextLight);
+        var handle = Image(go.GetComponent<UiRect>()!, "Handle", UiPlace.Centre(new(knob, knob)), style.TextColor);
         handle.Shape = ImageShape.Circle;
-        handle.OutlineColor = UiTheme.Outline;
+        handle.OutlineColor = style.OutlineColor;
         handle.OutlineWidth = 3f;
         var slider = new Slider { FillRect = fill.Rect, HandleRect = handle.Rect };
         slider.Min = min;
@@ -150,14 +156,15 @@ public static class UiFactory
     public static Toggle Toggle(Component parent, string name, string label, UiPlace place, bool isOn = false)
     {
         var go = Rect(parent, name, place).GameObject;
+        var style = parent.World.UI.Style;
         go.AddComponent(new Image { Color = Color.Clear });
         float box = place.Size.Y;
-        var back = Image(go.GetComponent<UiRect>()!, "Box", UiPlace.At(UiAnchor.Left, new(box, box)), UiTheme.FieldColor);
+        var back = Image(go.GetComponent<UiRect>()!, "Box", UiPlace.At(UiAnchor.Left, new(box, box)), style.FieldColor);
         back.CornerRadius = 12f;
-        var check = Image(back, "Check", UiPlace.Fill(box * 0.2f), UiTheme.ButtonSecondary);
+        var check = Image(back, "Check", UiPlace.Fill(box * 0.2f), style.CheckColor);
         check.CornerRadius = 8f;
         Text(go.GetComponent<UiRect>()!, "Label", label, new UiPlace(new(0, 0), new(1, 1), new(0.5f), new(box * 0.6f, 0), new(-box * 1.2f, 0)),
-            UiTheme.BodyFontSize, TextAnchor.MiddleLeft);
+            style.BodyFontSize, TextAnchor.MiddleLeft);
         var toggle = go.AddComponent(new Toggle { Checkmark = check });
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
@@ -166,22 +173,24 @@ public static class UiFactory
     public static InputField InputField(Component parent, string name, UiPlace place, string placeholder = "", int characterLimit = 0)
     {
         var go = Rect(parent, name, place).GameObject;
-        go.AddComponent(new Image { Color = UiTheme.FieldColor, CornerRadius = 18f, OutlineColor = UiTheme.Outline, OutlineWidth = 3f });
+        var style = parent.World.UI.Style;
+        go.AddComponent(new Image { Color = style.FieldColor, CornerRadius = 18f, OutlineColor = style.OutlineColor, OutlineWidth = 3f });
         go.AddComponent<RectMask>();
         var rect = go.GetComponent<UiRect>()!;
-        var hint = Text(rect, "Placeholder", placeholder, UiPlace.Fill(20f), UiTheme.BodyFontSize, TextAnchor.MiddleLeft, new Color(0.17f, 0.13f, 0.09f, 0.45f));
+        var hint = Text(rect, "Placeholder", placeholder, UiPlace.Fill(20f), style.BodyFontSize, TextAnchor.MiddleLeft, style.PlaceholderColor);
         hint.Wrap = false;
-        var text = Text(rect, "Text", "", UiPlace.Fill(20f), UiTheme.BodyFontSize, TextAnchor.MiddleLeft, UiTheme.TextDark);
+        var text = Text(rect, "Text", "", UiPlace.Fill(20f), style.BodyFontSize, TextAnchor.MiddleLeft, style.FieldTextColor);
         text.Wrap = false;
-        return go.AddComponent(new InputField { TextComponent = text, Placeholder = hint, CharacterLimit = characterLimit });
+        return go.AddComponent(new InputField { TextComponent = text, Placeholder = hint, CharacterLimit = characterLimit, CaretColor = style.FieldTextColor });
     }
 
     public static Scrollbar Scrollbar(Component parent, string name, UiPlace place, UiDirection direction = UiDirection.LeftToRight)
     {
         var go = Rect(parent, name, place).GameObject;
         float round = MathF.Min(place.Size.X, place.Size.Y) * 0.5f;
-        go.AddComponent(new Image { Color = UiTheme.TrackColor, CornerRadius = round });
-        var handle = Image(go.GetComponent<UiRect>()!, "Handle", UiPlace.Fill(), UiTheme.TextLight);
+        var style = parent.World.UI.Style;
+        go.AddComponent(new Image { Color = style.TrackColor, CornerRadius = round });
+        var handle = Image(go.GetComponent<UiRect>()!, "Handle", UiPlace.Fill(), style.TextColor);
         handle.CornerRadius = round;
         handle.RaycastTarget = false;
         return go.AddComponent(new Scrollbar { Direction = direction, HandleRect = handle.Rect });

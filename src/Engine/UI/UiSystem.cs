@@ -22,6 +22,7 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
     private readonly UiPainter _painter;
     private ITextMeasurer _measurer;
     private int _canvasSequence;
+    private UiStyle _style = new();
 
     public UiSystem(World world) : base(world)
     {
@@ -35,6 +36,13 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
     {
         get => _measurer;
         set => _painter.Measurer = _measurer = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The look new widgets are built in and buttons animate with; a game sets its palette here before building screens.</summary>
+    public UiStyle Style
+    {
+        get => _style;
+        set => _style = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The last frame's paint commands.</summary>

@@ -1,15 +1,17 @@
 using Quillmere.Ads;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Frontend;
 using Quillmere.Platform;
 
 namespace Quillmere.Boot;
 
-/// <summary>Starts the game in a world: the platform stand-ins, the build list and the first scene.</summary>
+/// <summary>Starts the game in a world: its look, the platform stand-ins, the build list and the first scene.</summary>
 public static class GameBootstrap
 {
     public static void Start(World world, GameOptions options)
     {
+        GamePalette.Install(world);
         world.Platform().Configure(
             options.Clock ?? new SystemGameClock(),
             options.DataFolder,

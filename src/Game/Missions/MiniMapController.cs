@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
@@ -42,7 +43,7 @@ public sealed class MiniMapController : Component
             badge.OutlineColor = new Color(1f, 1f, 1f, 0.95f);
             badge.OutlineWidth = 4f;
             badge.RaycastTarget = false;
-            var glyph = UiFactory.Text(badge, "Glyph", "", UiPlace.Fill(), 28f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            var glyph = UiFactory.Text(badge, "Glyph", "", UiPlace.Fill(), 28f, TextAnchor.MiddleCenter, GamePalette.TextDark);
             glyph.RaycastTarget = false;
             badge.GameObject.SetActive(false);
             _pool.Add((badge.Rect!, badge, glyph));

@@ -1,3 +1,4 @@
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
@@ -111,7 +112,7 @@ public sealed class HouseAdView : Component
         card.OutlineColor = AdTag;
         card.OutlineWidth = 4f;
         AdLabel(card);
-        UiFactory.Icon(card, "Star", UiIcon.Star, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 70f)), UiTheme.ButtonColor);
+        UiFactory.Icon(card, "Star", GameIcons.Star, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 70f)), GamePalette.ButtonColor);
         UiFactory.Text(card, "Title", "Quillmere", UiPlace.At(UiAnchor.Top, new(380f, 60f), new(0f, 186f)), 46f, TextAnchor.MiddleCenter, Ink);
         UiFactory.Text(card, "Line", "House ad · rate us 5 stars!", UiPlace.At(UiAnchor.Top, new(380f, 80f), new(0f, 250f)), 28f, TextAnchor.MiddleCenter, Ink);
         return card.GameObject;
@@ -137,16 +138,16 @@ public sealed class HouseAdView : Component
         card.Color = Cream;
         card.OutlineColor = AdTag;
         AdLabel(card);
-        UiFactory.Icon(card, "Emblem", UiIcon.Play, UiPlace.At(UiAnchor.Top, new(150f, 150f), new(0f, 70f)), AdTag);
+        UiFactory.Icon(card, "Emblem", GameIcons.Play, UiPlace.At(UiAnchor.Top, new(150f, 150f), new(0f, 70f)), AdTag);
         _screenTitle = UiFactory.Text(card, "Title", "", UiPlace.At(UiAnchor.Top, new(1000f, 90f), new(0f, 240f)), 64f, TextAnchor.MiddleCenter, Ink);
         _screenBody = UiFactory.Text(card, "Body", "", UiPlace.At(UiAnchor.Top, new(900f, 110f), new(0f, 340f)), 34f, TextAnchor.MiddleCenter, Ink);
         var track = UiFactory.Image(card, "Track", UiPlace.At(UiAnchor.Bottom, new(760f, 30f), new(0f, -150f)), new Color(0f, 0f, 0f, 0.12f));
         track.CornerRadius = 15f;
-        _progress = UiFactory.Image(track, "Progress", UiPlace.Fill(), UiTheme.ButtonSecondary);
+        _progress = UiFactory.Image(track, "Progress", UiPlace.Fill(), GamePalette.ButtonSecondary);
         _progress.CornerRadius = 15f;
         _progress.FillMethod = FillMethod.Horizontal;
         _countdown = UiFactory.Text(card, "Countdown", "", UiPlace.At(UiAnchor.Bottom, new(760f, 60f), new(0f, -80f)), 36f, TextAnchor.MiddleCenter, Ink);
-        _close = UiFactory.Button(card, "Close", "Close", UiPlace.At(UiAnchor.TopRight, new(330f, 96f), new(-28f, 28f)), _ads.CloseAd, UiTheme.ButtonDanger);
+        _close = UiFactory.Button(card, "Close", "Close", UiPlace.At(UiAnchor.TopRight, new(330f, 96f), new(-28f, 28f)), _ads.CloseAd, GamePalette.ButtonDanger);
         _closeLabel = _close.GetComponentInChildren<Text>()!;
         _closeLabel.FontSize = 32f;
         return dim.GameObject;

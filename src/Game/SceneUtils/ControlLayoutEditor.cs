@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
@@ -29,15 +30,15 @@ public static class ControlLayoutEditor
         var root = UiFactory.Panel(parent, "ControlLayout", UiPlace.Fill(), Backdrop);
         root.CornerRadius = 0f;
         root.ShadowOffset = 0f;
-        UiFactory.Text(root, "Hint", "Drag a control to move it", UiPlace.At(UiAnchor.Centre, new(1200f, 90f)), UiTheme.TitleFontSize * 0.75f);
+        UiFactory.Text(root, "Hint", "Drag a control to move it", UiPlace.At(UiAnchor.Centre, new(1200f, 90f)), GamePalette.TitleFontSize * 0.75f);
 
         var editor = root.GameObject.AddComponent<UIController>();
-        editor.infobtn = RoundChip(root, "infobtn", UiIcon.Gear, null, Centred(UiAnchor.TopLeft, new(150f, 150f), 40f));
-        editor.PauseBtn = RoundChip(root, "PauseBtn", UiIcon.Pause, null, Centred(UiAnchor.TopRight, new(150f, 150f), 40f));
+        editor.infobtn = RoundChip(root, "infobtn", GameIcons.Gear, null, Centred(UiAnchor.TopLeft, new(150f, 150f), 40f));
+        editor.PauseBtn = RoundChip(root, "PauseBtn", GameIcons.Pause, null, Centred(UiAnchor.TopRight, new(150f, 150f), 40f));
         editor.MiniMap = MiniMapChip(root, Centred(UiAnchor.TopRight, new(320f, 320f), new Vector2(-230f, 40f)));
         editor.Timer = TimerChip(root, Centred(UiAnchor.Top, new(300f, 110f), 40f));
         editor.joystick = JoystickChip(root, Centred(UiAnchor.BottomLeft, new(340f, 340f), 60f));
-        editor.Run = RoundChip(root, "Run", UiIcon.Arrow, "Run", Centred(UiAnchor.BottomRight, new(220f, 220f), 70f));
+        editor.Run = RoundChip(root, "Run", GameIcons.Arrow, "Run", Centred(UiAnchor.BottomRight, new(220f, 220f), 70f));
 
         for (int c = 0; c < 6; c++)
         {
@@ -71,18 +72,18 @@ public static class ControlLayoutEditor
     private static UiPlace Centred(Vector2 anchor, Vector2 size, Vector2 offset) =>
         new(anchor, anchor, new Vector2(0.5f), offset + size * (new Vector2(0.5f) - anchor), size);
 
-    private static GameObject RoundChip(Component parent, string name, UiIcon icon, string? label, UiPlace place)
+    private static GameObject RoundChip(Component parent, string name, IUiIcon icon, string? label, UiPlace place)
     {
-        var chip = UiFactory.Image(parent, name, place, UiTheme.ButtonColor);
+        var chip = UiFactory.Image(parent, name, place, GamePalette.ButtonColor);
         chip.Shape = ImageShape.Circle;
-        chip.OutlineColor = UiTheme.Outline;
+        chip.OutlineColor = GamePalette.Outline;
         chip.OutlineWidth = 4f;
         chip.ShadowOffset = 6f;
         float inset = place.Size.Y * 0.24f;
         var iconPlace = label == null ? UiPlace.Fill(inset) : new UiPlace(new(0f, 0f), new(1f, 0.68f), new(0.5f), new(0f, inset * 0.5f), new(-2f * inset, -inset));
-        UiFactory.Icon(chip, "Icon", icon, iconPlace, UiTheme.TextDark);
+        UiFactory.Icon(chip, "Icon", icon, iconPlace, GamePalette.TextDark);
         if (label != null)
-            UiFactory.Text(chip, "Label", label, new UiPlace(new(0f, 0.6f), new(1f, 0.9f), new(0.5f), Vector2.Zero, Vector2.Zero), 40f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            UiFactory.Text(chip, "Label", label, new UiPlace(new(0f, 0.6f), new(1f, 0.9f), new(0.5f), Vector2.Zero, Vector2.Zero), 40f, TextAnchor.MiddleCenter, GamePalette.TextDark);
         return Draggable(chip.GameObject);
     }
 
@@ -94,7 +95,7 @@ public static class ControlLayoutEditor
         frame.OutlineWidth = 8f;
         var road = UiFactory.Image(frame, "Road", UiPlace.Centre(new(300f, 46f)), new Color(0.55f, 0.6f, 0.68f, 1f));
         road.RaycastTarget = false;
-        var marker = UiFactory.Image(frame, "Marker", UiPlace.Centre(new(44f, 44f)), UiTheme.Accent);
+        var marker = UiFactory.Image(frame, "Marker", UiPlace.Centre(new(44f, 44f)), GamePalette.Accent);
         marker.Shape = ImageShape.Circle;
         marker.RaycastTarget = false;
         return Draggable(frame.GameObject);
@@ -102,10 +103,10 @@ public static class ControlLayoutEditor
 
     private static GameObject TimerChip(Component parent, UiPlace place)
     {
-        var panel = UiFactory.Image(parent, "Timer", place, UiTheme.PanelColor);
+        var panel = UiFactory.Image(parent, "Timer", place, GamePalette.PanelColor);
         panel.CornerRadius = 30f;
         panel.ShadowOffset = 6f;
-        UiFactory.Text(panel, "Time", "4:09", UiPlace.Fill(), 60f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        UiFactory.Text(panel, "Time", "4:09", UiPlace.Fill(), 60f, TextAnchor.MiddleCenter, GamePalette.Accent);
         return Draggable(panel.GameObject);
     }
 

@@ -1,5 +1,6 @@
 using Quillmere.Boot;
 using Quillmere.Content.Mission;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
@@ -42,6 +43,7 @@ public sealed class MissionHarness : IDisposable
         var world = dataFolder == null
             ? TestWorld.Create()
             : new World(new WorldOptions { Strict = true, Seed = 1, Settings = SettingsStore.Open(dataFolder, new Log()) });
+        GamePalette.Install(world);
         world.Settings.SetInt(SettingsKeys.Level, level);
         world.Settings.SetInt(SettingsKeys.Tutorial, tutorial);
         world.Scenes.Add(GameScenes.MainMenu, _ => []);

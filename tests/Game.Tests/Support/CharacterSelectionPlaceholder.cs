@@ -19,7 +19,7 @@ public static class CharacterSelectionPlaceholder
         MenuLook.Title(canvas, "Choose your student", UiPlace.At(UiAnchor.Top, new(1300f, 140f), new(0f, 40f)), 96f);
         var coins = MenuLook.CoinBadge(canvas);
         canvas.GameObject.AddComponent(new CoinTotalLabel { Target = coins });
-        UiFactory.IconButton(canvas, "Home", UiIcon.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), standIn.Home);
+        UiFactory.IconButton(canvas, "Home", GameIcons.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), standIn.Home);
 
         var stage = UiFactory.Panel(canvas, "Stage", UiPlace.Centre(new(620f, 560f), new(0f, 20f)), MenuLook.Cream);
         var body = UiFactory.Image(stage, "Body", UiPlace.At(UiAnchor.Bottom, new(260f, 240f), new(0f, -90f)), Color.FromHex("#E8505B"));
@@ -31,7 +31,7 @@ public static class CharacterSelectionPlaceholder
         MenuLook.CardText(stage, "Note", "More students and outfits soon", UiPlace.At(UiAnchor.Bottom, new(560f, 60f), new(0f, -20f)), 32f);
         yield return 0.5f;
 
-        var play = UiFactory.Button(canvas, "play", "PLAY", UiPlace.At(UiAnchor.Bottom, new(460f, 160f), new(0f, -60f)), standIn.Play, UiTheme.ButtonSecondary)
+        var play = UiFactory.Button(canvas, "play", "PLAY", UiPlace.At(UiAnchor.Bottom, new(460f, 160f), new(0f, -60f)), standIn.Play, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Space, GamepadButton.South, "Space");
         play.GetComponentInChildren<Text>()!.FontSize = 70f;
         yield return 1f;

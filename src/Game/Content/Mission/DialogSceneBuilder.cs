@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Dialog;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
@@ -52,7 +53,7 @@ public static class DialogSceneBuilder
         panel.OutlineWidth = 3f;
         panel.ShadowOffset = 6f;
         var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 12f), new(-80f, -40f)));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 40f, TextAnchor.MiddleCenter, UiTheme.TextLight);
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 40f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.RaycastTarget = false;
 
         var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
@@ -78,13 +79,13 @@ public static class DialogSceneBuilder
         camObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);
-        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", UiPlace.At(UiAnchor.Bottom, new(1180f, 230f), new(0f, -70f)), UiTheme.FieldColor);
+        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", UiPlace.At(UiAnchor.Bottom, new(1180f, 230f), new(0f, -70f)), GamePalette.FieldColor);
         popup.RaycastTarget = false;
-        popup.OutlineColor = UiTheme.Outline;
+        popup.OutlineColor = GamePalette.Outline;
         popup.OutlineWidth = 4f;
         popup.ShadowOffset = 8f;
         var text = UiFactory.Text(popup, "PopupText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-90f, 0f), new(-260f, -40f)), 40f,
-            TextAnchor.MiddleLeft, UiTheme.TextDark);
+            TextAnchor.MiddleLeft, GamePalette.TextDark);
         text.RaycastTarget = false;
         text.GameObject.AddComponent<AudioSource>();
         text.GameObject.AddComponent(new AnimatedText { textComp = text, TickSound = tick, letterPaused = 0.01f });

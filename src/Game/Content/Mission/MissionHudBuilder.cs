@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Rendering;
@@ -30,7 +31,7 @@ public static class MissionHudBuilder
         var info = UiFactory.Button(root, "InfoButton", "i", UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f), gm.ShowInstructnions)
             .WithShortcut(Key.I, null, "I");
         gm.InfoButton = info.GameObject;
-        var pause = UiFactory.IconButton(root, "PauseButton", UiIcon.Pause, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)), gm.PauseMenu)
+        var pause = UiFactory.IconButton(root, "PauseButton", GameIcons.Pause, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)), gm.PauseMenu)
             .WithShortcut(Key.Escape, GamepadButton.Start, "Esc");
         gm.PauseButton = pause.GameObject;
 
@@ -38,13 +39,13 @@ public static class MissionHudBuilder
         line.AnimateScale = false;
         var lineText = line.GameObject.GetComponentInChildren<Text>()!;
         lineText.FontSize = 32f;
-        lineText.Color = UiTheme.TextLight;
+        lineText.Color = GamePalette.TextLight;
         line.GameObject.AddComponent(new EmptyLineHider { text = lineText, strip = line.GameObject.GetComponent<Image>(), button = line });
         gm.m_UpButton = line.GameObject;
         gm.m_InstructionText = lineText;
 
         var timer = UiFactory.Panel(root, "TimerPanel", UiPlace.Corner(UiAnchor.TopRight, new(250f, 100f), 36f));
-        UiFactory.Icon(timer, "Clock", UiIcon.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(22f, 0f)), UiTheme.Accent);
+        UiFactory.Icon(timer, "Clock", GameIcons.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(22f, 0f)), GamePalette.Accent);
         var time = UiFactory.Text(timer, "Time", "4:10", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(36f, 0f), new(-80f, 0f)), 52f);
         gm.TimerPanel = timer.GameObject;
         lm.m_TimerPanel = timer.GameObject;
@@ -60,10 +61,10 @@ public static class MissionHudBuilder
         gm.runbutton = run.GameObject;
         lm.m_RunButton = run.GameObject;
 
-        var phone = UiFactory.IconButton(root, "UseMobile", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
+        var phone = UiFactory.IconButton(root, "UseMobile", GameIcons.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
             () => TakeSelfie.OfCurrentPlayer()?.UseMobile(), "Phone");
         gm.UseMobile = phone.GameObject;
-        var phoneBoy = UiFactory.IconButton(root, "UseMobile1", UiIcon.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
+        var phoneBoy = UiFactory.IconButton(root, "UseMobile1", GameIcons.Phone, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -90f)),
             () => TakeSelfie.OfCurrentPlayer()?.UseMobile(), "Phone");
         phoneBoy.GameObject.SetActive(false);
         gm.UseMobile1 = phoneBoy.GameObject;
@@ -72,10 +73,10 @@ public static class MissionHudBuilder
         var secondary = UiFactory.Rect(root, "SecondaryHud", UiPlace.Fill());
         var contextGroup = UiFactory.Rect(secondary, "ContextButtons", UiPlace.Fill());
         var pick = UiFactory.Button(contextGroup, "PickUpButton", "Use", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-290f, -270f)),
-            switching.PickUp, UiTheme.ButtonSecondary).WithShortcut(Key.E, GamepadButton.South, "E");
+            switching.PickUp, GamePalette.ButtonSecondary).WithShortcut(Key.E, GamepadButton.South, "E");
         pick.GameObject.SetActive(false);
         var talk = UiFactory.Button(root, "TalkButton", "Talk", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-60f, -290f)),
-            gm.Talk, UiTheme.ButtonSecondary).WithShortcut(Key.T, GamepadButton.North, "T");
+            gm.Talk, GamePalette.ButtonSecondary).WithShortcut(Key.T, GamepadButton.North, "T");
         talk.GameObject.SetActive(false);
         lm.m_SecondaryHud = secondary.GameObject;
         lm.people.m_TalkButton = talk.GameObject;

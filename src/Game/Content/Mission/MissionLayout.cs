@@ -85,7 +85,7 @@ public static class MissionLayout
         [
             Zone("BikeApproach", -10, -283.5f, true, MiniMapIcon.Bike),
             Zone("GrannyNearKerb", 110, -288, false, MiniMapIcon.Person),
-            Zone("GrannyFarKerb", 110, -276, false, MiniMapIcon.Goal),
+            Zone("GrannyFarKerb", 110, -273.5f, false, MiniMapIcon.Goal),
             Zone("TinaDropOff", 240, -273.5f, false, MiniMapIcon.Home),
             Spare(112, -288) with { Name = "Granny" },
         ],

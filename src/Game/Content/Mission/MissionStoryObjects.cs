@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Mathematics;
@@ -167,8 +168,8 @@ public static class MissionStoryObjects
 
     private static void Bubble(UiRect holder, string name, string text, Vector2 offset, bool shown)
     {
-        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(700f, 170f), offset), UiTheme.FieldColor);
-        UiFactory.Text(bubble, "Text", text, UiPlace.Fill(24f), 40f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(700f, 170f), offset), GamePalette.FieldColor);
+        UiFactory.Text(bubble, "Text", text, UiPlace.Fill(24f), 40f, TextAnchor.MiddleCenter, GamePalette.TextDark);
         bubble.GameObject.SetActive(shown);
     }
 }

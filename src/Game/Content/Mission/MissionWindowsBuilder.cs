@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -35,10 +36,10 @@ public static class MissionWindowsBuilder
         gm.m_InsPanel = instructions;
 
         var (success, successCard) = Window(root, "SuccessWindow", new(1000f, 620f), "Mission complete!");
-        UiFactory.Icon(successCard, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 150f)), UiTheme.Accent);
+        UiFactory.Icon(successCard, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 150f)), GamePalette.Accent);
         gm.SuccessText = UiFactory.Text(successCard, "SuccessText", $"You have earned {GameManagerMaster.Reward} coins!",
             UiPlace.At(UiAnchor.Top, new(880f, 80f), new(0f, 280f)), 44f);
-        var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, new(300f, 90f), new(0f, 370f)), gm.X2Coins, UiTheme.ButtonSecondary);
+        var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, new(300f, 90f), new(0f, 370f)), gm.X2Coins, GamePalette.ButtonSecondary);
         gm.X2CoinBtn = x2.GameObject;
         Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.Home, Key.None));
         gm.success = success;
@@ -72,7 +73,7 @@ public static class MissionWindowsBuilder
         backdrop.CornerRadius = 0f;
         backdrop.ShadowOffset = 0f;
         var card = UiFactory.Window(backdrop, "Card", size);
-        var heading = UiFactory.Text(card, "Title", title, UiPlace.At(UiAnchor.Top, new(size.X - 80f, 110f), new(0f, 30f)), 64f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var heading = UiFactory.Text(card, "Title", title, UiPlace.At(UiAnchor.Top, new(size.X - 80f, 110f), new(0f, 30f)), 64f, TextAnchor.MiddleCenter, GamePalette.Accent);
         heading.Shadow = true;
         backdrop.GameObject.SetActive(false);
         return (backdrop.GameObject, card);
@@ -93,7 +94,7 @@ public static class MissionWindowsBuilder
             var (name, label, onClick, key) = buttons[i];
             float x = -total * 0.5f + width * 0.5f + i * (width + gap);
             var button = UiFactory.Button(card, name, label, UiPlace.At(UiAnchor.Bottom, new(width, 110f), new(x, -40f)), onClick,
-                i == 0 ? UiTheme.ButtonColor : UiTheme.ButtonSecondary);
+                i == 0 ? GamePalette.ButtonColor : GamePalette.ButtonSecondary);
             if (key != Key.None) button.WithShortcut(key, i == 0 ? GamepadButton.South : GamepadButton.East, key == Key.Escape ? "Esc" : key.ToString());
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmere.Behaviours;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
@@ -97,7 +98,7 @@ public static class PlayerKitBuilder
     private static GameObject? HudButton(UiRect? parent, string name, string label, Vector2 at, Action onClick)
     {
         if (parent == null) return null;
-        var button = UiFactory.Button(parent, name, label, UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), at), onClick, UiTheme.ButtonSecondary)
+        var button = UiFactory.Button(parent, name, label, UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), at), onClick, GamePalette.ButtonSecondary)
             .WithShortcut(Key.H, GamepadButton.West, "H");
         button.GameObject.SetActive(false);
         return button.GameObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmere.Audio;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
@@ -51,12 +52,12 @@ public static class QuizPanelBuilder
         var card = UiFactory.Window(backdrop, "QuizCard", new Vector2(1600f, 960f));
         var panel = card.GameObject.AddComponent<DisplayClass_ComputerBasics>();
 
-        var title = UiFactory.Text(card, "Title", "Math Quiz", UiPlace.At(UiAnchor.Top, new(700f, 90f), new(0f, 28f)), 62f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var title = UiFactory.Text(card, "Title", "Math Quiz", UiPlace.At(UiAnchor.Top, new(700f, 90f), new(0f, 28f)), 62f, TextAnchor.MiddleCenter, GamePalette.Accent);
         title.Shadow = true;
         Caption(card, "QuestionLabel", "Question", UiAnchor.TopLeft, new(60f, 34f));
         panel.QuestionCountText = UiFactory.Text(card, "QuestionCountText", "1/7", UiPlace.At(UiAnchor.TopLeft, new(260f, 70f), new(60f, 74f)), 54f, TextAnchor.MiddleLeft);
         Caption(card, "ScoreLabel", "Score", UiAnchor.TopLeft, new(330f, 34f));
-        panel.ScoreFieldText = UiFactory.Text(card, "ScoreFieldText", "#:0", UiPlace.At(UiAnchor.TopLeft, new(260f, 70f), new(330f, 74f)), 54f, TextAnchor.MiddleLeft, UiTheme.Accent);
+        panel.ScoreFieldText = UiFactory.Text(card, "ScoreFieldText", "#:0", UiPlace.At(UiAnchor.TopLeft, new(260f, 70f), new(330f, 74f)), 54f, TextAnchor.MiddleLeft, GamePalette.Accent);
         var clock = UiFactory.Panel(card, "TimerBadge", UiPlace.At(UiAnchor.TopRight, new(130f, 130f), new(-60f, 26f)), Badge);
         clock.CornerRadius = 65f;
         panel.TimerText = UiFactory.Text(clock, "TimerText", "15", UiPlace.Fill(), 64f);
@@ -83,7 +84,7 @@ public static class QuizPanelBuilder
 
         // Laid over the answers once one is chosen: they stay readable but take no second press.
         panel.transprentLayer = UiFactory.Image(card, "transprentLayer", UiPlace.At(UiAnchor.Top, new(1480f, 380f), new(0f, 450f)), new Color(1f, 1f, 1f, 0.05f));
-        panel.NextButton = UiFactory.Button(card, "NextButton", "Next question", UiPlace.At(UiAnchor.Bottom, new(460f, 100f), new(0f, -28f)), panel.NextButtonClick, UiTheme.ButtonSecondary)
+        panel.NextButton = UiFactory.Button(card, "NextButton", "Next question", UiPlace.At(UiAnchor.Bottom, new(460f, 100f), new(0f, -28f)), panel.NextButtonClick, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Enter, GamepadButton.South);
         panel.NextSceneButton = UiFactory.Button(card, "NextSceneButton", "Continue", UiPlace.At(UiAnchor.BottomRight, new(300f, 100f), new(-60f, -45f)));
 
@@ -106,7 +107,7 @@ public static class QuizPanelBuilder
         badge.RaycastTarget = false;
         UiFactory.Text(badge, "LetterText", letter.ToString(), UiPlace.Fill(), 58f);
         var field = UiFactory.Text(button, "Option" + letter + "Field", "",
-            new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(70f, 0f), new(-180f, -20f)), 64f, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(70f, 0f), new(-180f, -20f)), 64f, TextAnchor.MiddleCenter, GamePalette.TextDark);
 
         var go = button.GameObject;
         var animator = go.AddComponent<Animator>();

@@ -26,8 +26,8 @@ public static class SelfieUiBuilder
     public static SelfieUi Build(World world, LevelManager lm, RenderTexture live)
     {
         var hud = lm.maincanvus!.GetComponent<UiRect>()!;
-        var selfieMode = UiFactory.IconButton(hud, "SelfieModeButton", UiIcon.Camera, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -250f)),
-            () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", UiTheme.ButtonSecondary).WithShortcut(Key.V, null, "V");
+        var selfieMode = UiFactory.IconButton(hud, "SelfieModeButton", GameIcons.Camera, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -250f)),
+            () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", GamePalette.ButtonSecondary).WithShortcut(Key.V, null, "V");
         selfieMode.GameObject.SetActive(false);
         var gallery = UiFactory.Button(hud, "GalleryButton", "", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-460f, -90f)),
             () => TakeSelfie.OfCurrentPlayer()?.ShowGallery()).WithShortcut(Key.G, null, "G");
@@ -40,7 +40,7 @@ public static class SelfieUiBuilder
         var root = canvas.GetComponent<UiRect>()!;
         var (screen, hint, lastShot) = BuildPhone(root, live);
         return new SelfieUi(
-            [PhoneSprite(UiTheme.ButtonColor, Color.FromHex("#2B2118")), PhoneSprite(UiTheme.ButtonSecondary, UiTheme.TextLight)],
+            [PhoneSprite(GamePalette.ButtonColor, Color.FromHex("#2B2118")), PhoneSprite(GamePalette.ButtonSecondary, GamePalette.TextLight)],
             selfieMode.GameObject, gallery.GameObject, screen, hint, lastShot, BuildGallery(root), BuildPopup(root));
     }
 
@@ -123,17 +123,17 @@ public static class SelfieUiBuilder
         view.PreserveRatio = true;
         view.RaycastTarget = false;
         UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
-            () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
+            () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
         UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
-            () => TakeSelfie.OfCurrentPlayer()?.NextPic(), UiTheme.ButtonSecondary).WithShortcut(Key.Right, null, "->");
+            () => TakeSelfie.OfCurrentPlayer()?.NextPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Right, null, "->");
         UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
-            () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), UiTheme.ButtonDanger).WithShortcut(Key.Backspace, null, "Bksp");
+            () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), GamePalette.ButtonDanger).WithShortcut(Key.Backspace, null, "Bksp");
         var empty = UiFactory.Panel(panel, "EmptyGallery", screenPlace, ScreenDark);
         empty.CornerRadius = 12f;
         empty.ShadowOffset = 0f;
         UiFactory.Text(empty, "Text", "No selfies yet!\nSwitch on selfie mode and tap the shutter.", UiPlace.Fill(40f), 40f);
         empty.GameObject.SetActive(false);
-        UiFactory.Text(panel, "Title", "My Selfies", UiPlace.At(UiAnchor.Top, new(600f, 60f), new(0f, 22f)), 40f, TextAnchor.MiddleCenter, UiTheme.Accent)
+        UiFactory.Text(panel, "Title", "My Selfies", UiPlace.At(UiAnchor.Top, new(600f, 60f), new(0f, 22f)), 40f, TextAnchor.MiddleCenter, GamePalette.Accent)
             .RaycastTarget = false;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -141,17 +141,17 @@ public static class SelfieUiBuilder
 
     private static GameObject BuildPopup(UiRect root)
     {
-        var popup = UiFactory.Panel(root, "SelfiePopup", UiPlace.At(UiAnchor.Top, new(620f, 150f), new(0f, 160f)), UiTheme.Accent);
+        var popup = UiFactory.Panel(root, "SelfiePopup", UiPlace.At(UiAnchor.Top, new(620f, 150f), new(0f, 160f)), GamePalette.Accent);
         popup.CornerRadius = 40f;
-        popup.OutlineColor = UiTheme.Outline;
+        popup.OutlineColor = GamePalette.Outline;
         popup.OutlineWidth = 4f;
         popup.RaycastTarget = false;
         popup.GameObject.AddComponent<PopIn>();
-        UiFactory.Icon(popup, "Camera", UiIcon.Camera, UiPlace.At(UiAnchor.Left, new(90f, 90f), new(34f, 0f)), UiTheme.TextDark);
+        UiFactory.Icon(popup, "Camera", GameIcons.Camera, UiPlace.At(UiAnchor.Left, new(90f, 90f), new(34f, 0f)), GamePalette.TextDark);
         UiFactory.Text(popup, "Text", "Take a selfie!", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, -18f), new(-150f, -60f)), 56f,
-            TextAnchor.MiddleCenter, UiTheme.TextDark).RaycastTarget = false;
+            TextAnchor.MiddleCenter, GamePalette.TextDark).RaycastTarget = false;
         UiFactory.Text(popup, "Hint", "Stand close and smile", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, 38f), new(-150f, -96f)), 28f,
-            TextAnchor.MiddleCenter, UiTheme.TextDark).RaycastTarget = false;
+            TextAnchor.MiddleCenter, GamePalette.TextDark).RaycastTarget = false;
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -173,10 +173,10 @@ public static class SelfieUiBuilder
     {
         return new PicturePainter(SpriteSize)
             .Fill(Sdf.Box(0.02f, 0.02f, 0.98f, 0.98f, 0.2f), Color.FromHex("#5B8DEF"))
-            .Fill(Sdf.Box(0.2f, 0.26f, 0.8f, 0.74f, 0.05f), UiTheme.TextLight)
+            .Fill(Sdf.Box(0.2f, 0.26f, 0.8f, 0.74f, 0.05f), GamePalette.TextLight)
             .Fill(Sdf.Box(0.25f, 0.31f, 0.75f, 0.69f, 0.01f), Color.FromHex("#A9C8FF"))
             .Fill(Sdf.Polygon(0f, 0.25f, 0.69f, 0.42f, 0.45f, 0.55f, 0.6f, 0.63f, 0.5f, 0.75f, 0.69f), Color.FromHex("#3E7C4F"))
-            .Fill(Sdf.Circle(0.64f, 0.41f, 0.05f), UiTheme.Accent)
+            .Fill(Sdf.Circle(0.64f, 0.41f, 0.05f), GamePalette.Accent)
             .ToPicture();
     }
 }

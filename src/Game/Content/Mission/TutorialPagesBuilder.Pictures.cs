@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Content.Ui;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
@@ -25,17 +26,17 @@ public static partial class TutorialPagesBuilder
                 Hand(page, hand, UiPlace.At(UiAnchor.BottomLeft, new(140f, 140f), new(230f, -400f)));
                 break;
             case 1:
-                var clock = Shape(picture, "Timer", UiPlace.Centre(new(230f, 96f)), UiTheme.PanelColor, ImageShape.Rectangle);
+                var clock = Shape(picture, "Timer", UiPlace.Centre(new(230f, 96f)), GamePalette.PanelColor, ImageShape.Rectangle);
                 clock.CornerRadius = 20f;
-                UiFactory.Icon(clock, "Clock", UiIcon.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(16f, 0f)), UiTheme.Accent);
-                Label(clock, "4:10", 48f, UiTheme.TextLight, new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(34f, 0f), new(-80f, 0f)));
+                UiFactory.Icon(clock, "Clock", GameIcons.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(16f, 0f)), GamePalette.Accent);
+                Label(clock, "4:10", 48f, GamePalette.TextLight, new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(34f, 0f), new(-80f, 0f)));
                 Hand(page, hand, UiPlace.At(UiAnchor.TopRight, new(120f, 120f), new(-110f, 150f)));
                 break;
             case 2:
-                ButtonPicture(picture, "i", UiPlace.Centre(new(110f, 110f), new(-65f, 0f)), UiTheme.ButtonColor);
-                var pause = Shape(picture, "Pause", UiPlace.Centre(new(110f, 110f), new(65f, 0f)), UiTheme.ButtonColor, ImageShape.Rectangle);
-                pause.CornerRadius = UiTheme.ButtonCornerRadius;
-                UiFactory.Icon(pause, "Icon", UiIcon.Pause, UiPlace.Fill(22f), UiTheme.TextDark);
+                ButtonPicture(picture, "i", UiPlace.Centre(new(110f, 110f), new(-65f, 0f)), GamePalette.ButtonColor);
+                var pause = Shape(picture, "Pause", UiPlace.Centre(new(110f, 110f), new(65f, 0f)), GamePalette.ButtonColor, ImageShape.Rectangle);
+                pause.CornerRadius = GamePalette.ButtonCornerRadius;
+                UiFactory.Icon(pause, "Icon", GameIcons.Pause, UiPlace.Fill(22f), GamePalette.TextDark);
                 Hand(page, hand, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(120f, 160f)));
                 break;
             case 3:
@@ -43,7 +44,7 @@ public static partial class TutorialPagesBuilder
                 Hand(page, hand, UiPlace.At(UiAnchor.TopRight, new(120f, 120f), new(-150f, 510f)));
                 break;
             case 4:
-                ButtonPicture(picture, "Use", UiPlace.Centre(new(170f, 170f)), UiTheme.ButtonSecondary);
+                ButtonPicture(picture, "Use", UiPlace.Centre(new(170f, 170f)), GamePalette.ButtonSecondary);
                 break;
             case 5:
                 // A live copy of the run button: trying it hands the tutorial on as well.
@@ -51,15 +52,15 @@ public static partial class TutorialPagesBuilder
                 run.GameObject.GetComponent<Image>()!.Color = Color.White;
                 break;
             case 6:
-                ButtonPicture(picture, "Talk", UiPlace.Centre(new(110f, 110f), new(-65f, -65f)), UiTheme.ButtonSecondary);
-                var phone = Shape(picture, "Phone", UiPlace.Centre(new(110f, 110f), new(65f, -65f)), UiTheme.ButtonColor, ImageShape.Rectangle);
-                phone.CornerRadius = UiTheme.ButtonCornerRadius;
-                UiFactory.Icon(phone, "Icon", UiIcon.Phone, UiPlace.Fill(22f), UiTheme.TextDark);
+                ButtonPicture(picture, "Talk", UiPlace.Centre(new(110f, 110f), new(-65f, -65f)), GamePalette.ButtonSecondary);
+                var phone = Shape(picture, "Phone", UiPlace.Centre(new(110f, 110f), new(65f, -65f)), GamePalette.ButtonColor, ImageShape.Rectangle);
+                phone.CornerRadius = GamePalette.ButtonCornerRadius;
+                UiFactory.Icon(phone, "Icon", GameIcons.Phone, UiPlace.Fill(22f), GamePalette.TextDark);
                 ButtonPicture(picture, "Get on", UiPlace.Centre(new(110f, 110f), new(-65f, 65f)), Blue, 26f);
-                ButtonPicture(picture, "Get off", UiPlace.Centre(new(110f, 110f), new(65f, 65f)), UiTheme.ButtonDanger, 26f);
+                ButtonPicture(picture, "Get off", UiPlace.Centre(new(110f, 110f), new(65f, 65f)), GamePalette.ButtonDanger, 26f);
                 break;
             case 7:
-                var arrow = UiFactory.Icon(picture, "GoalArrow", UiIcon.Arrow, UiPlace.Centre(new(170f, 170f)), UiTheme.Accent);
+                var arrow = UiFactory.Icon(picture, "GoalArrow", GameIcons.Arrow, UiPlace.Centre(new(170f, 170f)), GamePalette.Accent);
                 arrow.GameObject.AddComponent(new HintBob { Swing = new Vector2(0f, -20f) });
                 break;
         }
@@ -83,19 +84,19 @@ public static partial class TutorialPagesBuilder
         var you = Shape(map, "You", UiPlace.Centre(new(36f, 36f), new(0f, 60f)), Blue, ImageShape.Circle);
         you.OutlineColor = Color.White;
         you.OutlineWidth = 5f;
-        var goal = Shape(map, "Goal", UiPlace.Centre(new(40f, 40f), new(60f, -70f)), UiTheme.Accent, ImageShape.Circle);
-        goal.OutlineColor = UiTheme.TextDark;
+        var goal = Shape(map, "Goal", UiPlace.Centre(new(40f, 40f), new(60f, -70f)), GamePalette.Accent, ImageShape.Circle);
+        goal.OutlineColor = GamePalette.TextDark;
         goal.OutlineWidth = 4f;
     }
 
     private static void ButtonPicture(Component parent, string label, UiPlace place, Color colour, float fontSize = 38f)
     {
         var button = Shape(parent, label + "Picture", place, colour, ImageShape.Rectangle);
-        button.CornerRadius = UiTheme.ButtonCornerRadius;
+        button.CornerRadius = GamePalette.ButtonCornerRadius;
         button.ShadowOffset = 6f;
-        button.OutlineColor = UiTheme.Outline;
+        button.OutlineColor = GamePalette.Outline;
         button.OutlineWidth = 3f;
-        Label(button, label, fontSize, UiTheme.TextDark, UiPlace.Fill(6f));
+        Label(button, label, fontSize, GamePalette.TextDark, UiPlace.Fill(6f));
     }
 
     private static void Hand(UiRect page, Picture hand, UiPlace place)

@@ -90,13 +90,13 @@ public static partial class TutorialPagesBuilder
         card.OutlineWidth = 3f;
         card.ShadowOffset = 8f;
         var step = UiFactory.Text(card, "Step", $"{index + 1} / {Pages.Length}", UiPlace.At(UiAnchor.TopRight, new(140f, 50f), new(-24f, 18f)), 26f,
-            TextAnchor.MiddleRight, UiTheme.Accent);
+            TextAnchor.MiddleRight, GamePalette.Accent);
         step.RaycastTarget = false;
         var title = UiFactory.Text(card, "Title", content.Title, UiPlace.At(UiAnchor.TopLeft, new(520f, 64f), new(330f, 24f)), 46f,
-            TextAnchor.MiddleLeft, UiTheme.Accent);
+            TextAnchor.MiddleLeft, GamePalette.Accent);
         title.RaycastTarget = false;
         var line = UiFactory.Text(card, "Line", content.Line, UiPlace.At(UiAnchor.TopLeft, new(540f, 170f), new(330f, 92f)), 34f,
-            TextAnchor.UpperLeft, UiTheme.TextLight);
+            TextAnchor.UpperLeft, GamePalette.TextLight);
         line.RaycastTarget = false;
         if (content.HasOk)
         {
@@ -107,7 +107,7 @@ public static partial class TutorialPagesBuilder
         else
         {
             var hint = UiFactory.Text(card, "Hint", "Let go of the stick to go on.", UiPlace.At(UiAnchor.BottomRight, new(520f, 60f), new(-28f, -28f)), 28f,
-                TextAnchor.MiddleRight, UiTheme.TextLight);
+                TextAnchor.MiddleRight, GamePalette.TextLight);
             hint.RaycastTarget = false;
         }
         var picture = UiFactory.Panel(card, "Picture", UiPlace.At(UiAnchor.Left, new(280f, 280f), new(30f, 0f)), PictureBack);

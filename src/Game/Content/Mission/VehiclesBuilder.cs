@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Audio;
+using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Input;
@@ -150,14 +151,14 @@ public static class VehiclesBuilder
     private static GameObject EnterButton(Canvas canvas, string name, string label, TakeLeaveVehicle vehicle)
     {
         var button = UiFactory.Button(canvas, name, label, UiPlace.At(UiAnchor.BottomRight, new(230f, 150f), new(-520f, -90f)), vehicle.DriveVehicle,
-            UiTheme.ButtonSecondary).WithShortcut(Key.F, GamepadButton.West, "F");
+            GamePalette.ButtonSecondary).WithShortcut(Key.F, GamepadButton.West, "F");
         button.GameObject.SetActive(false);
         return button.GameObject;
     }
 
     private static GameObject ExitButton(Canvas canvas, string name, string label, Action onClick)
     {
-        var button = UiFactory.Button(canvas, name, label, UiPlace.At(UiAnchor.Right, new(230f, 140f), new(-60f, 40f)), onClick, UiTheme.ButtonDanger)
+        var button = UiFactory.Button(canvas, name, label, UiPlace.At(UiAnchor.Right, new(230f, 140f), new(-60f, 40f)), onClick, GamePalette.ButtonDanger)
             .WithShortcut(Key.F, GamepadButton.West, "F");
         button.GameObject.SetActive(false);
         return button.GameObject;
@@ -173,13 +174,13 @@ public static class VehiclesBuilder
             vehicle = vehicle,
             leftButton = Pedal(canvas, "SteerLeft", "<", UiPlace.At(UiAnchor.BottomLeft, size, new(60f, -60f)), Key.A),
             rightButton = Pedal(canvas, "SteerRight", ">", UiPlace.At(UiAnchor.BottomLeft, size, new(290f, -60f)), Key.D),
-            brakeButton = Pedal(canvas, "Brake", "Brake", UiPlace.At(UiAnchor.BottomRight, size, new(-290f, -60f)), Key.S, UiTheme.ButtonDanger),
-            accelerateButton = Pedal(canvas, "Accelerate", "Go", UiPlace.At(UiAnchor.BottomRight, new(190f, 260f), new(-60f, -60f)), Key.W, UiTheme.ButtonSecondary),
+            brakeButton = Pedal(canvas, "Brake", "Brake", UiPlace.At(UiAnchor.BottomRight, size, new(-290f, -60f)), Key.S, GamePalette.ButtonDanger),
+            accelerateButton = Pedal(canvas, "Accelerate", "Go", UiPlace.At(UiAnchor.BottomRight, new(190f, 260f), new(-60f, -60f)), Key.W, GamePalette.ButtonSecondary),
         });
         var gauge = UiFactory.Panel(canvas, "Speed", UiPlace.At(UiAnchor.Bottom, new(260f, 90f), new(0f, -50f)), new Color(0.13f, 0.15f, 0.22f, 0.78f));
         gauge.RaycastTarget = false;
         controls.speedText = UiFactory.Text(gauge, "Value", "0 km/h", UiPlace.Fill(8f), 44f);
-        controls.speedText.Color = UiTheme.TextLight;
+        controls.speedText.Color = GamePalette.TextLight;
     }
 
     private static Button Pedal(Canvas canvas, string name, string label, UiPlace place, Key key, Color? color = null)

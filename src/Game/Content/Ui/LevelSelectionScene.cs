@@ -30,7 +30,7 @@ public static class LevelSelectionScene
         MenuLook.Title(canvas, "Choose a mission", UiPlace.At(UiAnchor.Top, new(1200f, 140f), new(0f, 40f)), 96f);
         var coins = MenuLook.CoinBadge(canvas);
         canvas.GameObject.AddComponent(new CoinTotalLabel { Target = coins });
-        UiFactory.IconButton(canvas, "Home", UiIcon.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), manager.MainMenu)
+        UiFactory.IconButton(canvas, "Home", GameIcons.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), manager.MainMenu)
             .WithShortcut(Quillmere.Engine.Input.Key.None, null, "Esc");
         yield return 0.3f;
 
@@ -57,7 +57,7 @@ public static class LevelSelectionScene
 
         var hint = UiFactory.Panel(canvas, "onboardpanel", UiPlace.At(UiAnchor.Bottom, new(1000f, 110f), new(0f, -40f)), MenuLook.Cream);
         hint.RaycastTarget = false;
-        UiFactory.Icon(hint, "Hand", UiIcon.Arrow, UiPlace.At(UiAnchor.Left, new(80f, 80f), new(30f, 0f)), UiTheme.ButtonColor).GameObject.AddComponent(new Bobbing { Amplitude = new(12f, 0f) });
+        UiFactory.Icon(hint, "Hand", GameIcons.Arrow, UiPlace.At(UiAnchor.Left, new(80f, 80f), new(30f, 0f)), GamePalette.ButtonColor).GameObject.AddComponent(new Bobbing { Amplitude = new(12f, 0f) });
         UiFactory.Text(hint, "Text", "Tap an open mission to play it. Win missions to unlock the next ones.", UiPlace.Fill(14f), 34f, TextAnchor.MiddleCenter, MenuLook.Ink)
             .Rect!.SizeDelta = new(-150f, -28f);
         manager.onboardpanel = hint.GameObject;

@@ -25,8 +25,8 @@ public static class LoadingScene
         slider.Interactable = false;
         slider.HandleRect!.GameObject.SetActive(false);
         var fill = slider.FillRect!.GameObject.GetComponent<Image>()!;
-        fill.Color = UiTheme.ButtonSecondary;
-        var filler = UiFactory.Image(canvas, "loadingBarFiller", UiPlace.At(UiAnchor.Bottom, new(1000f, 10f), new(0f, -164f)), UiTheme.Accent);
+        fill.Color = GamePalette.ButtonSecondary;
+        var filler = UiFactory.Image(canvas, "loadingBarFiller", UiPlace.At(UiAnchor.Bottom, new(1000f, 10f), new(0f, -164f)), GamePalette.Accent);
         filler.FillMethod = FillMethod.Horizontal;
         filler.FillAmount = 0f;
         filler.CornerRadius = 5f;

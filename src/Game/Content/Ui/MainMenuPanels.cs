@@ -26,21 +26,21 @@ public static class MainMenuPanels
         menu.click = world.GetSystem<UiSounds>().Click;
 
         MenuLook.Title(canvas, "Quillmere", UiPlace.At(UiAnchor.Top, new(1000f, 150f), new(0f, 40f)), 128f);
-        var hello = UiFactory.Text(canvas, "Hello", "", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 190f)), 44f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var hello = UiFactory.Text(canvas, "Hello", "", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 190f)), 44f, TextAnchor.MiddleCenter, GamePalette.Accent);
         hello.Shadow = true;
         canvas.GameObject.AddComponent(new PlayerGreeting { Target = hello });
         menu.ScoreTxt = MenuLook.CoinBadge(canvas);
 
-        var play = UiFactory.Button(canvas, "playerButton", "PLAY", UiPlace.Centre(new(520f, 200f), new(0f, 40f)), menu.PlayLevel, UiTheme.ButtonSecondary)
+        var play = UiFactory.Button(canvas, "playerButton", "PLAY", UiPlace.Centre(new(520f, 200f), new(0f, 40f)), menu.PlayLevel, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Space, GamepadButton.South, "Space");
         var playLabel = play.GetComponentInChildren<Text>()!;
         playLabel.FontSize = 84f;
-        playLabel.Color = UiTheme.TextLight;
+        playLabel.Color = GamePalette.TextLight;
         play.GameObject.AddComponent<PopIn>();
         menu.playerButton = play.GameObject;
         play.GameObject.SetActive(false);
 
-        var hand = UiFactory.Icon(canvas, "Hand", UiIcon.Arrow, UiPlace.Centre(new(140f, 140f), new(-400f, 40f)), UiTheme.Accent);
+        var hand = UiFactory.Icon(canvas, "Hand", GameIcons.Arrow, UiPlace.Centre(new(140f, 140f), new(-400f, 40f)), GamePalette.Accent);
         hand.GameObject.AddComponent<Bobbing>();
         menu.Hand = hand.GameObject;
 
@@ -62,17 +62,17 @@ public static class MainMenuPanels
         card.OutlineColor = new Color(0f, 0f, 0f, 0.2f);
         card.OutlineWidth = 3f;
         UiFactory.Text(card, "Heading", "Free coins", UiPlace.At(UiAnchor.Top, new(380f, 70f), new(0f, 20f)), 50f, TextAnchor.MiddleCenter, MenuLook.Ink);
-        UiFactory.Icon(card, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Top, new(96f, 96f), new(-60f, 100f)), UiTheme.ButtonColor);
+        UiFactory.Icon(card, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Top, new(96f, 96f), new(-60f, 100f)), GamePalette.ButtonColor);
         UiFactory.Text(card, "Reward", "+100", UiPlace.At(UiAnchor.Top, new(160f, 96f), new(60f, 100f)), 52f, TextAnchor.MiddleCenter, MenuLook.Ink);
         MenuLook.CardText(card, "Rule", "Three videos a day", UiPlace.At(UiAnchor.Top, new(380f, 50f), new(0f, 200f)), 30f);
-        var button = UiFactory.IconButton(card, "CoinButton", UiIcon.Play, UiPlace.At(UiAnchor.Bottom, new(340f, 110f), new(0f, -70f)), menu.FreeCoins, null, UiTheme.ButtonColor);
+        var button = UiFactory.IconButton(card, "CoinButton", GameIcons.Play, UiPlace.At(UiAnchor.Bottom, new(340f, 110f), new(0f, -70f)), menu.FreeCoins, null, GamePalette.ButtonColor);
         var watch = UiFactory.Text(button, "Label", "Watch", UiPlace.Fill(), 44f, TextAnchor.MiddleCenter, MenuLook.Ink).Rect!;
         watch.SizeDelta = new(-110f, 0f);
         watch.AnchoredPosition = new(45f, 0f);
         button.GetComponentInChildren<IconImage>()!.Rect!.Anchor(UiAnchor.Left).SizeDelta = new(70f, 70f);
         button.GetComponentInChildren<IconImage>()!.Rect!.AnchoredPosition = new(40f, 0f);
         menu.CoinButton = button;
-        var timer = UiFactory.Text(card, "coinstimer", "", UiPlace.At(UiAnchor.Bottom, new(380f, 50f), new(0f, -16f)), 34f, TextAnchor.MiddleCenter, UiTheme.ButtonDanger);
+        var timer = UiFactory.Text(card, "coinstimer", "", UiPlace.At(UiAnchor.Bottom, new(380f, 50f), new(0f, -16f)), 34f, TextAnchor.MiddleCenter, GamePalette.ButtonDanger);
         timer.GameObject.SetActive(false);
         menu.coinstimer = timer;
     }
@@ -83,12 +83,12 @@ public static class MainMenuPanels
         var share = row.GameObject.AddComponent<sharetext>();
         var settingsCanvas = UiFactory.Canvas(menu.World, "settingscreen", 40);
         var ratingHolder = new GameObject(menu.World, "RatingPanel");
-        (string Label, UiIcon Icon, Action Press)[] buttons =
+        (string Label, IUiIcon Icon, Action Press)[] buttons =
         [
-            ("Settings", UiIcon.Gear, () => { menu.Settingscreen(); settingsCanvas.GetComponent<mainpanel>()?.menustat(); }),
-            ("Rate us", UiIcon.Star, () => { menu.Rateus(); ratingHolder.SetActive(true); }),
-            ("Share", UiIcon.Arrow, () => { menu.PlayClickSound(); share.shareText(); }),
-            ("More games", UiIcon.Play, menu.more),
+            ("Settings", GameIcons.Gear, () => { menu.Settingscreen(); settingsCanvas.GetComponent<mainpanel>()?.menustat(); }),
+            ("Rate us", GameIcons.Star, () => { menu.Rateus(); ratingHolder.SetActive(true); }),
+            ("Share", GameIcons.Arrow, () => { menu.PlayClickSound(); share.shareText(); }),
+            ("More games", GameIcons.Play, menu.more),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -98,7 +98,7 @@ public static class MainMenuPanels
             UiFactory.IconButton(slot, b.Label + " Button", b.Icon, UiPlace.At(UiAnchor.Top, new(170f, 170f)), b.Press);
             MenuLook.Caption(slot, b.Label, UiPlace.At(UiAnchor.Bottom, new(240f, 50f)));
         }
-        UiFactory.Button(canvas, "Quit", "Quit", UiPlace.Corner(UiAnchor.BottomRight, new(220f, 100f), 40f), menu.Exiitscreen, UiTheme.ButtonDanger)
+        UiFactory.Button(canvas, "Quit", "Quit", UiPlace.Corner(UiAnchor.BottomRight, new(220f, 100f), 40f), menu.Exiitscreen, GamePalette.ButtonDanger)
             .WithShortcut(Key.None, null, "Esc"); // the menu itself answers the back key
 
         settingsCanvas.Transform.SetParent(canvas.Transform, false);
@@ -140,13 +140,13 @@ public static class MainMenuPanels
         var confirm = MenuLook.DimLayer(main, "Reset Confirm");
         var ask = MenuLook.Card(confirm, "Reset Card", new(900f, 520f), "Reset everything?");
         MenuLook.CardText(ask, "Warning", "Coins, missions, characters and your name will be deleted. This cannot be undone.", UiPlace.At(UiAnchor.Top, new(800f, 160f), new(0f, 130f)));
-        UiFactory.Button(ask, "Confirm Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), () => { menu.Reset(); confirm.GameObject.SetActive(false); }, UiTheme.ButtonDanger);
-        UiFactory.Button(ask, "Cancel", "Keep", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), () => { menu.ClosePanel(); confirm.GameObject.SetActive(false); }, UiTheme.ButtonSecondary);
+        UiFactory.Button(ask, "Confirm Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), () => { menu.Reset(); confirm.GameObject.SetActive(false); }, GamePalette.ButtonDanger);
+        UiFactory.Button(ask, "Cancel", "Keep", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), () => { menu.ClosePanel(); confirm.GameObject.SetActive(false); }, GamePalette.ButtonSecondary);
         confirm.GameObject.SetActive(false);
 
         UiFactory.Button(card, "Controls", "Controls", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(-330f, -44f)), menu.ControlCanvusShow);
-        UiFactory.Button(card, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(0f, -44f)), () => { menu.PlayClickSound(); confirm.GameObject.SetActive(true); }, UiTheme.ButtonDanger);
-        UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, UiTheme.ButtonSecondary);
+        UiFactory.Button(card, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(0f, -44f)), () => { menu.PlayClickSound(); confirm.GameObject.SetActive(true); }, GamePalette.ButtonDanger);
+        UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, GamePalette.ButtonSecondary);
         settings.Enabled = false;
     }
 
@@ -178,15 +178,15 @@ public static class MainMenuPanels
                     new UiPlace(new(half * 0.5f, 0f), new(half * 0.5f + 0.5f, 1f), new(0.5f), Vector2.Zero, Vector2.Zero));
                 halfRect.GameObject.AddComponent<RectMask>();
                 var full = new UiPlace(new(half == 0 ? 0f : -1f, 0f), new(half == 0 ? 2f : 1f, 1f), new(0.5f), Vector2.Zero, Vector2.Zero);
-                var grey = UiFactory.Icon(halfRect, "Unlit", UiIcon.Star, full, new Color(0f, 0f, 0f, 0.15f));
+                var grey = UiFactory.Icon(halfRect, "Unlit", GameIcons.Star, full, new Color(0f, 0f, 0f, 0.15f));
                 grey.RaycastTarget = true;
-                var lit = UiFactory.Icon(halfRect, "Lit", UiIcon.Star, full, UiTheme.ButtonColor);
+                var lit = UiFactory.Icon(halfRect, "Lit", GameIcons.Star, full, GamePalette.ButtonColor);
                 manager.stars.Add(lit);
                 var button = halfRect.GameObject.AddComponent(new Button { TargetGraphic = lit, AnimateScale = false });
                 button.OnClick.AddListener(() => manager.OnClicked(index));
             }
         }
-        var rate = UiFactory.Button(card, "buttonRateUs", "Rate on the store", UiPlace.At(UiAnchor.Bottom, new(460f, 116f), new(-170f, -44f)), manager.Rateus, UiTheme.ButtonSecondary);
+        var rate = UiFactory.Button(card, "buttonRateUs", "Rate on the store", UiPlace.At(UiAnchor.Bottom, new(460f, 116f), new(-170f, -44f)), manager.Rateus, GamePalette.ButtonSecondary);
         var write = UiFactory.Button(card, "buttonWriteUs", "Write to us", UiPlace.At(UiAnchor.Bottom, new(460f, 116f), new(-170f, -44f)), manager.SendEmail);
         UiFactory.Button(card, "Later", "Not now", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(250f, -44f)), () => { menu.ClosePanel(); holder.SetActive(false); });
         manager.buttonRateUs = rate.GameObject;
@@ -204,8 +204,8 @@ public static class MainMenuPanels
         var dim = MenuLook.DimLayer(exit);
         var card = MenuLook.Card(dim, "Exit Card", new(900f, 500f), "Leave Quillmere?");
         MenuLook.CardText(card, "Text", "Your progress is saved.", UiPlace.At(UiAnchor.Top, new(800f, 80f), new(0f, 150f)));
-        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, UiTheme.ButtonDanger);
-        UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, UiTheme.ButtonSecondary);
+        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, GamePalette.ButtonDanger);
+        UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, GamePalette.ButtonSecondary);
         exit.Enabled = false;
         menu.exitscreen = exit;
         holder.SetActive(false);

@@ -51,7 +51,7 @@ public static class MainMenuScene
         var card = MenuLook.Card(canvas, "Name Panel", new(1000f, 620f), "What's your name?");
         MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions.", UiPlace.At(UiAnchor.Top, new(880f, 60f), new(0f, 130f)), 32f);
         var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(760f, 110f), new(0f, 220f)), "Type your name", PlayerInfo.MaxNameLength);
-        var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(880f, 56f), new(0f, 348f)), 32f, TextAnchor.MiddleCenter, UiTheme.ButtonDanger);
+        var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(880f, 56f), new(0f, 348f)), 32f, TextAnchor.MiddleCenter, GamePalette.ButtonDanger);
         answer.GameObject.SetActive(false);
         var info = canvas.GameObject.AddComponent<PlayerInfo>();
         info.Name = field.TextComponent;
@@ -60,7 +60,7 @@ public static class MainMenuScene
         info.MainCanvas = menu.GameObject;
         info.ExitCanvas = exitHolder;
         info.Answer = answer;
-        UiFactory.Button(card, "Confirm", "OK", UiPlace.At(UiAnchor.Bottom, new(360f, 120f), new(0f, -40f)), info.AddName, UiTheme.ButtonSecondary)
+        UiFactory.Button(card, "Confirm", "OK", UiPlace.At(UiAnchor.Bottom, new(360f, 120f), new(0f, -40f)), info.AddName, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
         field.OnSubmit.AddListener(_ => info.AddName());
         field.OnValueChanged.AddListener(_ => answer.GameObject.SetActive(false));
@@ -75,15 +75,15 @@ public static class MainMenuScene
 
         var splash = UiFactory.Rect(front, "LoadingCanvas", UiPlace.Fill());
         MenuLook.Title(splash, "Quillmere", UiPlace.At(UiAnchor.Top, new(1400f, 220f), new(0f, 200f)), 190f);
-        var tagline = UiFactory.Text(splash, "Tagline", "a school-day adventure", UiPlace.At(UiAnchor.Top, new(1200f, 80f), new(0f, 420f)), 56f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var tagline = UiFactory.Text(splash, "Tagline", "a school-day adventure", UiPlace.At(UiAnchor.Top, new(1200f, 80f), new(0f, 420f)), 56f, TextAnchor.MiddleCenter, GamePalette.Accent);
         tagline.Shadow = true;
         var bar = UiFactory.Rect(splash, "loadobj", UiPlace.At(UiAnchor.Bottom, new(900f, 140f), new(0f, -150f)));
         var slider = UiFactory.Slider(bar, "Bar", UiPlace.At(UiAnchor.Bottom, new(900f, 44f)));
         slider.Interactable = false;
         slider.HandleRect!.GameObject.SetActive(false);
         var fill = slider.FillRect!.GameObject.GetComponent<Image>()!;
-        fill.Color = UiTheme.ButtonSecondary;
-        var filler = UiFactory.Image(bar, "ImgFiller", UiPlace.At(UiAnchor.Bottom, new(900f, 10f), new(0f, -58f)), UiTheme.Accent);
+        fill.Color = GamePalette.ButtonSecondary;
+        var filler = UiFactory.Image(bar, "ImgFiller", UiPlace.At(UiAnchor.Bottom, new(900f, 10f), new(0f, -58f)), GamePalette.Accent);
         filler.FillMethod = FillMethod.Horizontal;
         filler.CornerRadius = 5f;
         var loadingText = UiFactory.Text(bar, "Loading", "Getting your school day ready…", UiPlace.At(UiAnchor.Top, new(900f, 60f)), 40f);
@@ -107,8 +107,8 @@ public static class MainMenuScene
         var policy = policyDim.GameObject.AddComponent<PrivacyPolicy>();
         policy.loadingobj = bar.GameObject;
         policy.LoadingCanvas = splash.GameObject;
-        UiFactory.Button(card, "Accept", "Accept", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(230f, -44f)), policy.AcceptPolicy, UiTheme.ButtonSecondary);
-        UiFactory.Button(card, "Decline", "Decline and quit", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(-230f, -44f)), policy.Exit, UiTheme.ButtonDanger)
+        UiFactory.Button(card, "Accept", "Accept", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(230f, -44f)), policy.AcceptPolicy, GamePalette.ButtonSecondary);
+        UiFactory.Button(card, "Decline", "Decline and quit", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(-230f, -44f)), policy.Exit, GamePalette.ButtonDanger)
             .GetComponentInChildren<Text>()!.FontSize = 38f;
         return front.GameObject;
     }

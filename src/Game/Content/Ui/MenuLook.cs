@@ -31,7 +31,7 @@ public static class MenuLook
     /// <summary>A big title with a drop shadow, readable over the sky.</summary>
     public static Text Title(Component parent, string value, UiPlace place, float size = 96f)
     {
-        var text = UiFactory.Text(parent, "Title", value, place, size, TextAnchor.MiddleCenter, UiTheme.TextLight);
+        var text = UiFactory.Text(parent, "Title", value, place, size, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.Shadow = true;
         return text;
     }
@@ -66,12 +66,12 @@ public static class MenuLook
         pill.CornerRadius = 48f;
         pill.ShadowOffset = 5f;
         pill.RaycastTarget = false;
-        UiFactory.Icon(pill, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Left, new(74f, 74f), new(12f, 0f)), UiTheme.Accent);
-        var value = UiFactory.Text(pill, "Value", "0", new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(40f, 0f), new(-110f, 0f)), 50f, TextAnchor.MiddleCenter, UiTheme.TextLight);
+        UiFactory.Icon(pill, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Left, new(74f, 74f), new(12f, 0f)), GamePalette.Accent);
+        var value = UiFactory.Text(pill, "Value", "0", new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(40f, 0f), new(-110f, 0f)), 50f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         return value;
     }
 
     /// <summary>A small label under a round button.</summary>
     public static void Caption(Component parent, string value, UiPlace place) =>
-        UiFactory.Text(parent, "Caption", value, place, 32f, TextAnchor.MiddleCenter, UiTheme.TextLight).Shadow = true;
+        UiFactory.Text(parent, "Caption", value, place, 32f, TextAnchor.MiddleCenter, GamePalette.TextLight).Shadow = true;
 }

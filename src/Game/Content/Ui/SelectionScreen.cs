@@ -24,7 +24,7 @@ internal static class SelectionScreen
     public static void BuildTopBar(World world, gameplay g, SelectionArt art)
     {
         var bar = SelectionWidgets.Root(SelectionWidgets.Canvas(world, "Top Bar", 40, enabled: true));
-        var home = UiFactory.IconButton(bar, "Home", UiIcon.Home, UiPlace.Corner(UiAnchor.TopLeft, new(124f, 124f), 36f), g.Home);
+        var home = UiFactory.IconButton(bar, "Home", GameIcons.Home, UiPlace.Corner(UiAnchor.TopLeft, new(124f, 124f), 36f), g.Home);
         home.WithShortcut(Key.None, null, "Esc");
 
         var title = UiFactory.Text(bar, "Title", "CHOOSE YOUR STUDENT", UiPlace.At(UiAnchor.Top, new(1000f, 110f), new(0f, 36f)), 68f);
@@ -32,7 +32,7 @@ internal static class SelectionScreen
 
         g.score = SelectionWidgets.CoinPill(bar, "Coins", UiPlace.Corner(UiAnchor.TopRight, new(340f, 110f), 36f), 56f, new Color(0.13f, 0.11f, 0.22f, 0.92f));
         g.CoinButton = SelectionWidgets.LabelledButton(bar, "Free Coins", "+100 FREE", UiPlace.At(UiAnchor.TopRight, new(340f, 100f), new(-36f, 164f)),
-            SelectionWidgets.Video, art.Video, labelColor: UiTheme.TextLight);
+            SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight);
         g.CoinButton.OnClick.AddListener(g.Play_ButtonClickSound);
         g.CoinButton.OnClick.AddListener(g.FreeCoins);
         g.coinstimer = SelectionWidgets.Label(bar, "Coins Timer", "", UiPlace.At(UiAnchor.TopRight, new(340f, 50f), new(-36f, 276f)), 34f);
@@ -53,7 +53,7 @@ internal static class SelectionScreen
         var plate = UiFactory.Panel(root, "Name Plate", new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX, 950f), new(420f, 90f)),
             new Color(0.13f, 0.11f, 0.22f, 0.88f));
         plate.CornerRadius = 45f;
-        var name = UiFactory.Text(plate, "Name", names[0], UiPlace.Fill(8f), 46f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var name = UiFactory.Text(plate, "Name", names[0], UiPlace.Fill(8f), 46f, TextAnchor.MiddleCenter, GamePalette.Accent);
         plate.GameObject.AddComponent(new SelectedCharacterText { Target = name, Lines = names });
 
         var prices = UiFactory.Panel(root, "Price", new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX, 192f), new(300f, 84f)),
@@ -61,31 +61,31 @@ internal static class SelectionScreen
         prices.CornerRadius = 42f;
         prices.OutlineColor = SelectionWidgets.Gold;
         prices.OutlineWidth = 4f;
-        UiFactory.Icon(prices, "Lock", UiIcon.Lock, UiPlace.At(UiAnchor.Left, new(50f, 50f), new(24f, 0f)), UiTheme.TextLight);
-        UiFactory.Icon(prices, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Left, new(54f, 54f), new(86f, 0f)), SelectionWidgets.Gold);
+        UiFactory.Icon(prices, "Lock", GameIcons.Lock, UiPlace.At(UiAnchor.Left, new(50f, 50f), new(24f, 0f)), GamePalette.TextLight);
+        UiFactory.Icon(prices, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Left, new(54f, 54f), new(86f, 0f)), SelectionWidgets.Gold);
         g.carprice = UiFactory.Text(prices, "Amount", "", new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(66f, 0f), new(-160f, 0f)),
-            46f, TextAnchor.MiddleCenter, UiTheme.TextLight);
+            46f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         g.prices = prices.GameObject;
 
         // The panel's first child is the one button a first-time visitor can press.
         var panel = UiFactory.Rect(root, "Main Panel", UiPlace.Fill());
         g.MainPanel = panel.Transform;
         var corner = UiPlace.Corner(UiAnchor.BottomRight, new(420f, 150f), 48f);
-        var play = SelectionWidgets.LabelledButton(panel, "Play", "PLAY", corner, UiTheme.ButtonSecondary, icon: UiIcon.Play, labelColor: UiTheme.TextLight);
+        var play = SelectionWidgets.LabelledButton(panel, "Play", "PLAY", corner, GamePalette.ButtonSecondary, icon: GameIcons.Play, labelColor: GamePalette.TextLight);
         play.OnClick.AddListener(g.playlevel);
         play.WithShortcut(Key.Space, GamepadButton.South, "Space");
         g.play = play.GameObject;
 
         var back = SelectionWidgets.RoundButton(panel, "Back", art.ChevronLeft, new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX - 360f, 560f), new(130f, 130f)),
-            UiTheme.ButtonColor);
+            GamePalette.ButtonColor);
         back.OnClick.AddListener(g.backteam);
         back.WithShortcut(Key.Left, GamepadButton.DPadLeft, "←");
         var next = SelectionWidgets.RoundButton(panel, "Next", art.ChevronRight, new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX + 360f, 560f), new(130f, 130f)),
-            UiTheme.ButtonColor);
+            GamePalette.ButtonColor);
         next.OnClick.AddListener(g.nextteam);
         next.WithShortcut(Key.Right, GamepadButton.DPadRight, "→");
 
-        var buy = SelectionWidgets.LabelledButton(panel, "Buy", "BUY", corner, UiTheme.ButtonColor, icon: UiIcon.Coin);
+        var buy = SelectionWidgets.LabelledButton(panel, "Buy", "BUY", corner, GamePalette.ButtonColor, icon: GameIcons.Coin);
         buy.OnClick.AddListener(g.bikeselect);
         buy.WithShortcut(Key.Space, GamepadButton.South, "Space");
         g.buy = buy.GameObject;
@@ -102,10 +102,10 @@ internal static class SelectionScreen
         var card = UiFactory.Panel(root, "Outfit Card", UiPlace.At(UiAnchor.TopLeft, new(620f, 760f), new(40f, 200f)));
         card.OutlineColor = new Color(1f, 1f, 1f, 0.18f);
         card.OutlineWidth = 3f;
-        var heading = UiFactory.Text(card, "Heading", "OUTFITS", UiPlace.At(UiAnchor.Top, new(560f, 70f), new(0f, 22f)), 52f, TextAnchor.MiddleCenter, UiTheme.Accent);
+        var heading = UiFactory.Text(card, "Heading", "OUTFITS", UiPlace.At(UiAnchor.Top, new(560f, 70f), new(0f, 22f)), 52f, TextAnchor.MiddleCenter, GamePalette.Accent);
         heading.Shadow = true;
 
-        o.highlight_color = UiTheme.Accent;
+        o.highlight_color = GamePalette.Accent;
         o.Normal_color = SelectionWidgets.Cream;
         var tabs = UiFactory.Rect(card, "Left Panel", UiPlace.At(UiAnchor.TopLeft, new(620f, 200f), new(0f, 100f)));
         o.LeftPanel = tabs.Transform;
@@ -138,7 +138,7 @@ internal static class SelectionScreen
                 Color = SelectionWidgets.Cream,
                 CornerRadius = 28f,
                 ShadowOffset = 6f,
-                OutlineColor = UiTheme.Outline,
+                OutlineColor = GamePalette.Outline,
                 OutlineWidth = 3f,
             });
             var picture = UiFactory.Image(go.GetComponent<UiRect>()!, "Picture", UiPlace.Fill(16f), Color.White, art.GirlVariants[0][v]);
@@ -165,14 +165,14 @@ internal static class SelectionScreen
         for (int i = 0; i < inappsetting.Categories; i++)
         {
             int category = i;
-            var get = SelectionWidgets.LabelledButton(card, CategoryNames[i] + " Get", "UNLOCK  600", actionPlace, UiTheme.ButtonColor, icon: UiIcon.Coin);
+            var get = SelectionWidgets.LabelledButton(card, CategoryNames[i] + " Get", "UNLOCK  600", actionPlace, GamePalette.ButtonColor, icon: GameIcons.Coin);
             get.OnClick.AddListener(() => SelectionWindows.NameCategory(g, category));
             get.OnClick.AddListener(g.GetPanelShow);
             get.GameObject.SetActive(false);
             g.allGetPanels[i] = get.GameObject;
 
-            var use = SelectionWidgets.LabelledButton(card, CategoryNames[i] + " Use", inappsetting.UseLabel, actionPlace, UiTheme.ButtonDanger,
-                art.Close, labelColor: UiTheme.TextLight);
+            var use = SelectionWidgets.LabelledButton(card, CategoryNames[i] + " Use", inappsetting.UseLabel, actionPlace, GamePalette.ButtonDanger,
+                art.Close, labelColor: GamePalette.TextLight);
             use.OnClick.AddListener(() =>
             {
                 o.ActiveTextures();
@@ -203,7 +203,7 @@ internal static class SelectionScreen
             Color = SelectionWidgets.Cream,
             CornerRadius = 30f * unit,
             ShadowOffset = 5f * unit,
-            OutlineColor = UiTheme.Outline,
+            OutlineColor = GamePalette.Outline,
             OutlineWidth = 3f * unit,
         });
         var icon = UiFactory.Image(rect, "Icon", UiPlace.Fill(20f * unit), Color.White, art.TabNormal[index]);

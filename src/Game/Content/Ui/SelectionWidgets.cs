@@ -39,30 +39,30 @@ internal static class SelectionWidgets
         var ribbon = UiFactory.Panel(window, "TitleBar", new UiPlace(new(0f, 0f), new(1f, 0f), new(0.5f, 0f), Vector2.Zero, new(0f, 120f)),
             Color.FromHex("#E86F5A"));
         ribbon.ShadowOffset = 0f;
-        ribbon.CornerRadius = UiTheme.PanelCornerRadius;
+        ribbon.CornerRadius = GamePalette.PanelCornerRadius;
         var titleText = UiFactory.Text(ribbon, "Title", title, UiPlace.Fill(10f), 56f);
         titleText.Shadow = true;
         var bodyText = UiFactory.Text(window, "Body", body, new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f, 0f), new(0f, 130f), new(-100f, -310f)),
-            UiTheme.BodyFontSize, TextAnchor.MiddleCenter, UiTheme.TextDark);
+            GamePalette.BodyFontSize, TextAnchor.MiddleCenter, GamePalette.TextDark);
         return (window, titleText, bodyText);
     }
 
     /// <summary>A wide button with a picture or code-drawn icon on the left of its label.</summary>
     public static Button LabelledButton(Component parent, string name, string label, UiPlace place, Color color,
-        Picture? picture = null, UiIcon? icon = null, Color? labelColor = null)
+        Picture? picture = null, IUiIcon? icon = null, Color? labelColor = null)
     {
         var button = UiFactory.Button(parent, name, label, place, null, color);
         var text = button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        text.Color = labelColor ?? UiTheme.TextDark;
+        text.Color = labelColor ?? GamePalette.TextDark;
         if (picture == null && icon == null) return button;
         float side = place.Size.Y * 0.56f;
         var iconPlace = UiPlace.At(UiAnchor.Left, new(side, side), new(place.Size.Y * 0.3f, 0f));
         if (picture != null)
         {
-            var image = UiFactory.Image(button, "Icon", iconPlace, labelColor ?? UiTheme.TextDark, picture);
+            var image = UiFactory.Image(button, "Icon", iconPlace, labelColor ?? GamePalette.TextDark, picture);
             image.RaycastTarget = false;
         }
-        else UiFactory.Icon(button, "Icon", icon!.Value, iconPlace, icon == UiIcon.Coin ? Gold : labelColor ?? UiTheme.TextDark);
+        else UiFactory.Icon(button, "Icon", icon!, iconPlace, icon == GameIcons.Coin ? Gold : labelColor ?? GamePalette.TextDark);
         text.Rect!.AnchoredPosition = new Vector2(side * 0.5f + 10f, 0f);
         return button;
     }
@@ -93,15 +93,15 @@ internal static class SelectionWidgets
         pill.OutlineWidth = 3f;
         pill.ShadowOffset = 5f;
         float coin = place.Size.Y * 0.72f;
-        UiFactory.Icon(pill, "Coin", UiIcon.Coin, UiPlace.At(UiAnchor.Left, new(coin, coin), new(place.Size.Y * 0.16f, 0f)), Gold);
+        UiFactory.Icon(pill, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Left, new(coin, coin), new(place.Size.Y * 0.16f, 0f)), Gold);
         return UiFactory.Text(pill, "Amount", "0", new UiPlace(new(0f, 0f), new(1f, 1f), new(0.5f), new(coin * 0.5f, 0f), new(-coin - 30f, 0f)),
-            fontSize, TextAnchor.MiddleCenter, UiTheme.TextLight);
+            fontSize, TextAnchor.MiddleCenter, GamePalette.TextLight);
     }
 
     public static Text Label(Component parent, string name, string value, UiPlace place, float size, Color? color = null,
         TextAnchor anchor = TextAnchor.MiddleCenter)
     {
-        var text = UiFactory.Text(parent, name, value, place, size, anchor, color ?? UiTheme.TextLight);
+        var text = UiFactory.Text(parent, name, value, place, size, anchor, color ?? GamePalette.TextLight);
         return text;
     }
 }

@@ -53,13 +53,13 @@ internal static class SelectionWindows
             Target = body,
             Lines = PriceLines(g, "Buy this student for {0} coins,\nor watch a video to unlock it for free."),
         });
-        var label = SelectionWidgets.Label(window, "Have", "You have", UiPlace.At(UiAnchor.Top, new(300f, 60f), new(-150f, 345f)), 36f, UiTheme.TextDark);
+        var label = SelectionWidgets.Label(window, "Have", "You have", UiPlace.At(UiAnchor.Top, new(300f, 60f), new(-150f, 345f)), 36f, GamePalette.TextDark);
         label.Alignment = TextAnchor.MiddleRight;
         g.shopscore = SelectionWidgets.CoinPill(window, "Wallet", UiPlace.At(UiAnchor.Top, new(280f, 80f), new(150f, 335f)), 44f,
             new Color(0.13f, 0.11f, 0.22f, 0.92f));
 
-        SelectionWidgets.LabelledButton(window, "Buy", "BUY", LeftButton, UiTheme.ButtonColor, icon: UiIcon.Coin).OnClick.AddListener(g.BUYCAR);
-        SelectionWidgets.LabelledButton(window, "Watch", "WATCH", RightButton, SelectionWidgets.Video, art.Video, labelColor: UiTheme.TextLight)
+        SelectionWidgets.LabelledButton(window, "Buy", "BUY", LeftButton, GamePalette.ButtonColor, icon: GameIcons.Coin).OnClick.AddListener(g.BUYCAR);
+        SelectionWidgets.LabelledButton(window, "Watch", "WATCH", RightButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight)
             .OnClick.AddListener(g.UnlockWithVideo);
         CloseButton(window, art).OnClick.AddListener(g.OK);
     }
@@ -75,9 +75,9 @@ internal static class SelectionWindows
             Target = body,
             Lines = PriceLines(g, "This student costs {0} coins.\nWatch a video to unlock it now,\nor earn coins in the missions."),
         });
-        SelectionWidgets.LabelledButton(window, "Watch", "WATCH", LeftButton, SelectionWidgets.Video, art.Video, labelColor: UiTheme.TextLight)
+        SelectionWidgets.LabelledButton(window, "Watch", "WATCH", LeftButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight)
             .OnClick.AddListener(g.UnlockWithVideo);
-        SelectionWidgets.LabelledButton(window, "OK", "OK", RightButton, UiTheme.ButtonSecondary, art.Check, labelColor: UiTheme.TextLight)
+        SelectionWidgets.LabelledButton(window, "OK", "OK", RightButton, GamePalette.ButtonSecondary, art.Check, labelColor: GamePalette.TextLight)
             .OnClick.AddListener(g.OK);
     }
 
@@ -88,7 +88,7 @@ internal static class SelectionWindows
         SelectionWidgets.Shade(root, 0.35f);
         var (window, _, _) = SelectionWidgets.Window(root, "Not Available Window", new Vector2(860f, 480f), "NO VIDEO RIGHT NOW",
             "There is no video to watch at the moment.\nPlease try again later.");
-        UiFactory.Button(window, "OK", "OK", OnlyButton, g.PopUpOk, UiTheme.ButtonSecondary);
+        UiFactory.Button(window, "OK", "OK", OnlyButton, g.PopUpOk, GamePalette.ButtonSecondary);
     }
 
     private static void BuildUnlockCategory(UiRect root, gameplay g)
@@ -97,9 +97,9 @@ internal static class SelectionWindows
         SelectionWidgets.Shade(panel);
         var (window, _, _) = SelectionWidgets.Window(panel, "Get Window", new Vector2(900f, 500f), "Unlock?",
             "Keep this outfit category and wear it\nin every mission for 600 coins.");
-        SelectionWidgets.LabelledButton(window, "Yes", "600", LeftButton, UiTheme.ButtonColor, icon: UiIcon.Coin)
+        SelectionWidgets.LabelledButton(window, "Yes", "600", LeftButton, GamePalette.ButtonColor, icon: GameIcons.Coin)
             .OnClick.AddListener(() => g.BuyAndHideGetPanel(g.World.Settings.GetInt(Quillmere.Missions.SettingsKeys.GadgetNo)));
-        UiFactory.Button(window, "No", "NO", RightButton, g.HideGetPanel, UiTheme.ButtonDanger);
+        UiFactory.Button(window, "No", "NO", RightButton, g.HideGetPanel, GamePalette.ButtonDanger);
         panel.GameObject.SetActive(false);
         g.GetPanel = panel.GameObject;
     }
@@ -110,14 +110,14 @@ internal static class SelectionWindows
         SelectionWidgets.Shade(panel);
         var (window, _, _) = SelectionWidgets.Window(panel, "Not Enough Coin Window", new Vector2(900f, 500f), "NOT ENOUGH COINS",
             "Unlocking costs 600 coins.\nWatch a video for 100 free coins!");
-        var free = SelectionWidgets.LabelledButton(window, "Free Coins", "+100", LeftButton, SelectionWidgets.Video, art.Video, labelColor: UiTheme.TextLight);
+        var free = SelectionWidgets.LabelledButton(window, "Free Coins", "+100", LeftButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight);
         free.OnClick.AddListener(g.Play_ButtonClickSound);
         free.OnClick.AddListener(g.FreeCoins);
-        UiFactory.Button(window, "OK", "OK", RightButton, g.HideNotEnoughCoinPanel, UiTheme.ButtonSecondary);
+        UiFactory.Button(window, "OK", "OK", RightButton, g.HideNotEnoughCoinPanel, GamePalette.ButtonSecondary);
         panel.GameObject.SetActive(false);
         g.NotEnoughCoinPanel = panel.GameObject;
     }
 
     private static Button CloseButton(Panel window, SelectionArt art) =>
-        SelectionWidgets.RoundButton(window, "Close", art.Close, UiPlace.At(UiAnchor.TopRight, new(96f, 96f), new(30f, -30f)), UiTheme.ButtonDanger);
+        SelectionWidgets.RoundButton(window, "Close", art.Close, UiPlace.At(UiAnchor.TopRight, new(96f, 96f), new(30f, -30f)), GamePalette.ButtonDanger);
 }

@@ -1,11 +1,14 @@
-namespace Quillmere.Content.Sound;
+using Quillmere.Content.Sound;
+
+namespace Quillmere.Game.Tests.Content.Sound;
 
 /// <summary>
 /// Makes a continuous sound loop without a click: render a little more than the loop, then fold the extra
 /// onto the start with an equal-power crossfade. The last frame then runs on into the first exactly as the
-/// original sound ran on past it.
+/// original sound ran on past it. Only the tests use it: the game's own loops are built to meet
+/// themselves (<see cref="EngineSounds"/>, <see cref="MusicLoop"/>).
 /// </summary>
-public static class LoopSeam
+internal static class LoopSeam
 {
     /// <param name="rendered">The sound, <paramref name="overlapFrames"/> longer than the loop.</param>
     /// <returns>A looping buffer of FrameCount - overlapFrames frames.</returns>

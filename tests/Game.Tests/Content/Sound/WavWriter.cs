@@ -1,9 +1,10 @@
+using Quillmere.Content.Sound;
 using Quillmere.Engine.Audio;
 
-namespace Quillmere.Content.Sound;
+namespace Quillmere.Game.Tests.Content.Sound;
 
-/// <summary>Writes a <see cref="SampleBuffer"/> as a 16-bit PCM RIFF/WAVE file, the form every audio tool reads.</summary>
-public static class WavWriter
+/// <summary>Writes a <see cref="SampleBuffer"/> as a 16-bit PCM RIFF/WAVE file, the form every audio tool reads (for listening to the clips the tests render).</summary>
+internal static class WavWriter
 {
     // The engine already encodes clips as WAVE; the buffer's samples are shared, not copied.
     public static byte[] ToBytes(SampleBuffer buffer) =>

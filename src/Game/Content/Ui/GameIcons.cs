@@ -1,0 +1,135 @@
+using System.Drawing;
+using System.Numerics;
+using Quillmere.Engine.UI;
+using Layer = Quillmere.Content.Ui.CodeDrawnIcon.Layer;
+
+namespace Quillmere.Content.Ui;
+
+/// <summary>
+/// The game's icons, drawn by code (no picture files). Round and boxy parts are circles and rounded
+/// rectangles; the rest is rasterised once into horizontal strips (merged where they line up), which
+/// stay crisp at button sizes.
+/// </summary>
+public static class GameIcons
+{
+    private const int Rows = 40, Columns = 120;
+
+    public static readonly IUiIcon Coin = new CodeDrawnIcon(Circle(0.5f, 0.5f, 0.46f, 1f), Circle(0.5f, 0.5f, 0.34f, 0.82f), Box(0.44f, 0.3f, 0.56f, 0.7f, 0.05f, 1.15f));
+    public static readonly IUiIcon Pause = new CodeDrawnIcon(Box(0.22f, 0.15f, 0.42f, 0.85f, 0.06f), Box(0.58f, 0.15f, 0.78f, 0.85f, 0.06f));
+    public static readonly IUiIcon Play = new CodeDrawnIcon(Raster((x, y) => InPolygon(x, y, [new(0.27f, 0.14f), new(0.27f, 0.86f), new(0.86f, 0.5f)])));
+
+    public static readonly IUiIcon Gear = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        var (r, a) = Polar(x, y);
+        float teeth = (a / (MathF.PI * 2f) * 8f + 0.25f) % 1f;
+        return r > 0.15f && r < (teeth < 0.5f ? 0.47f : 0.36f);
+    }));
+
+    public static readonly IUiIcon Home = new CodeDrawnIcon(Raster((x, y) =>
+        (InPolygon(x, y, [new(0.5f, 0.08f), new(0.04f, 0.5f), new(0.96f, 0.5f)]) || In(x, y, 0.18f, 0.46f, 0.82f, 0.92f))
+        && !In(x, y, 0.42f, 0.64f, 0.58f, 0.92f)));
+
+    public static readonly IUiIcon Restart = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        var (r, a) = Polar(x, y);
+        bool ring = r > 0.27f && r < 0.41f && a > 0.9f;
+        bool head = InPolygon(x, y, [new(0.5f, 0.02f), new(0.5f, 0.32f), new(0.72f, 0.17f)]);
+        return ring || head;
+    }));
+
+    public static readonly IUiIcon Arrow = new CodeDrawnIcon(Raster((x, y) =>
+        In(x, y, 0.08f, 0.4f, 0.6f, 0.6f) || InPolygon(x, y, [new(0.52f, 0.14f), new(0.52f, 0.86f), new(0.94f, 0.5f)])));
+
+    public static readonly IUiIcon Lock = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        float dx = x - 0.5f, dy = y - 0.46f, d = MathF.Sqrt(dx * dx + dy * dy);
+        bool shackle = y <= 0.46f && d > 0.15f && d < 0.26f;
+        bool body = In(x, y, 0.17f, 0.44f, 0.83f, 0.92f);
+        float kx = x - 0.5f, ky = y - 0.63f;
+        bool keyhole = kx * kx + ky * ky < 0.0049f || In(x, y, 0.47f, 0.63f, 0.53f, 0.8f);
+        return shackle || (body && !keyhole);
+    }));
+
+    public static readonly IUiIcon Star = StarIcon();
+
+    public static readonly IUiIcon Camera = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        float dx = x - 0.5f, dy = y - 0.58f, d2 = dx * dx + dy * dy;
+        bool body = In(x, y, 0.06f, 0.3f, 0.94f, 0.86f) || In(x, y, 0.32f, 0.18f, 0.58f, 0.31f);
+        return body && (d2 > 0.19f * 0.19f || d2 < 0.11f * 0.11f);
+    }));
+
+    public static readonly IUiIcon Phone = new CodeDrawnIcon(Box(0.28f, 0.06f, 0.72f, 0.94f, 0.07f), Box(0.33f, 0.15f, 0.67f, 0.76f, 0.02f, 0.45f), Circle(0.5f, 0.85f, 0.045f, 0.45f));
+
+    private static Layer Circle(float cx, float cy, float r, float shade) =>
+        new([new RectangleF(cx - r, cy - r, 2 * r, 2 * r)], true, 0f, shade);
+
+    private static Layer Box(float x0, float y0, float x1, float y1, float radius, float shade = 1f) =>
+        new([RectangleF.FromLTRB(x0, y0, x1, y1)], false, radius, shade);
+
+    private static bool In(float x, float y, float x0, float y0, float x1, float y1) => x >= x0 && x <= x1 && y >= y0 && y <= y1;
+
+    /// <summary>Distance from the centre and the angle clockwise from 12 o'clock, 0–2π.</summary>
+    private static (float R, float A) Polar(float x, float y)
+    {
+        float dx = x - 0.5f, dy = y - 0.5f;
+        float a = MathF.Atan2(dx, -dy);
+        return (MathF.Sqrt(dx * dx + dy * dy), a < 0 ? a + MathF.PI * 2f : a);
+    }
+
+    private static CodeDrawnIcon StarIcon()
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? 0.48f : 0.2f;
+            points[i] = new Vector2(0.5f + r * MathF.Sin(a), 0.53f - r * MathF.Cos(a));
+        }
+        return new CodeDrawnIcon(Raster((x, y) => InPolygon(x, y, points)));
+    }
+
+    private static bool InPolygon(float x, float y, Vector2[] p)
+    {
+        bool inside = false;
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
+            if ((p[i].Y > y) != (p[j].Y > y) && x < (p[j].X - p[i].X) * (y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X) inside = !inside;
+        return inside;
+    }
+
+    /// <summary>Samples a shape into horizontal strips, joining a strip with the one above when they line up.</summary>
+    private static Layer Raster(Func<float, float, bool> inside)
+    {
+        var done = new List<RectangleF>();
+        var open = new List<RectangleF>();
+        float rowHeight = 1f / Rows, columnWidth = 1f / Columns;
+        for (int row = 0; row < Rows; row++)
+        {
+            float y = (row + 0.5f) * rowHeight;
+            var next = new List<RectangleF>();
+            int start = -1;
+            for (int col = 0; col <= Columns; col++)
+            {
+                bool on = col < Columns && inside((col + 0.5f) * columnWidth, y);
+                if (on && start < 0) start = col;
+                if (!on && start >= 0)
+                {
+                    float x0 = start * columnWidth, x1 = col * columnWidth;
+                    int above = open.FindIndex(r => MathF.Abs(r.Left - x0) < 1e-5f && MathF.Abs(r.Right - x1) < 1e-5f);
+                    if (above >= 0)
+                    {
+                        var r = open[above];
+                        open.RemoveAt(above);
+                        next.Add(r with { Height = r.Height + rowHeight });
+                    }
+                    else next.Add(new RectangleF(x0, row * rowHeight, x1 - x0, rowHeight));
+                    start = -1;
+                }
+            }
+            done.AddRange(open);
+            open = next;
+        }
+        done.AddRange(open);
+        return new Layer(done.ToArray(), false, 0f, 1f);
+    }
+}
