@@ -18,6 +18,9 @@ namespace Quillmere.Content.Mission;
 /// <summary>The objects of the first mission's intro, the second mission's arrival cut and the school gate.</summary>
 public static class MissionStoryObjects
 {
+    /// <summary>Where the sleeping figure stands so that, lying down, it rests on the bedroom bed's mattress.</summary>
+    public static readonly Vector3 SleeperSpot = new(8.64f, 0.15f, 4.84f);
+
 
     /// <summary>
     /// The intro's objects. <paramref name="worldDoors"/> is the home's own group of door leaves when the
@@ -37,8 +40,9 @@ public static class MissionStoryObjects
         room.SetActive(false);
         var mom = Figure(world, "Dummy_Mom", Cast.Mother, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
         var momRoom = Figure(world, "Mom_room", Cast.Mother, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
-        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, new Vector3(8f, 0f, 5f), 90f, data.Transform);
-        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0f, 5f), 90f, data.Transform);
+        // The sleeper lies along the bed with the head on the pillow (east) and sits up facing the room.
+        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, SleeperSpot, 180f, data.Transform);
+        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, SleeperSpot, 180f, data.Transform);
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
             lying.AddComponent(new PlayStateOnEnable { state = "Asleep", holdBool = "Sleeping" });
