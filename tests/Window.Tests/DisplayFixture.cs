@@ -67,6 +67,17 @@ public sealed partial class DisplayFixture : IDisposable
 
     public string? SkipReason { get; }
 
+    private Quillmere.Engine.Raylib.RaylibGraphics? _window;
+
+    /// <summary>
+    /// One hidden window for the tests that draw inside this process, opened on first use and closed
+    /// with the display: opening and closing the native window again and again in one process is
+    /// fragile, and a crash there takes the whole test run with it.
+    /// </summary>
+    public Quillmere.Engine.Raylib.RaylibGraphics InProcessWindow() =>
+        _window ??= Quillmere.Engine.Raylib.RaylibGraphics.Open(
+            new Quillmere.Engine.Raylib.WindowSettings { Width = 1280, Height = 720, Hidden = true, VSync = false, TargetFps = 0 });
+
     private static bool WaitForSocket(int number, Process process)
     {
         var socket = $"/tmp/.X11-unix/X{number}";
@@ -85,6 +96,8 @@ public sealed partial class DisplayFixture : IDisposable
 
     public void Dispose()
     {
+        _window?.Dispose();
+        _window = null;
         if (_xvfb is not { HasExited: false }) return;
         // Asked politely, Xvfb removes its lock file and socket; killed outright it leaves them behind.
         if (SendSignal(_xvfb.Id, SignalTerminate) != 0 || !_xvfb.WaitForExit(5000))

@@ -19,7 +19,7 @@ public sealed class RenderTextureReadBackTests(DisplayFixture display, ITestOutp
             output.WriteLine($"Skipped: {display.SkipReason}.");
             return;
         }
-        using var graphics = RaylibGraphics.Open(new WindowSettings { Width = 320, Height = 240, Hidden = true, VSync = false, TargetFps = 0 });
+        var graphics = display.InProcessWindow();
         using var world = new World(new WorldOptions { Strict = true, Graphics = graphics });
         var camera = new GameObject(world, "camera").AddComponent<Camera>();
         camera.Orthographic = true;

@@ -23,7 +23,7 @@ public sealed class WindowTextTests(DisplayFixture display, ITestOutputHelper ou
             output.WriteLine($"Skipped: {display.SkipReason}.");
             return;
         }
-        using var graphics = Open();
+        var graphics = display.InProcessWindow();
         using var world = new World(new WorldOptions { Strict = true, Graphics = graphics });
         var font = graphics.TextMeasurer!;
         Assert.Same(font, world.UI.TextMeasurer);
@@ -62,7 +62,7 @@ public sealed class WindowTextTests(DisplayFixture display, ITestOutputHelper ou
             output.WriteLine($"Skipped: {display.SkipReason}.");
             return;
         }
-        using var graphics = Open();
+        var graphics = display.InProcessWindow();
         var input = new ScriptedInput();
         using var world = new World(new WorldOptions { Strict = true, Graphics = graphics, Input = input });
         var font = graphics.TextMeasurer!;
@@ -87,9 +87,6 @@ public sealed class WindowTextTests(DisplayFixture display, ITestOutputHelper ou
         float estimate = drawn.Rect.X + new EstimatedTextMeasurer().Measure(typed, drawn.FontSize).X;
         Assert.True(MathF.Abs(end - estimate) > 10f, "these glyphs are as wide as the estimate; pick wider ones");
     }
-
-    private static RaylibGraphics Open() =>
-        RaylibGraphics.Open(new WindowSettings { Width = 1280, Height = 720, Hidden = true, VSync = false, TargetFps = 0 });
 
     private static List<UiDrawCommand> TextLines(World world) =>
         world.UI.CurrentDrawList!.Commands.Where(c => c.Kind == UiDrawKind.Text).ToList();

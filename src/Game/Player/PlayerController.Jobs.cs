@@ -206,9 +206,12 @@ public sealed partial class PlayerController
         return null;
     }
 
-    private void PutDown(GameObject item, bool enableCollider)
+    private void PutDown(GameObject item, bool enableCollider) => PutDown(item, m_Position, m_Rotation, enableCollider);
+
+    private static void PutDown(GameObject item, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, bool enableCollider)
     {
-        LevelManager.PlaceAt(item, m_Position, m_Rotation);
+        item.GetComponentInParent<TrollyController>()?.TakeOut(item);
+        LevelManager.PlaceAt(item, position, rotation);
         if (enableCollider && item.GetComponent<Collider>() is { } collider) collider.Enabled = true;
         item.SetActive(true);
     }

@@ -6,8 +6,9 @@ using Quillmere.Managers;
 
 namespace Quillmere.Player;
 
-// The timed steps of the item jobs. Except ItemStateChangeWait, which keeps its own item, each
-// reads the controller's fields when it resumes: a job recorded meanwhile changes what it acts on.
+// The timed steps of the item jobs. Except ItemStateChangeWait and UnCarryWait, which keep their own
+// item (and place), each reads the controller's fields when it resumes: a job recorded meanwhile
+// changes what it acts on.
 public sealed partial class PlayerController
 {
     /// <summary>Seconds the dropped item falls before the trolley takes it.</summary>
@@ -74,15 +75,19 @@ public sealed partial class PlayerController
         m_Animator?.SetInteger("carryAnims", 0);
         SetUpperLayers(0f);
         GrabReleaseAnim();
+        // A zone walked into meanwhile (the next one may open right around the player) records a new
+        // job; the release still puts down what was carried, where it was meant to go.
+        var item = m_Item;
+        var (position, rotation) = (m_Position, m_Rotation);
         yield return new WaitForSeconds(1f);
         carry = false;
-        var copy = HeldCopyOf(m_Item);
+        var copy = HeldCopyOf(item);
         if (copy != null)
         {
             copy.SetActive(false);
-            PutDown(m_Item!, enableCollider: false);
+            PutDown(item!, position, rotation, enableCollider: false);
         }
-        if (m_Item != null) Sequencer?.UncarryAction(m_Item);
+        if (item != null) Sequencer?.UncarryAction(item);
     }
 
     private IEnumerator ItemStateChangeWait(GameObject? item)

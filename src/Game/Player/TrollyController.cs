@@ -14,6 +14,19 @@ public sealed class TrollyController : Component
     public GameObject? m_Particles;
     public List<Transform> CartItems = new();
 
+    // Where the trolley stood among the scene's objects before anyone pushed it; goods taken out go there.
+    private Transform? _home;
+
+    protected override void Awake() => _home = Transform.Parent;
+
+    /// <summary>An item put down somewhere from the cart leaves it, so pushing the trolley on no longer moves it.</summary>
+    public void TakeOut(GameObject item)
+    {
+        if (!item.Transform.IsChildOf(Transform)) return;
+        item.Transform.SetParent(_home, worldPositionStays: true);
+        CartItems.Remove(item.Transform);
+    }
+
     /// <summary>An item dropped into the cart: a still copy of it rides in the cart from now on.</summary>
     public void PlaceItem(GameObject? item)
     {

@@ -70,7 +70,8 @@ public sealed partial class TakeLeaveVehicle : Component
             if (speed >= ExitSpeed && driving) ExitCarButton?.SetActive(false);
             else if (speed is >= 0f and <= ExitSpeed && driving && World.Settings.GetInt(SettingsKeys.NoExit) != 1) ExitCarButton?.SetActive(true);
         }
-        if (playerPointer != null && playerPointer.isUpdated) UpdateVehicleArrow();
+        // Only the ridden vehicle takes a new goal over: a parked one would hide the walking player's arrow.
+        if (driving && playerPointer != null && playerPointer.isUpdated) UpdateVehicleArrow();
     }
 
     /// <summary>Points the vehicle's own arrow at the player's current goal and hides the player's arrow.</summary>

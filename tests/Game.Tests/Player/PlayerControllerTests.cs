@@ -111,6 +111,26 @@ public class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_job_recorded_while_a_carried_release_is_pending_does_not_change_what_is_put_down_or_where()
+    {
+        C.NeedCarry(true, true, 1);
+        HoldBox();
+        _rig.Seconds(1.1f);
+        var target = new Vector3(-1f, 1.1f, 2f);
+        C.PlaceItem(_rig.Box, target, 2, Quaternion.Identity, null);
+        C.PickUpItem();
+        _rig.Seconds(0.3f);
+        var plate = new GameObject(_rig.World, "Plate");
+        plate.Transform.Position = new Vector3(2f, 0.8f, 0f);
+        C.ItemToPickUp(plate, 2, null); // the next zone opened around the player
+        _rig.Seconds(1f);
+        Assert.Equal(target, _rig.Box.Transform.Position);
+        Assert.True(_rig.Box.ActiveSelf);
+        Assert.Equal(new Vector3(2f, 0.8f, 0f), plate.Transform.Position);
+        Assert.False(_rig.BoxCopy.ActiveSelf);
+    }
+
+    [Fact]
     public void Releasing_a_carried_item_without_the_other_animation_drops_only_the_pose()
     {
         C.NeedCarry(true, false, 1);

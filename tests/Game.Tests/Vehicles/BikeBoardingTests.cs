@@ -174,27 +174,30 @@ public class BikeBoardingTests
         Assert.Same(h.People.m_Bike.Transform.GetChild(0), tina.Transform.Parent);
     }
 
-    [Fact]
-    public void A_goal_change_is_taken_up_by_the_first_vehicle_that_sees_it_even_when_nobody_rides_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goal_change_is_taken_up_by_the_ridden_bike_and_a_parked_one_leaves_the_walking_players_arrow_alone(bool riding)
     {
-        using var h = MissionHarness.Open(level: 1);
+        using var h = riding ? Riding() : MissionHarness.Open(level: 1);
         h.World.RunFrames(2);
         var bike = BikeOf(h);
         var car = h.World.FindObjectsOfType<TakeLeaveVehicle>().Single(v => v.vehicleType == VehicleType.CAR);
         var goal = new GameObject(h.World, "Goal").Transform;
         goal.Position = new Vector3(0f, 0f, -100f);
-        Assert.False(bike.driving);
+        Assert.Equal(riding, bike.driving);
 
         CharacterUtil.SetPlayerArrowToLook(goal, true);
         var pointer = TakeLeaveVehicle.PointerOf(h.Player)!;
-        Assert.True(pointer.isUpdated);
         h.World.RunFrames(1);
 
-        Assert.False(pointer.isUpdated);
-        Assert.False(h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject.ActiveSelf);
-        var first = new[] { bike, car }.Where(v => v.m_Arrow!.ActiveSelf).ToList();
-        Assert.Single(first);
-        Assert.Same(goal, first[0].m_Arrow!.GetComponent<Pointer>()!.point);
+        var playerArrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject;
+        Assert.Equal(!riding, playerArrow.ActiveSelf);
+        Assert.Equal(!riding, pointer.isUpdated);
+        Assert.Equal(riding, bike.m_Arrow!.ActiveSelf);
+        if (riding) Assert.Same(goal, bike.m_Arrow.GetComponent<Pointer>()!.point);
+        else Assert.Same(goal, pointer.point);
+        Assert.False(car.m_Arrow!.ActiveSelf);
     }
 
     private static AnimatorController OneSecondController()

@@ -20,7 +20,7 @@ public static class MissionLayout
         [],
         [P("Player", 7, 4, 270), P("Mother", -5, 7, 180), P("Son", -7, 1, 180), P("Friend", 2, -287, 270)],
         [P("Player", 1.5f, -8, 180), P("Friend", -0.5f, -10, 180), P("Spare", 0, -12, 180), P("Spare", 0, -13, 180), P("Bike", 3.5f, -11, 180)],
-        [P("Player", 0, -321, 0), P("Friend", -6, -306, 90), P("MrPetter", -22, -323, 180), P("MissRose", 26, -321, 180)],
+        [P("Player", 0, -321, 0), P("Friend", -4.8f, -306, 90), P("MrPetter", -22, -323, 180), P("MissRose", 26, -321, 180)],
         [P("Player", 20, -335, 0), P("Friend", -17, -345.5f, 0), P("Timmy", -19.5f, -347, 0)],
         [P("Player", 7, -350, 180)],
         [P("Player", -3, -302, 0), P("Friend", -4.5f, -302, 0), P("Spare", -6, -302, 0), P("Bike", -10, -283.5f, 90)],
@@ -85,7 +85,7 @@ public static class MissionLayout
         [
             Zone("BikeApproach", -10, -283.5f, true, MiniMapIcon.Bike),
             Zone("GrannyNearKerb", 110, -288, false, MiniMapIcon.Person),
-            Zone("GrannyFarKerb", 110, -276, false, MiniMapIcon.Goal),
+            Zone("GrannyFarKerb", 110, -273.5f, false, MiniMapIcon.Goal),
             Zone("TinaDropOff", 240, -273.5f, false, MiniMapIcon.Home),
             Spare(112, -288) with { Name = "Granny" },
         ],

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmere.Content.Characters;
-using Quillmere.Engine.Navigation;
+using Quillmere.DoorSystem;
+using Quillmere.Engine.Animation;
+using Quillmere.Engine.Objects;
 using Quillmere.Managers;
-using Quillmere.Npc;
 using Quillmere.Triggers;
 using static Quillmere.Behaviours.PickItem.JOBTYPE;
 using static Quillmere.Content.Mission.ZoneVolume;
@@ -16,7 +17,8 @@ public static partial class MissionZonesBuilder
     /// <summary>The bike → the granny at the near kerb → across the road → Tina's drive by bike (wins).</summary>
     private static void MissionSix(ZoneKit l, LevelManager lm)
     {
-        var granny = Granny(l, 4);
+        // Child 4 is the granny herself: the cast builder makes the placeholder into her.
+        var granny = l[4];
         l.Advance(0, Box(6f, 6f), Call.GENERIC_TRIGGER, next: l[1]);
         l.Advance(1, Box(3f, 3f), Call.GENERIC_TRIGGER, next: l[2]);
         l[1].AddComponent(new Grannyfollow { levelManager = lm, Granny = granny });
@@ -25,11 +27,30 @@ public static partial class MissionZonesBuilder
         l.Advance(3, Box(8f, 3f), Call.GENERIC_2_TRIGGER, next: null, tag: "Bike");
     }
 
-    /// <summary>The call slot in front of the garage (the phone call) → into the garage by bike (wins).</summary>
+    /// <summary>
+    /// Out through the home gate (the first step) → through the workshop gate (mother gets on, the
+    /// call slot shows) → the call slot in front of the garage (the phone call) → into the garage by bike (wins).
+    /// </summary>
     private static void MissionSeven(ZoneKit l)
     {
+        BikeGate(l[0]);
+        BikeGate(l[1]).AddComponent(new InnerDoorOpenInside { Tags = ["Bike"], nextRoomItems = l[2] });
         l.Pick(2, Box(3f, 2f), ROTATE_PLAYER, next: l[4]);
         l.End(4, Box(4f, 4f), tag: "Bike");
+    }
+
+    /// <summary>
+    /// A gate the bike rides through, standing open (no solid leaf): its inside zone across the
+    /// way tells the story once per pass. Returns the zone.
+    /// </summary>
+    private static GameObject BikeGate(GameObject gate)
+    {
+        gate.AddComponent<Animator>().Controller = DoorAnimation.Build();
+        var zone = gate.Transform.GetChild(0).GameObject;
+        zone.Layer = MissionLayers.Zones;
+        ZoneKit.Box(zone, 6f, 3f);
+        zone.AddComponent(new DoorOpenExtension { Tags = ["Bike"] });
+        return zone;
     }
 
     /// <summary>Ask Thomas → his desk → the trolley → the pantry → shelve cereal and milk → the tab on the cart (wins).</summary>
@@ -37,9 +58,13 @@ public static partial class MissionZonesBuilder
     {
         var trolley = l[0];
         var tabZone = trolley.Transform.Find("TabZone")!.GameObject;
-        var tab = ZoneKit.WorldItem(tabZone, "Tab", tabZone.Transform.Position + new Vector3(0f, 0.9f, 0f), "#34495E");
-        var cereal = ZoneKit.WorldItem(trolley, "Cereal", trolley.Transform.Position + new Vector3(-0.2f, 0.9f, 0f), "#E67E22");
-        var milk = ZoneKit.WorldItem(trolley, "Milk", trolley.Transform.Position + new Vector3(0.2f, 0.9f, 0f), "#ECF0F1");
+        // The dressed trolley already carries the goods and the tab; only a bare one gets plain boxes.
+        var tab = tabZone.Transform.Find("Tab")?.GameObject
+            ?? ZoneKit.WorldItem(tabZone, "Tab", tabZone.Transform.Position + new Vector3(0f, 0.9f, 0f), "#34495E");
+        var cereal = trolley.Transform.FindDeep("Cereal")?.GameObject
+            ?? ZoneKit.WorldItem(trolley, "Cereal", trolley.Transform.Position + new Vector3(-0.2f, 0.9f, 0f), "#E67E22");
+        var milk = trolley.Transform.FindDeep("Milk")?.GameObject
+            ?? ZoneKit.WorldItem(trolley, "Milk", trolley.Transform.Position + new Vector3(0.2f, 0.9f, 0f), "#ECF0F1");
         ZoneKit.Box(tabZone, 3f, 3f);
         tabZone.AddComponent(new Behaviours.PickItem
         {
@@ -76,15 +101,5 @@ public static partial class MissionZonesBuilder
         l.Pick(4, Sphere(1.2f), PLAY_ANIMATION, next: l[5]);
         l.Advance(5, Box(6f, 6f), Call.GENERIC_TRIGGER, next: l[7]);
         l.Advance(7, Box(8f, 3f), Call.GENERIC_2_TRIGGER, next: null, tag: "Bike");
-    }
-
-    /// <summary>The granny at the near kerb: a person who can follow the player.</summary>
-    private static Engine.Objects.GameObject Granny(ZoneKit l, int child)
-    {
-        var spot = l[child];
-        var granny = MissionCastBuilder.Person(spot.World, "Granny", "AI", Cast.Granny, spot.Transform.Position, 0f, spot.Transform);
-        granny.AddComponent<NavMeshAgent>();
-        granny.AddComponent(new HumanAIMovement { isPetrolling = false, isrunning = false });
-        return granny;
     }
 }

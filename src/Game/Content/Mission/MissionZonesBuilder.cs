@@ -85,21 +85,26 @@ public static partial class MissionZonesBuilder
         });
     }
 
-    /// <summary>The first mission's meeting with Tina: the dialogue camera looks at her from 3 m in front.</summary>
+    /// <summary>
+    /// The first mission's meeting with Tina: the dialogue camera looks at her from a little over 2 m in front, a
+    /// touch down, so her face and shoulders sit above the talk pop-up.
+    /// </summary>
     private static void TinaTalkZone(ZoneKit l, int child, Engine.Objects.Transform tina)
     {
         var zone = l.Shaped(child, Sphere(2.5f));
         var tinaAt = tina.Position;
         var facing = tina.Forward;
-        var camAt = tinaAt + facing * 3f + new Vector3(0f, 1.6f, 0f);
+        var camAt = tinaAt + facing * 2.2f + new Vector3(0f, 1.45f, 0f);
         float yaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
+        var camPoint = ZoneKit.Pose(zone, "CamPoint", camAt, yaw);
+        camPoint.Transform.Rotation = Engine.Mathematics.Rotations.Euler(8f, yaw, 0f);
         zone.AddComponent(new TriggerLevelEnd
         {
             m_Tag = "Player",
             detectionBase = TriggerLevelEnd.DetectionBase.TAG,
             callType = TriggerLevelEnd.CallType.LEVEL_END,
             tag1 = "Tina",
-            campoint = ZoneKit.Pose(zone, "CamPoint", camAt, yaw),
+            campoint = camPoint,
             particles = zone.Transform.Find("Particles")?.GameObject,
         });
     }
