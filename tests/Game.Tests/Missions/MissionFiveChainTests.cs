@@ -29,14 +29,7 @@ public class MissionFiveChainTests
         GameObject Zone(int child) => LevelUtility.levelSpecificChild(5, child)!;
         string Talk() => h.Gm.m_TalkPanel!.GetComponentInChildren<Text>(includeInactive: true)!.Value;
         string DialogLine() => h.Lm.lbehaviours.m_TalkPanel!.GetComponentInChildren<Text>(includeInactive: true)!.Value;
-        void WalkTo(Vector3 to)
-        {
-            var path = new NavPath();
-            Assert.Equal(NavPathStatus.Complete, h.World.Navigation.FindPath(h.Player.Transform.Position, to, path));
-            walked += path.Length;
-            LevelManager.PlaceAt(h.Player, to, h.Player.Transform.Rotation);
-            h.World.RunFrames(3);
-        }
+        void WalkTo(Vector3 to) => walked += h.WalkOnGrid(to);
         var talk = h.Button("TalkButton").GameObject;
         var principal = h.People.m_Principal!;
 

@@ -50,11 +50,7 @@ public class MissionFourChainTests
         {
             var zone = this[child];
             Assert.True(zone.ActiveInHierarchy, $"L-4/{child} is not active.");
-            var path = new NavPath();
-            Assert.Equal(NavPathStatus.Complete, H.World.Navigation.FindPath(H.Player.Transform.Position, zone.Transform.Position, path));
-            Walked += path.Length;
-            LevelManager.PlaceAt(H.Player, zone.Transform.Position, H.Player.Transform.Rotation);
-            H.World.RunFrames(3);
+            Walked += H.WalkOnGrid(zone.Transform.Position);
         }
 
         public void Use(int child, float settle)
