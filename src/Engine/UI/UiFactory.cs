@@ -123,12 +123,13 @@ public static class UiFactory
         button.ShortcutButton = pad;
         hint ??= key == Key.None ? null : key.ToString();
         if (hint == null) return button;
-        float width = MathF.Max(56f, 22f * hint.Length + 28f);
-        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.TopRight, new(width, 52f), new(14f, -14f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
-        badge.CornerRadius = 14f;
+        float width = MathF.Max(48f, 18f * hint.Length + 24f);
+        // A small tag straddling the top edge, so the key never hides the label.
+        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.TopRight, new(width, 40f), new(12f, -28f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        badge.CornerRadius = 12f;
         badge.ShadowOffset = 0f;
         badge.RaycastTarget = false;
-        Text(badge, "Key", hint, UiPlace.Fill(), 30f, TextAnchor.MiddleCenter, button.World.UI.Style.AccentColor);
+        Text(badge, "Key", hint, UiPlace.Fill(), 25f, TextAnchor.MiddleCenter, button.World.UI.Style.AccentColor);
         return button;
     }
 

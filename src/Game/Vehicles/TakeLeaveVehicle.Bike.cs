@@ -44,6 +44,8 @@ public sealed partial class TakeLeaveVehicle
         Player = CharacterUtil.player();
         // The selected character is set up after this vehicle started: watch its arrow from now on.
         playerPointer = PointerOf(Player) ?? playerPointer;
+        // Boarding takes the player's current goal over itself; a goal set while walking is not news any more.
+        if (playerPointer != null) playerPointer.isUpdated = false;
         var player = Player;
         if (player == null) return;
 

@@ -25,6 +25,8 @@ public sealed partial class TakeLeaveVehicle
         if (Gm?.SingleJoystick is { } walkingCanvas) walkingCanvas.Enabled = false;
         CharacterUtil.PlayerArrowToLook(Transform, false);
         CharacterUtil.ArrowToLook(GameObject, Transform, true);
+        // The car's arrow follows the goal from the next change on, not one set while walking.
+        if (playerPointer != null) playerPointer.isUpdated = false;
         Player?.SetActive(false);
         m_CarCanvas?.SetActive(true);
         var chase = m_Camera?.GetComponent<VehicleCamera>();

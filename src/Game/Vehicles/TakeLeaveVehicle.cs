@@ -70,8 +70,7 @@ public sealed partial class TakeLeaveVehicle : Component
             if (speed >= ExitSpeed && driving) ExitCarButton?.SetActive(false);
             else if (speed is >= 0f and <= ExitSpeed && driving && World.Settings.GetInt(SettingsKeys.NoExit) != 1) ExitCarButton?.SetActive(true);
         }
-        // Only the vehicle being ridden takes a new goal over: a parked one would hide the walker's arrow
-        // and, once boarded, point its own arrow at itself.
+        // Only the ridden vehicle takes a new goal over: a parked one would hide the walking player's arrow.
         if (driving && playerPointer != null && playerPointer.isUpdated) UpdateVehicleArrow();
     }
 

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
+using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
@@ -97,6 +99,19 @@ public sealed class MissionHarness : IDisposable
     }
 
     public GameObject Player => Lm.m_Player!;
+
+    /// <summary>
+    /// Puts the player at <paramref name="to"/> once the navigation grid shows a person could walk
+    /// there from where the player stands; returns the length of that walk.
+    /// </summary>
+    public float WalkOnGrid(Vector3 to)
+    {
+        var path = new NavPath();
+        Assert.Equal(NavPathStatus.Complete, World.Navigation.FindPath(Player.Transform.Position, to, path));
+        LevelManager.PlaceAt(Player, to, Player.Transform.Rotation);
+        World.RunFrames(3);
+        return path.Length;
+    }
 
     public void Dispose()
     {

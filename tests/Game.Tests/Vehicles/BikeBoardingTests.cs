@@ -174,34 +174,30 @@ public class BikeBoardingTests
         Assert.Same(h.People.m_Bike.Transform.GetChild(0), tina.Transform.Parent);
     }
 
-    [Fact]
-    public void A_goal_change_is_taken_up_by_the_ridden_vehicle_and_left_to_the_walker_otherwise()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goal_change_is_taken_up_by_the_ridden_bike_and_a_parked_one_leaves_the_walking_players_arrow_alone(bool riding)
     {
-        using var h = MissionHarness.Open(level: 1);
+        using var h = riding ? Riding() : MissionHarness.Open(level: 1);
         h.World.RunFrames(2);
         var bike = BikeOf(h);
         var car = h.World.FindObjectsOfType<TakeLeaveVehicle>().Single(v => v.vehicleType == VehicleType.CAR);
         var goal = new GameObject(h.World, "Goal").Transform;
         goal.Position = new Vector3(0f, 0f, -100f);
-        var pointer = TakeLeaveVehicle.PointerOf(h.Player)!;
-        var playerArrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject;
+        Assert.Equal(riding, bike.driving);
 
-        // On foot: the walker's own arrow shows the goal; no parked vehicle takes it.
-        bike.driving = false;
         CharacterUtil.SetPlayerArrowToLook(goal, true);
+        var pointer = TakeLeaveVehicle.PointerOf(h.Player)!;
         h.World.RunFrames(1);
-        Assert.True(playerArrow.ActiveSelf);
-        Assert.Same(goal, pointer.point);
-        Assert.False(car.m_Arrow!.ActiveSelf);
 
-        // Riding: the bike's arrow takes the goal over and the walker's is hidden.
-        bike.driving = true;
-        h.World.RunFrames(1);
-        Assert.False(pointer.isUpdated);
-        Assert.False(playerArrow.ActiveSelf);
-        Assert.True(bike.m_Arrow!.ActiveSelf);
-        Assert.Same(goal, bike.m_Arrow.GetComponent<Pointer>()!.point);
-        Assert.False(car.m_Arrow.ActiveSelf);
+        var playerArrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject;
+        Assert.Equal(!riding, playerArrow.ActiveSelf);
+        Assert.Equal(!riding, pointer.isUpdated);
+        Assert.Equal(riding, bike.m_Arrow!.ActiveSelf);
+        if (riding) Assert.Same(goal, bike.m_Arrow.GetComponent<Pointer>()!.point);
+        else Assert.Same(goal, pointer.point);
+        Assert.False(car.m_Arrow!.ActiveSelf);
     }
 
     private static AnimatorController OneSecondController()

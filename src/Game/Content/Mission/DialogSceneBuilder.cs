@@ -74,6 +74,8 @@ public static class DialogSceneBuilder
         var camera = camObject.AddComponent<Camera>();
         camera.Depth = 2f;
         camera.FieldOfView = 50f;
+        // Close up on a face the goal arrow over the head would fill the picture.
+        camera.CullingMask = ~(1 << MissionLayers.Zones);
         camObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);

@@ -87,7 +87,7 @@ public static class MainSceneBuilder
         yield return 0.9f;
 
         MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
-        MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera);
+        MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera, worldRoot.Transform.FindDeep("SchoolMainGate")?.GameObject);
         NpcCastBuilder.Build(world, gm, lm);
         MissionStoryBuilder.Build(world, gm, lm, clips);
         DialogSceneBuilder.Build(world, gm, lm, switching);

@@ -122,7 +122,8 @@ public static class MissionCastBuilder
             (MeshFactory.Box(new Vector3(0.16f, 0.14f, 0.42f)), Matrix4x4.CreateTranslation(0f, 0f, -0.16f), yellow),
             (MeshFactory.Box(new Vector3(0.36f, 0.14f, 0.36f)), Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 0f, 0.1f), yellow),
         ]);
-        var look = new GameObject(owner.World, "Shape", arrow.Transform);
+        // On the zones' layer, which the minimap, the selfie and the talk cameras leave out.
+        var look = new GameObject(owner.World, "Shape", arrow.Transform) { Layer = MissionLayers.Zones };
         look.AddComponent(new MeshRenderer(mesh, new Material("Arrow", Color.White) { Unlit = true }));
         arrow.SetActive(false);
     }

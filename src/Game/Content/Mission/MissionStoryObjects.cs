@@ -18,6 +18,9 @@ namespace Quillmere.Content.Mission;
 /// <summary>The objects of the first mission's intro, the second mission's arrival cut and the school gate.</summary>
 public static class MissionStoryObjects
 {
+    /// <summary>Where the sleeping figure stands so that, lying down, it rests on the bedroom bed's mattress.</summary>
+    public static readonly Vector3 SleeperSpot = new(8.64f, 0.15f, 4.84f);
+
 
     /// <summary>
     /// The intro's objects. <paramref name="worldDoors"/> is the home's own group of door leaves when the
@@ -37,8 +40,9 @@ public static class MissionStoryObjects
         room.SetActive(false);
         var mom = Figure(world, "Dummy_Mom", Cast.Mother, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
         var momRoom = Figure(world, "Mom_room", Cast.Mother, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
-        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, new Vector3(8f, 0f, 5f), 90f, data.Transform);
-        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, new Vector3(8f, 0f, 5f), 90f, data.Transform);
+        // The sleeper lies along the bed with the head on the pillow (east) and sits up facing the room.
+        var lyingGirl = Figure(world, "Dummy_player_girl", Cast.PlayerGirl, SleeperSpot, 180f, data.Transform);
+        var lyingBoy = Figure(world, "Dummy_player_boy", Cast.PlayerBoy, SleeperSpot, 180f, data.Transform);
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
             lying.AddComponent(new PlayStateOnEnable { state = "Asleep", holdBool = "Sleeping" });
@@ -78,7 +82,12 @@ public static class MissionStoryObjects
         gm.tutorialPanel = tutorial.GameObject;
     }
 
-    public static void BuildArrivalCut(World world, LevelManager lm, Camera playerCamera)
+    /// <remarks>
+    /// <paramref name="worldGate"/> is the school's own main gate when the world has one: the missions
+    /// open and close that one, since a second gate of their own would leave the world's leaves and
+    /// blockers across the opening.
+    /// </remarks>
+    public static void BuildArrivalCut(World world, LevelManager lm, Camera playerCamera, GameObject? worldGate = null)
     {
         var cut = new GameObject(world, "ArrivalCut");
         var cam = new GameObject(world, "ArrivalCam", cut.Transform);
@@ -94,6 +103,11 @@ public static class MissionStoryObjects
         lm.NewFriendPos = Marker(world, "NewFriendPos", new Vector3(0f, 0f, -324.5f), 0f, cut.Transform);
         lm.bikepos = Marker(world, "bikepos", new Vector3(-10f, 0f, -296f), 180f, cut.Transform);
 
+        if (worldGate != null)
+        {
+            AdoptGate(lm, worldGate);
+            return;
+        }
         var gate = new GameObject(world, "SchoolMainGate");
         gate.Transform.Position = new Vector3(0f, 0f, -290f);
         Leaf(gate, GateAnimation.DefaultLeftLeaf, -1.5f);
@@ -102,6 +116,26 @@ public static class MissionStoryObjects
         lm.SchoolMainGate = gate;
         lm.schoolgatein = Blocker(gate, "schoolgatein", -0.3f);
         lm.schoolgateout = Blocker(gate, "schoolgateout", 0.3f);
+    }
+
+    /// <summary>
+    /// Gives the world's gate the gate animator. Each leaf is hung from an unturned hinge of the
+    /// animated name, so the swing turns it about its post whatever way the leaf was built facing.
+    /// </summary>
+    private static void AdoptGate(LevelManager lm, GameObject gate)
+    {
+        foreach (var name in new[] { GateAnimation.DefaultLeftLeaf, GateAnimation.DefaultRightLeaf })
+        {
+            if (gate.Transform.Find(name) is not { } leaf) continue;
+            var hinge = new GameObject(gate.World, name, gate.Transform);
+            hinge.Transform.SetPositionAndRotation(leaf.Position, gate.Transform.Rotation);
+            leaf.GameObject.Name = name + "Panel";
+            leaf.SetParent(hinge.Transform);
+        }
+        gate.AddComponent(new Animator { Controller = GateAnimation.Build() });
+        lm.SchoolMainGate = gate;
+        lm.schoolgatein = gate.Transform.Find("schoolgatein")?.GameObject;
+        lm.schoolgateout = gate.Transform.Find("schoolgateout")?.GameObject;
     }
 
     private static GameObject Figure(World world, string name, CastMember member, Vector3 at, float yaw, Transform parent)

@@ -22,7 +22,7 @@ public static partial class MissionZonesBuilder
         ZoneKit Kit(int mission) => new(lm.SpecificsOf(mission)!, pickup);
         MissionOne(Kit(1), lm);
         MissionTwo(Kit(2));
-        MissionFour(Kit(4));
+        MissionFour(Kit(4), lm);
         MissionFive(Kit(5));
         MissionSix(Kit(6), lm);
         MissionSeven(Kit(7));
@@ -54,14 +54,18 @@ public static partial class MissionZonesBuilder
         l.Advance(2, Sphere(1f), Call.GENERIC_2_TRIGGER, next: l[3], snap: true);
     }
 
-    /// <summary>Greet the friends → the tray at the counter → the tray on the table → the seat (wins).</summary>
-    private static void MissionFour(ZoneKit l)
+    /// <summary>
+    /// Greet the friends → the tray at the counter → the tray on the table → the seat (wins). Off the
+    /// way, the lunch sheet on the counter (L-4/8) opens the signing panel.
+    /// </summary>
+    private static void MissionFour(ZoneKit l, LevelManager lm)
     {
         var tray = l.ItemIn(0, "FoodTray");
         l.Pick(1, Sphere(1.2f), PLAY_ANIMATION, next: l[2]);
         l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: tray, next: l[4]);
         l.Pick(4, Sphere(1.2f), PLACE_ITEM, item: tray, next: l[5]);
         l.Advance(5, Sphere(0.8f), Call.GENERIC_TRIGGER, next: null, snap: true);
+        LunchSheetBuilder.Build(l[8], l[0], lm);
     }
 
     /// <summary>See the fight at the back door → fetch the principal (dialog) → back to the fight (wins).</summary>
@@ -81,21 +85,26 @@ public static partial class MissionZonesBuilder
         });
     }
 
-    /// <summary>The first mission's meeting with Tina: the dialogue camera looks at her from 3 m in front.</summary>
+    /// <summary>
+    /// The first mission's meeting with Tina: the dialogue camera looks at her from a little over 2 m in front, a
+    /// touch down, so her face and shoulders sit above the talk pop-up.
+    /// </summary>
     private static void TinaTalkZone(ZoneKit l, int child, Engine.Objects.Transform tina)
     {
         var zone = l.Shaped(child, Sphere(2.5f));
         var tinaAt = tina.Position;
         var facing = tina.Forward;
-        var camAt = tinaAt + facing * 3f + new Vector3(0f, 1.6f, 0f);
+        var camAt = tinaAt + facing * 2.2f + new Vector3(0f, 1.45f, 0f);
         float yaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
+        var camPoint = ZoneKit.Pose(zone, "CamPoint", camAt, yaw);
+        camPoint.Transform.Rotation = Engine.Mathematics.Rotations.Euler(8f, yaw, 0f);
         zone.AddComponent(new TriggerLevelEnd
         {
             m_Tag = "Player",
             detectionBase = TriggerLevelEnd.DetectionBase.TAG,
             callType = TriggerLevelEnd.CallType.LEVEL_END,
             tag1 = "Tina",
-            campoint = ZoneKit.Pose(zone, "CamPoint", camAt, yaw),
+            campoint = camPoint,
             particles = zone.Transform.Find("Particles")?.GameObject,
         });
     }
