@@ -31,6 +31,9 @@ public sealed partial class Autopilot
     private Vector3? _parkedAt;
     private double _atParkedSince = -1;
 
+    /// <summary>Where the ride or drive began (the vehicle's spot), while on it.</summary>
+    private Vector3? _boardedAt;
+
     private bool _attemptFailed;
     private double _leftVehicleAt = -100;
     private Vector3 _leftVehicleGoal;
@@ -69,6 +72,8 @@ public sealed partial class Autopilot
             Press(view, button);
             return;
         }
+        if (!view.Riding && !view.Driving) _boardedAt = null;
+        else _boardedAt ??= view.PlayerPosition;
         if (BoardOrLeave(view)) return;
         Move(view);
     }

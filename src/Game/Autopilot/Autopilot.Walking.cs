@@ -106,10 +106,11 @@ public sealed partial class Autopilot
         return true;
     }
 
-    private static Vector3? GoalOf(PlayerView view)
+    private Vector3? GoalOf(PlayerView view)
     {
-        // An arrow pointing at the very bike or car one sits on tells nothing: the minimap's badge does.
-        bool atOwnVehicle = view.Arrow != null && (view.Riding || view.Driving) && Flat(view.Arrow.Target - view.PlayerPosition).Length() < 2f;
+        // An arrow pointing at the very bike or car one sits on, or at the spot it stood on, tells nothing: the minimap's badge does.
+        bool atOwnVehicle = view.Arrow != null && (view.Riding || view.Driving)
+            && (Flat(view.Arrow.Target - view.PlayerPosition).Length() < 2f || _boardedAt is { } boarded && Flat(view.Arrow.Target - boarded).Length() < 4f);
         if (view.Arrow != null && !(atOwnVehicle && view.Markers.Count > 0)) return view.Arrow.Target;
         if (view.Markers.Count == 0) return null;
         return view.Markers.MinBy(m => Flat(m.WorldPosition - view.PlayerPosition).LengthSquared())!.WorldPosition;
