@@ -9,6 +9,7 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
+using Quillmere.Frontend;
 
 namespace Quillmere.App;
 
@@ -26,8 +27,8 @@ public static class Launcher
         string dataFolder = temporary ? Directory.CreateTempSubdirectory("quillmere-run-").FullName : DataFolder.Resolve(options.DataDir);
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            var settings = SettingsStore.Open(dataFolder, log);
+            // The store makes the folder itself and says so when it cannot: no crash for a folder that is a file.
+            var settings = SettingsStore.Open(dataFolder, log, StoredText.Limits);
             log.Info($"Quillmere starting; data folder {dataFolder}.");
             if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
             return options.Headless ? RunHeadless(options, log, settings, dataFolder) : RunWindow(options, log, settings, dataFolder);

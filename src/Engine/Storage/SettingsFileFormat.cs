@@ -51,8 +51,14 @@ internal static class SettingsFileFormat
         return all;
     }
 
-    /// <summary>Reads a whole file; throws <see cref="FormatException"/> saying what is wrong with it.</summary>
-    public static Dictionary<string, SettingValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file; throws <see cref="FormatException"/> saying what is wrong with a file
+    /// that cannot be trusted as a whole (cut short, altered, not ours). A line of a sound file
+    /// whose value cannot be taken (an integer out of range, a float that is not finite, a text
+    /// longer than <paramref name="textLimit"/> allows for its key, a broken escape) is left out and
+    /// named in <see cref="SettingsFileContents.Dropped"/>; every other value is kept.
+    /// </summary>
+    public static SettingsFileContents Read(byte[] bytes, Func<string, int> textLimit)
     {
         if (bytes.Length == 0) throw new FormatException("the file is empty");
         if (bytes[^1] != (byte)'\n') throw new FormatException("the file is cut short (no final line break)");
@@ -76,31 +82,71 @@ internal static class SettingsFileFormat
             || !ulong.TryParse(end[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong expectedSum))
             throw new FormatException("the end line is malformed");
         if (Checksum(bytes.AsSpan(0, endStart)) != expectedSum) throw new FormatException("the checksum does not match");
+        // lines[0] is the header, lines[^1] the empty remainder after the last line break.
+        if (lines.Length - 2 != expectedCount) throw new FormatException("the number of values does not match the end line");
 
-        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        // lines[^1] is the empty remainder after the last line break.
+        var contents = new SettingsFileContents();
         for (int n = 1; n < lines.Length - 1; n++)
         {
-            var fields = lines[n].Split('\t');
-            if (fields.Length != 3) throw new FormatException($"line {n + 1} does not have three fields");
-            string key = Unescape(fields[1], n);
-            var value = fields[0] switch
-            {
-                "i" => int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)
-                    ? SettingValue.Of(i) : throw new FormatException($"line {n + 1} has a bad integer"),
-                "f" => float.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
-                    ? SettingValue.Of(f) : throw new FormatException($"line {n + 1} has a bad float"),
-                "s" => SettingValue.Of(Unescape(fields[2], n)),
-                _ => throw new FormatException($"line {n + 1} has an unknown type '{fields[0]}'"),
-            };
-            if (!values.TryAdd(key, value)) throw new FormatException($"line {n + 1} repeats a key");
+            if (TryTake(lines[n], textLimit, out string key, out var value, out string why)
+                && !contents.Values.TryAdd(key, value))
+                why = $"repeats the key '{Shown(key)}'";
+            if (why.Length > 0) contents.Dropped.Add($"line {n + 1} {why}");
         }
-        if (values.Count != expectedCount) throw new FormatException("the number of values does not match the end line");
-        return values;
+        return contents;
     }
 
+    /// <summary>One value line; false with the reason when its value cannot be taken.</summary>
+    private static bool TryTake(string line, Func<string, int> textLimit, out string key, out SettingValue value, out string why)
+    {
+        key = "";
+        value = default;
+        why = "";
+        var fields = line.Split('\t');
+        if (fields.Length != 3)
+        {
+            why = "does not have three fields";
+            return false;
+        }
+        if (!TryUnescape(fields[1], out key))
+        {
+            why = "has a broken escape in its key";
+            return false;
+        }
+        string shownKey = Shown(key);
+        switch (fields[0])
+        {
+            case "i" when int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i):
+                value = SettingValue.Of(i);
+                return true;
+            case "i":
+                why = $"('{shownKey}') has an integer that cannot be taken";
+                return false;
+            case "f" when float.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f):
+                value = SettingValue.Of(f);
+                return true;
+            case "f":
+                why = $"('{shownKey}') has a float that is not a finite number";
+                return false;
+            case "s":
+                if (!TryUnescape(fields[2], out string text))
+                    why = $"('{shownKey}') has a broken escape in its text";
+                else if (text.Length > textLimit(key))
+                    why = $"('{shownKey}') has a text of {text.Length} characters, more than the {textLimit(key)} its key allows";
+                else
+                    value = SettingValue.Of(text);
+                return why.Length == 0;
+            default:
+                why = "has an unknown type";
+                return false;
+        }
+    }
+
+    /// <summary>A key as the log shows it: short, so that a hostile key cannot flood the log.</summary>
+    private static string Shown(string key) => key.Length <= 40 ? key : key[..40] + "…";
+
     /// <summary>FNV-1a, 64 bits: enough to notice a torn or altered file, not a defence against tampering.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> data)
+    internal static ulong Checksum(ReadOnlySpan<byte> data)
     {
         ulong hash = 14695981039346656037UL;
         foreach (byte b in data)
@@ -140,33 +186,35 @@ internal static class SettingsFileFormat
         }
     }
 
-    private static string Unescape(string s, int lineIndex)
+    private static bool TryUnescape(string s, out string result)
     {
-        if (s.IndexOf('\\') < 0) return s;
-        var result = new StringBuilder(s.Length);
+        result = s;
+        if (s.IndexOf('\\') < 0) return true;
+        var into = new StringBuilder(s.Length);
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
             if (c != '\\')
             {
-                result.Append(c);
+                into.Append(c);
                 continue;
             }
-            if (++i >= s.Length) throw new FormatException($"line {lineIndex + 1} ends in a lone backslash");
+            if (++i >= s.Length) return false;
             switch (s[i])
             {
-                case '\\': result.Append('\\'); break;
-                case 't': result.Append('\t'); break;
-                case 'n': result.Append('\n'); break;
-                case 'r': result.Append('\r'); break;
+                case '\\': into.Append('\\'); break;
+                case 't': into.Append('\t'); break;
+                case 'n': into.Append('\n'); break;
+                case 'r': into.Append('\r'); break;
                 case 'u' when i + 4 < s.Length
                               && ushort.TryParse(s.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code):
-                    result.Append((char)code);
+                    into.Append((char)code);
                     i += 4;
                     break;
-                default: throw new FormatException($"line {lineIndex + 1} has an unknown escape");
+                default: return false;
             }
         }
-        return result.ToString();
+        result = into.ToString();
+        return true;
     }
 }

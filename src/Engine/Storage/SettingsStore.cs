@@ -10,23 +10,35 @@ namespace Quillmere.Engine.Storage;
 /// store is written to a temporary file, flushed to the device and renamed over the old file, so
 /// a crash at any moment leaves either the previous or the new contents, never a mix.
 /// A damaged file found at start-up is kept aside as <c>settings.txt.damaged-&lt;time&gt;</c>,
-/// reported in the log, and the game starts from defaults.
+/// reported in the log, and the game starts from defaults; so is anything that is not a regular
+/// file of at most <see cref="MaxFileBytes"/> (a link to a device, a FIFO, a folder), which is
+/// never opened. One value that cannot be taken from a sound file costs only that value.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
     public const string FileName = "settings.txt";
     internal const string TempSuffix = ".tmp";
     internal const string DamagedInfix = ".damaged-";
 
+    /// <summary>The largest store file opened; the game's own stores are a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The longest text kept under a key that has no limit of its own, in UTF-16 units.</summary>
+    public const int DefaultTextLimit = 4096;
+
     private readonly Dictionary<string, SettingValue> _values;
+    private readonly IReadOnlyDictionary<string, int> _textLimits;
+    private readonly IStoreFiles _files;
     private readonly Log? _log;
     private bool _dirty;
     private bool _flushFailing;
 
-    private SettingsStore(string? filePath, Log? log, Dictionary<string, SettingValue>? values)
+    private SettingsStore(string? filePath, Log? log, IStoreFiles files, IReadOnlyDictionary<string, int>? textLimits, Dictionary<string, SettingValue>? values)
     {
         FilePath = filePath;
         _log = log;
+        _files = files;
+        _textLimits = textLimits ?? new Dictionary<string, int>();
         _values = values ?? new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
@@ -37,54 +49,18 @@ public sealed class SettingsStore
     public bool HasPendingWrites => _dirty;
 
     /// <summary>A store that lives only in memory (tests, --headless runs without a data folder).</summary>
-    public static SettingsStore InMemory() => new(null, null, null);
+    public static SettingsStore InMemory() => new(null, null, SystemStoreFiles.Instance, null, null);
 
     /// <summary>
     /// The store kept in <c>settings.txt</c> in <paramref name="dataFolder"/> (made if missing).
     /// Never throws for a bad file or folder: it logs the problem and goes on from defaults.
+    /// <paramref name="textLimits"/> gives keys whose texts must be shorter than <see cref="DefaultTextLimit"/>.
     /// </summary>
-    public static SettingsStore Open(string dataFolder, Log log)
-    {
-        string path;
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-            path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            log.Error($"Settings folder '{dataFolder}' cannot be used ({e.Message}); settings will not be saved.");
-            return new SettingsStore(null, log, null);
-        }
+    public static SettingsStore Open(string dataFolder, Log log, IReadOnlyDictionary<string, int>? textLimits = null) =>
+        Open(dataFolder, log, SystemStoreFiles.Instance, textLimits);
 
-        RemoveLeftoverTemp(path, log);
-        if (!File.Exists(path)) return new SettingsStore(path, log, null);
-
-        string reason;
-        try
-        {
-            var values = SettingsFileFormat.Read(File.ReadAllBytes(path));
-            return new SettingsStore(path, log, values);
-        }
-        catch (FormatException e)
-        {
-            reason = e.Message;
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            reason = $"it cannot be read: {e.Message}";
-        }
-
-        var backup = MoveAside(path);
-        if (backup == null)
-        {
-            // Writing over a file we could not keep would destroy it: stay in memory instead.
-            log.Error($"Settings file '{path}' is damaged ({reason}) and cannot be moved aside; starting from defaults, settings will not be saved.");
-            return new SettingsStore(null, log, null);
-        }
-        log.Error($"Settings file '{path}' is damaged ({reason}); kept as '{backup}', starting from defaults.");
-        return new SettingsStore(path, log, null);
-    }
+    /// <summary>The longest text the store keeps under the key, in UTF-16 units.</summary>
+    public int TextLimit(string key) => _textLimits.TryGetValue(key, out int limit) ? limit : DefaultTextLimit;
 
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.Int : 0;
     public float GetFloat(string key) => _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? v.Float : 0f;
@@ -94,8 +70,21 @@ public sealed class SettingsStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
-    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
-    public void SetString(string key, string value) => Set(key, SettingValue.Of(value ?? ""));
+
+    /// <summary>Stores a finite float; NaN and the infinities are refused (logged) and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, SettingValue.Of(value));
+        else _log?.Warning($"Setting '{key}' was not stored: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number.");
+    }
+
+    /// <summary>Stores a text no longer than the key's <see cref="TextLimit"/>; a longer one is refused (logged).</summary>
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (value.Length <= TextLimit(key)) Set(key, SettingValue.Of(value));
+        else _log?.Warning($"Setting '{key}' was not stored: {value.Length} characters, more than the {TextLimit(key)} it allows.");
+    }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
@@ -103,36 +92,6 @@ public sealed class SettingsStore
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
-    }
-
-    /// <summary>Makes pending writes durable; called by the engine at the end of each frame and on shutdown.</summary>
-    public void Flush()
-    {
-        if (!_dirty || FilePath == null)
-        {
-            _dirty = false;
-            return;
-        }
-        string temp = FilePath + TempSuffix;
-        try
-        {
-            var bytes = SettingsFileFormat.Write(_values);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            _dirty = false;
-            if (_flushFailing) _log?.Info($"Settings saved to '{FilePath}' again.");
-            _flushFailing = false;
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Kept dirty: the next frame tries again. Said once, not every frame.
-            if (!_flushFailing) _log?.Error($"Settings could not be saved to '{FilePath}': {e.Message}");
-            _flushFailing = true;
-        }
     }
 
     /// <summary>The text form of a moment (local time, to the second) that <see cref="ParseDate"/> reads back.</summary>
@@ -151,47 +110,4 @@ public sealed class SettingsStore
         _values[key] = value;
         _dirty = true;
     }
-
-    private static void RemoveLeftoverTemp(string path, Log log)
-    {
-        // A writer killed before its rename leaves the temporary file; the real file is intact.
-        try
-        {
-            if (File.Exists(path + TempSuffix)) File.Delete(path + TempSuffix);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            log.Warning($"Leftover '{path + TempSuffix}' could not be removed: {e.Message}");
-        }
-    }
-
-    /// <summary>Renames the file to a free backup name; null when that is impossible.</summary>
-    private static string? MoveAside(string path)
-    {
-#pragma warning disable RS0030 // a damaged file is named after the real time it was found
-        string stem = path + DamagedInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-        for (int n = 0; n < 1000; n++)
-        {
-            string backup = n == 0 ? stem : $"{stem}-{n}";
-            if (File.Exists(backup)) continue;
-            try
-            {
-                File.Move(path, backup, overwrite: false);
-                return backup;
-            }
-            catch (IOException) when (File.Exists(backup))
-            {
-                // Taken meanwhile; try the next name.
-            }
-            catch (Exception e) when (IsFileProblem(e))
-            {
-                return null;
-            }
-        }
-        return null;
-    }
-
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException;
 }

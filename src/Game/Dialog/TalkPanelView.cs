@@ -2,6 +2,7 @@ using System.Text;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -57,7 +58,7 @@ public sealed class TalkPanelView : Component
 
     private string PlayerName(GameObject person)
     {
-        string stored = World.Settings.GetString(SettingsKeys.PlayerName);
+        string stored = StoredText.PlayerName(World.Settings);
         return string.IsNullOrWhiteSpace(stored) ? "You" : stored;
     }
 

@@ -33,6 +33,7 @@ public class LogoPresetation : Component
     {
         var settings = World.Settings;
         if (!settings.HasKey(SettingsKeys.PlayerName)) settings.SetString(SettingsKeys.PlayerName, DefaultName);
+        else StoredText.PlayerName(settings); // a name stored too long is clipped once, here
         if (!settings.HasKey(SettingsKeys.NameAdded)) settings.SetInt(SettingsKeys.NameAdded, 0);
         if (!firstLaunch)
         {

@@ -13,8 +13,9 @@ public sealed class PlayerGreeting : Component
     protected override void Update()
     {
         if (Target == null) return;
-        string name = World.Settings.GetString(SettingsKeys.PlayerName);
-        if (ReferenceEquals(name, _shownFor)) return;
+        // Compared by reference: a frame with the same stored name costs nothing, whatever its length.
+        if (ReferenceEquals(World.Settings.GetString(SettingsKeys.PlayerName), _shownFor)) return;
+        string name = StoredText.PlayerName(World.Settings);
         _shownFor = name;
         Target.Value = name.Length == 0 ? "" : "Hi, " + name + "!";
     }

@@ -1,6 +1,7 @@
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Utility;
 
@@ -101,7 +102,7 @@ public sealed partial class GameManagerMaster : Component
         Ads.AdmobBannershow();
         settings.SetInt(SettingsKeys.NoExit, 0);
         HideGui();
-        if (PlayerName_Text != null) PlayerName_Text.Value = settings.GetString(SettingsKeys.PlayerName);
+        if (PlayerName_Text != null) PlayerName_Text.Value = StoredText.PlayerName(settings);
         levelup = true;
         World.Time.TimeScale = 1f;
         levelId = settings.GetInt(SettingsKeys.Level);

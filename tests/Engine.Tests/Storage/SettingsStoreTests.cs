@@ -48,9 +48,6 @@ public class SettingsStoreTests
     [InlineData(0x00000001)] // smallest subnormal
     [InlineData(0x7F7FFFFF)] // largest finite
     [InlineData(unchecked((int)0xFF7FFFFF))] // most negative finite
-    [InlineData(0x7F800000)] // +infinity
-    [InlineData(unchecked((int)0xFF800000))] // -infinity
-    [InlineData(unchecked((int)0xFFC00000))] // NaN
     public void Floats_come_back_bit_for_bit(int bits)
     {
         float value = BitConverter.Int32BitsToSingle(bits);
@@ -61,6 +58,23 @@ public class SettingsStoreTests
         store.Flush();
         float read = SettingsStore.Open(folder.Path, log).GetFloat("music");
         Assert.Equal(bits, BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_float_that_is_not_a_number_is_refused_and_the_old_value_stays(float value)
+    {
+        var log = new Log();
+        using var folder = new TempFolder();
+        var store = SettingsStore.Open(folder.Path, log);
+        store.SetFloat("music", 0.25f);
+        store.SetFloat("music", value);
+        Assert.Equal(0.25f, store.GetFloat("music"));
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("music", StringComparison.Ordinal));
+        store.Flush();
+        Assert.Equal(0.25f, SettingsStore.Open(folder.Path, log).GetFloat("music"));
     }
 
     [Fact]

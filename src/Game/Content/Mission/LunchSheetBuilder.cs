@@ -49,7 +49,7 @@ public static class LunchSheetBuilder
             joystick = lm.m_Joystick,
             nextObject = signedSheet,
         });
-        string name = world.Settings.GetString(SettingsKeys.PlayerName);
+        string name = StoredText.PlayerName(world.Settings);
         var (panel, signature) = Panel(world, menu, string.IsNullOrWhiteSpace(name) ? LogoPresetation.DefaultName : name);
         menu.MenuCanvas = panel;
         menu.signature = signature;

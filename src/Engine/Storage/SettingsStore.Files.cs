@@ -1,0 +1,197 @@
+using System.Globalization;
+using Quillmere.Engine.Logging;
+
+namespace Quillmere.Engine.Storage;
+
+// Opening and saving the store file: only a regular file of sane size is ever opened, and a save
+// writes a temporary file, syncs it, renames it over the old one and syncs the folder.
+public sealed partial class SettingsStore
+{
+    private const int DroppedLinesLogged = 10;
+
+    internal static SettingsStore Open(string dataFolder, Log log, IStoreFiles files, IReadOnlyDictionary<string, int>? textLimits = null)
+    {
+        string path;
+        try
+        {
+            path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+            files.CreateFolder(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            log.Error($"Settings folder '{dataFolder}' cannot be used ({e.Message}); starting from defaults, settings will not be saved.");
+            return new SettingsStore(null, log, files, textLimits, null);
+        }
+
+        RemoveLeftoverTemp(path + TempSuffix, files, log);
+        var entry = Inspect(path, files, log);
+        if (entry.Kind == StoredEntryKind.Missing) return new SettingsStore(path, log, files, textLimits, null);
+
+        string reason;
+        byte[]? bytes = null;
+        if (entry.Kind != StoredEntryKind.RegularFile)
+            reason = $"it is {entry.Detail}, not a regular file, and was not opened";
+        else if (entry.Length > MaxFileBytes)
+            reason = $"it is {entry.Length} bytes, more than the {MaxFileBytes} a store may be, and was not read";
+        else
+        {
+            var store = new SettingsStore(path, log, files, textLimits, null);
+            try
+            {
+                bytes = files.Read(path, MaxFileBytes);
+                var contents = SettingsFileFormat.Read(bytes, store.TextLimit);
+                store._values.EnsureCapacity(contents.Values.Count);
+                foreach (var (key, value) in contents.Values) store._values[key] = value;
+                if (contents.Dropped.Count > 0) store.KeepAsideValuesLeftOut(bytes, contents.Dropped);
+                return store;
+            }
+            catch (FormatException e)
+            {
+                reason = e.Message;
+            }
+            catch (FileTooLargeException e)
+            {
+                reason = $"{e.Message}, more than a store may be";
+            }
+            catch (Exception e) when (IsFileProblem(e))
+            {
+                reason = $"it cannot be read: {e.Message}";
+            }
+        }
+
+        var backup = MoveAside(path, files);
+        if (backup == null)
+        {
+            // Writing over a file we could not keep would destroy it: stay in memory instead.
+            log.Error($"Settings file '{path}' is damaged ({reason}) and cannot be moved aside; starting from defaults, settings will not be saved.");
+            return new SettingsStore(null, log, files, textLimits, null);
+        }
+        log.Error($"Settings file '{path}' is damaged ({reason}); kept as '{backup}', starting from defaults.");
+        return new SettingsStore(path, log, files, textLimits, null);
+    }
+
+    /// <summary>Makes pending writes durable; called by the engine at the end of each frame and on shutdown.</summary>
+    public void Flush()
+    {
+        if (!_dirty || FilePath == null)
+        {
+            _dirty = false;
+            return;
+        }
+        string temp = FilePath + TempSuffix;
+        try
+        {
+            var bytes = SettingsFileFormat.Write(_values);
+            // A FIFO or a link left under the temporary name would block or redirect the write.
+            if (_files.Inspect(temp).Kind is StoredEntryKind.RegularFile or StoredEntryKind.Special) _files.Delete(temp);
+            using (var writer = _files.Create(temp))
+            {
+                writer.Write(bytes);
+                writer.Sync();
+            }
+            _files.Rename(temp, FilePath, overwrite: true);
+            // The rename is durable only once the folder is synced; where the system offers no way
+            // (Windows), its file system journals the rename itself.
+            _files.SyncFolder(Path.GetDirectoryName(FilePath)!);
+            _dirty = false;
+            if (_flushFailing) _log?.Info($"Settings saved to '{FilePath}' again.");
+            _flushFailing = false;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Kept dirty: the next frame tries again. Said once, not every frame.
+            if (!_flushFailing) _log?.Error($"Settings could not be saved to '{FilePath}' ({e.Message}); the game goes on and tries again.");
+            _flushFailing = true;
+        }
+    }
+
+    /// <summary>Logs the values left out, keeps a copy of the file as it was and saves the rest at the next flush.</summary>
+    private void KeepAsideValuesLeftOut(byte[] original, List<string> dropped)
+    {
+        string? backup = null;
+        string stem = DamagedStem(FilePath!);
+        for (int n = 0; n < 1000 && backup == null; n++)
+        {
+            string candidate = n == 0 ? stem : $"{stem}-{n}";
+            if (_files.Inspect(candidate).Kind != StoredEntryKind.Missing) continue;
+            try
+            {
+                using var writer = _files.Create(candidate);
+                writer.Write(original);
+                writer.Sync();
+                backup = candidate;
+            }
+            catch (Exception e) when (IsFileProblem(e))
+            {
+                _log?.Warning($"A copy of the settings file could not be kept as '{candidate}': {e.Message}");
+                break;
+            }
+        }
+        string kept = backup != null ? $"the file as it was is kept as '{backup}'" : "the file as it was could not be kept";
+        _log?.Error($"Settings file '{FilePath}' has {dropped.Count} value(s) that cannot be taken; those go back to their defaults, every other value is kept; {kept}.");
+        for (int i = 0; i < dropped.Count && i < DroppedLinesLogged; i++) _log?.Error($"Settings file: {dropped[i]}.");
+        if (dropped.Count > DroppedLinesLogged) _log?.Error($"Settings file: and {dropped.Count - DroppedLinesLogged} more.");
+        _dirty = true;
+    }
+
+    private static StoredEntry Inspect(string path, IStoreFiles files, Log log)
+    {
+        try
+        {
+            return files.Inspect(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            log.Warning($"Settings file '{path}' cannot be looked at: {e.Message}");
+            return new StoredEntry(StoredEntryKind.Special, 0, "something that cannot be looked at");
+        }
+    }
+
+    private static void RemoveLeftoverTemp(string temp, IStoreFiles files, Log log)
+    {
+        // A writer killed before its rename leaves the temporary file; the real file is intact.
+        try
+        {
+            if (files.Inspect(temp).Kind is StoredEntryKind.RegularFile or StoredEntryKind.Special) files.Delete(temp);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            log.Warning($"Leftover '{temp}' could not be removed: {e.Message}");
+        }
+    }
+
+    private static string DamagedStem(string path)
+    {
+#pragma warning disable RS0030 // a damaged file is named after the real time it was found
+        return path + DamagedInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Renames whatever is at the path to a free backup name, never opening it; null when that is impossible.</summary>
+    private static string? MoveAside(string path, IStoreFiles files)
+    {
+        string stem = DamagedStem(path);
+        for (int n = 0; n < 1000; n++)
+        {
+            string backup = n == 0 ? stem : $"{stem}-{n}";
+            try
+            {
+                if (files.Inspect(backup).Kind != StoredEntryKind.Missing) continue;
+                files.Rename(path, backup, overwrite: false);
+                return backup;
+            }
+            catch (IOException) when (files.Inspect(backup).Kind != StoredEntryKind.Missing)
+            {
+                // Taken meanwhile; try the next name.
+            }
+            catch (Exception e) when (IsFileProblem(e))
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException;
+}
