@@ -17,7 +17,8 @@ public static class GameBootstrap
             options.DataFolder,
             options.LinkOpener ?? new SystemLinkOpener(world.Log),
             options.Clipboard ?? new SystemClipboard(world.Log),
-            showAds: !options.NoAds);
+            showAds: !options.NoAds,
+            Constants.LINKS);
         ResetRunState();
         GameScenes.Register(world, options.CharacterSelectionScene, options.MissionScene);
         world.Scenes.LoadSceneNow(options.FirstScene);

@@ -15,7 +15,10 @@ public class RateUsStarManager : Component
     /// <summary>The star images in order, each worth half a star.</summary>
     public List<UiGraphic> stars = new();
     public GameObject? buttonRateUs, buttonWriteUs;
-    public string mailto = "feedback@quillmere.example";
+
+    /// <summary>Where a link is shown when no program here opens it.</summary>
+    public LinkWindow? linkWindow;
+    public string mailto = Constants.FEEDBACK_MAIL;
     public string subject = "Quillmere feedback";
     public string body = "";
 
@@ -37,19 +40,20 @@ public class RateUsStarManager : Component
         buttonWriteUs?.SetActive(!store);
     }
 
-    public void Rateus() => World.Platform().Bridge.OpenURL("market://details?id=" + Constants.PACKAGE_NAME);
+    public void Rateus() => LinkWindow.OpenOrShow(this, linkWindow, "market://details?id=" + Constants.PACKAGE_NAME);
 
-    public void SendEmail()
+    public void SendEmail() => LinkWindow.OpenOrShow(this, linkWindow, MailLink(mailto, subject, body));
+
+    /// <summary>
+    /// The mail link with address, subject and body escaped as a URL needs them; the body's line
+    /// breaks, however typed, become CR LF (%0D%0A) as mail links want them.
+    /// </summary>
+    public static string MailLink(string address, string subject, string body)
     {
-        string url = MailLink(mailto, subject, body);
-        Log.Info("url to open : " + url);
-        World.Platform().Bridge.OpenURL(url);
+        string lines = body.Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n').Replace("\n", "\r\n", StringComparison.Ordinal);
+        return "mailto:" + Uri.EscapeDataString(address).Replace("%40", "@", StringComparison.Ordinal)
+            + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(lines);
     }
-
-    /// <summary>The mail link with address, subject and body escaped as a URL needs them.</summary>
-    public static string MailLink(string address, string subject, string body) =>
-        "mailto:" + Uri.EscapeDataString(address).Replace("%40", "@", StringComparison.Ordinal)
-        + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
 
     private static void SetAlpha(UiGraphic star, float alpha) => star.Color = star.Color with { A = alpha };
 }

@@ -40,6 +40,9 @@ public class mainmenu : Component
     public GameObject? Hand;
     public Slider? music, sound;
 
+    /// <summary>Where a link is shown when no program here opens it.</summary>
+    public LinkWindow? linkWindow;
+
     private FreeCoinsOffer _offer = null!;
 
     protected override void Awake() => _offer = new FreeCoinsOffer(World);
@@ -184,7 +187,7 @@ public class mainmenu : Component
     public void more()
     {
         PlayClickSound();
-        World.Platform().Bridge.OpenURL(Constants.MORE_APPS_URL);
+        LinkWindow.OpenOrShow(this, linkWindow, Constants.MORE_APPS_URL);
     }
 
     public void Rateus() => PlayClickSound();

@@ -17,13 +17,17 @@ public sealed class AndroidBridge
     private readonly ILinkOpener _opener;
     private readonly IClipboard _clipboard;
 
-    public AndroidBridge(World world, ILinkOpener opener, IClipboard clipboard, string? dataFolder)
+    public AndroidBridge(World world, ILinkOpener opener, IClipboard clipboard, string? dataFolder, LinkRules? links = null)
     {
         _world = world;
         _opener = opener;
         _clipboard = clipboard;
+        Links = links ?? LinkRules.None;
         PicturesFolder = dataFolder == null ? null : Path.Combine(dataFolder, PicturesFolderName);
     }
+
+    /// <summary>The links this game opens; every other one is refused.</summary>
+    public LinkRules Links { get; }
 
     /// <summary>Where scanned pictures go, or null without a data folder.</summary>
     public string? PicturesFolder { get; }
@@ -32,30 +36,39 @@ public sealed class AndroidBridge
     public int SdkInt => _world.Settings.GetInt(PlatformKeys.ApiLevel);
 
     /// <summary>
-    /// Opens a web, store or mail link. Only those kinds are handed on; anything else is refused and
-    /// logged. A store link of the phone becomes the store's web page.
+    /// Opens a web, store or mail link of the game's own (see <see cref="Links"/>); anything else is
+    /// refused and logged. A store link of the phone becomes the store's web page.
     /// </summary>
-    public bool OpenURL(string url)
+    public bool OpenURL(string url) => Open(url) == LinkOutcome.Opened;
+
+    /// <summary>As <see cref="OpenURL"/>, telling a refused link from one no program could open.</summary>
+    public LinkOutcome Open(string url)
     {
-        string target = ForDesktop(url);
-        if (!IsOpenable(target))
+        string target = ForDesktop(url ?? "");
+        if (!Links.Allows(target, out string why))
         {
-            _world.Log.Warning($"Not opening '{url}': only web, store and mail links are opened.");
-            return false;
+            // Quoted escaped: a hostile link must not write its own lines into the log.
+            _world.Log.Warning($"Not opening the link '{Shown(target)}': {why}.");
+            return LinkOutcome.Refused;
         }
-        return _opener.Open(target);
+        return _opener.Open(target) ? LinkOutcome.Opened : LinkOutcome.NoOpener;
     }
 
     /// <summary>The link a desktop can open for a phone link.</summary>
     public static string ForDesktop(string url) =>
         url.StartsWith(StorePrefix, StringComparison.Ordinal) ? StoreWebPrefix + url[StorePrefix.Length..] : url;
 
-    /// <summary>An absolute http, https or mailto link without spaces or control characters.</summary>
-    public static bool IsOpenable(string url)
+    /// <summary>Puts a link on the clipboard; true when it is there.</summary>
+    public bool CopyText(string text) => _clipboard.SetText(text);
+
+    private static string Shown(string url)
     {
-        if (url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        return uri.Scheme is "http" or "https" or "mailto";
+        string cut = url.Length <= 200 ? url : url[..200] + "…";
+        var shown = new System.Text.StringBuilder(cut.Length);
+        foreach (char c in cut)
+            shown.Append(c < ' ' || (c >= '\u007f' && c <= '\u009f') || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format
+                ? $"\\u{(int)c:x4}" : c.ToString());
+        return shown.ToString();
     }
 
     /// <summary>The share sheet: copies subject and text to the clipboard. Returns what to tell the player.</summary>

@@ -24,13 +24,13 @@ public sealed class GamePlatform : EngineSystem
     /// <summary>The data folder, or null when nothing is written to disk.</summary>
     public string? DataFolder { get; private set; }
 
-    public void Configure(IGameClock clock, string? dataFolder, ILinkOpener opener, IClipboard clipboard, bool showAds)
+    public void Configure(IGameClock clock, string? dataFolder, ILinkOpener opener, IClipboard clipboard, bool showAds, LinkRules? links = null)
     {
         Clock = clock;
         DataFolder = dataFolder;
         Analytics = new AnalyticsEvents(dataFolder, clock, World.Log);
         if (Analytics.FilePath != null) World.Log.Info($"Analytics events go to {Analytics.FilePath}.");
-        Bridge = new AndroidBridge(World, opener, clipboard, dataFolder);
+        Bridge = new AndroidBridge(World, opener, clipboard, dataFolder, links);
         Ads = new HouseAds(World, showAds);
     }
 

@@ -133,8 +133,12 @@ public sealed class GameFixture : IDisposable
     {
         public List<string> Opened { get; } = new();
 
+        /// <summary>False stands for a system without a browser or mail program.</summary>
+        public bool Works { get; set; } = true;
+
         public bool Open(string url)
         {
+            if (!Works) return false;
             Opened.Add(url);
             return true;
         }

@@ -75,15 +75,16 @@ public class MenuServicesTests
     [Fact]
     public void The_mail_link_escapes_subject_and_body()
     {
-        string link = RateUsStarManager.MailLink("help@quillmere.example", "Hi & bye?", "Line one\nbody=2 #5");
-        Assert.Equal("mailto:help@quillmere.example?subject=Hi%20%26%20bye%3F&body=Line%20one%0Abody%3D2%20%235", link);
-        Assert.True(AndroidBridge.IsOpenable(link));
+        string link = RateUsStarManager.MailLink(Constants.FEEDBACK_MAIL, "Hi & bye?", "Line one\nbody=2 #5\r\nthree\rfour");
+        Assert.Equal("mailto:feedback@quillmere.example?subject=Hi%20%26%20bye%3F&body=Line%20one%0D%0Abody%3D2%20%235%0D%0Athree%0D%0Afour", link);
+        Assert.True(Constants.LINKS.Allows(link, out _));
     }
 
     [Theory]
     [InlineData("https://play.google.com/store/search?q=pub:Quillmere", true)]
     [InlineData("market://details?id=com.quillmere.schoolday", true)]
-    [InlineData("mailto:a@b.example?subject=x", true)]
+    [InlineData("mailto:feedback@quillmere.example?subject=x", true)]
+    [InlineData("mailto:a@b.example?subject=x", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("https://example.com/a b", false)]
@@ -93,7 +94,7 @@ public class MenuServicesTests
     {
         using var world = Support.TestWorld.Create();
         var links = new GameFixture.RecordingLinks();
-        var bridge = new AndroidBridge(world, links, new GameFixture.RecordingClipboard(), null);
+        var bridge = new AndroidBridge(world, links, new GameFixture.RecordingClipboard(), null, Constants.LINKS);
         Assert.Equal(opened, bridge.OpenURL(url));
         Assert.Equal(opened ? 1 : 0, links.Opened.Count);
     }

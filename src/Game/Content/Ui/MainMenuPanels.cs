@@ -48,6 +48,8 @@ public static class MainMenuPanels
         var share = BuildBottomRow(canvas, menu, out var settings, out var rating);
         BuildSettings(canvas, menu, settings);
         BuildRating(canvas, menu, rating);
+        menu.linkWindow = LinkWindowBuilder.Build(canvas);
+        rating.GetComponent<RateUsStarManager>()!.linkWindow = menu.linkWindow;
         share.notice = UiFactory.Text(canvas, "Share Notice", "", UiPlace.At(UiAnchor.Bottom, new(1100f, 60f), new(0f, -250f)), 36f);
         share.notice.Shadow = true;
         share.notice.GameObject.SetActive(false);
