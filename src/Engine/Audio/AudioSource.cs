@@ -57,6 +57,9 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main clip (wrapping for loops), 0 when nothing plays.</summary>
     public float PlaybackTime => _main == null ? 0f : (float)(_main.Loop && _main.Duration > 0 ? _main.Elapsed % _main.Duration : _main.Elapsed);
 
+    /// <summary>The main voice as the audio system plays it (clip, volume sent to the device, loop), or null.</summary>
+    public PlayingVoice? MainVoice => _main == null ? null : World.Sound.Describe(_main);
+
     public void Play()
     {
         StopMain();

@@ -63,6 +63,10 @@ public sealed class AudioSystem : EngineSystem
         return voice;
     }
 
+    /// <summary>What a voice is doing; null once it is no longer among the playing ones.</summary>
+    internal PlayingVoice? Describe(AudioVoice voice) =>
+        _voices.Contains(voice) ? new PlayingVoice(voice.Clip, voice.Volume, voice.Loop, voice.Paused) : null;
+
     internal void Stop(AudioVoice voice)
     {
         if (!_voices.Remove(voice)) return;

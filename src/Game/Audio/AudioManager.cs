@@ -6,12 +6,16 @@ using Quillmere.Utility;
 namespace Quillmere.Audio;
 
 /// <summary>
-/// The music player: the first one made lives on across scene loads; a later one (every menu scene
-/// carries one) removes itself. Each frame its object's audio source plays at the stored music
+/// The music player: the first one made lives on across scene loads and starts its source's clip
+/// (the game's music loop) unless that already plays; a later one (the menu and the mission scene
+/// each carry one) removes itself. Each frame its object's audio source plays at the stored music
 /// volume, so moving the settings slider is heard at once.
 /// </summary>
 public class AudioManager : Component
 {
+    // One a thread: the game runs its one world on the main thread, while tests run worlds side by
+    // side on threads of their own and each world keeps its own music player.
+    [ThreadStatic]
     public static AudioManager? instance;
 
     private AudioSource? _music;
@@ -26,13 +30,21 @@ public class AudioManager : Component
             return;
         }
         World.Scenes.KeepAcrossLoads(GameObject);
+        _music = GetComponent<AudioSource>();
+        if (_music is { IsPlaying: false, Clip: not null })
+        {
+            _music.Volume = StoredVolume();
+            _music.Play();
+        }
     }
 
     protected override void Update()
     {
         _music ??= GetComponent<AudioSource>();
-        if (_music != null) _music.Volume = Math.Clamp(World.Settings.GetFloat(SettingsKeys.Music), 0f, 1f);
+        if (_music != null) _music.Volume = StoredVolume();
     }
+
+    private float StoredVolume() => Math.Clamp(World.Settings.GetFloat(SettingsKeys.Music), 0f, 1f);
 
     protected override void OnDestroy()
     {

@@ -8,12 +8,17 @@ internal sealed class RecordingAudio : IAudioBackend, IAudioPlayback
 {
     public readonly Dictionary<int, (AudioClip Clip, float Volume, bool Loop)> Playing = new();
     public int Starts;
+    private readonly List<AudioClip> _started = new();
+
+    /// <summary>How many times the clip was started (a kept voice is started once).</summary>
+    public int StartsOf(AudioClip clip) => _started.Count(c => c == clip);
 
     public bool IsAvailable => true;
 
     public void Start(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
         Starts++;
+        _started.Add(clip);
         Playing[voice] = (clip, volume, loop);
     }
 

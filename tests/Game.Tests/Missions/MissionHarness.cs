@@ -73,6 +73,7 @@ public sealed class MissionHarness : IDisposable
         gameplay.count = 0;
         GameManagerMaster.instance = null;
         LevelManager.instance = null;
+        global::Quillmere.Audio.AudioManager.instance = null;
     }
 
     public void Seconds(float seconds) => World.RunFrames((int)MathF.Round(seconds / Frame));

@@ -4,6 +4,7 @@ using Quillmere.Audio;
 using Quillmere.CameraRelated;
 using Quillmere.Cameras;
 using Quillmere.Content.Characters;
+using Quillmere.Content.Sound;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
@@ -37,6 +38,7 @@ public static class MainSceneBuilder
         sun.Transform.Rotation = Rotations.Euler(52f, 35f, 0f);
         sun.Intensity = 0.8f;
         var clips = GameClips.Of(world);
+        MusicPlayerBuilder.Build(world); // removes itself when the menu's player came along
 
         // The game manager comes first, so its scene start (the set-up) runs before the vehicles' own.
         var gmObject = new GameObject(world, "GameManager");

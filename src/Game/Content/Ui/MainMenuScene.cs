@@ -1,4 +1,5 @@
 using Quillmere.Ads;
+using Quillmere.Content.Sound;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
@@ -20,6 +21,7 @@ public static class MainMenuScene
     public static IEnumerable<float> Build(World world)
     {
         BuildAdControllers(world);
+        MusicPlayerBuilder.Build(world);
         yield return 0.1f;
 
         MenuLook.Backdrop(world);
