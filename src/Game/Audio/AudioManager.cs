@@ -18,7 +18,11 @@ public class AudioManager : Component
     [ThreadStatic]
     public static AudioManager? instance;
 
+    /// <summary>The game clip to play when the source has none yet; it starts once rendered.</summary>
+    public string? ClipName;
+
     private AudioSource? _music;
+    private bool _started;
 
     protected override void Start()
     {
@@ -31,17 +35,28 @@ public class AudioManager : Component
         }
         World.Scenes.KeepAcrossLoads(GameObject);
         _music = GetComponent<AudioSource>();
-        if (_music is { IsPlaying: false, Clip: not null })
-        {
-            _music.Volume = StoredVolume();
-            _music.Play();
-        }
+        StartWhenReady();
     }
 
     protected override void Update()
     {
         _music ??= GetComponent<AudioSource>();
-        if (_music != null) _music.Volume = StoredVolume();
+        if (_music == null) return;
+        _music.Volume = StoredVolume();
+        if (!_started) StartWhenReady();
+    }
+
+    private void StartWhenReady()
+    {
+        if (_music == null) return;
+        if (_music.Clip == null && ClipName != null)
+        {
+            if (GameClips.Of(World).GetIfReady(ClipName) == null) return;
+            GameClips.Of(World).Assign(_music, ClipName);
+        }
+        _music.Volume = StoredVolume();
+        if (_music is { IsPlaying: false, Clip: not null }) _music.Play();
+        _started = true;
     }
 
     private float StoredVolume() => Math.Clamp(World.Settings.GetFloat(SettingsKeys.Music), 0f, 1f);

@@ -29,6 +29,13 @@ public sealed class MenuMusicTests : IDisposable
 
     private AudioClip Music => GameClips.Of(_game.World).Get("music");
 
+    /// <summary>The loop renders on a worker; waiting for it (Get blocks until done) and one frame makes the start exact.</summary>
+    private void WaitForTheMusicToRender()
+    {
+        _ = Music;
+        _game.Frames();
+    }
+
     /// <summary>The one voice of the music on the sound device, and the same as the audio system holds it.</summary>
     private float HeardMusic()
     {
@@ -62,6 +69,7 @@ public sealed class MenuMusicTests : IDisposable
     {
         _game.RunToMenu();
         Assert.NotNull(AudioManager.instance);
+        WaitForTheMusicToRender();
         Assert.Equal(0.25f, HeardMusic()); // the menu's default music volume
 
         _game.Click("Settings Button");
@@ -84,6 +92,7 @@ public sealed class MenuMusicTests : IDisposable
     public void The_first_music_player_plays_on_across_scene_loads_and_later_copies_remove_themselves()
     {
         _game.RunToMenu();
+        WaitForTheMusicToRender();
         var first = AudioManager.instance;
         Assert.Equal(1, _device.StartsOf(Music));
         foreach (string scene in new[] { GameScenes.LevelSelection, GameScenes.MainMenu, GameScenes.Loading, GameScenes.MainMenu })

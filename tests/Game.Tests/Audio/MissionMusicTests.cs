@@ -12,6 +12,7 @@ public class MissionMusicTests
     public void A_mission_opened_on_its_own_plays_the_music_loop_at_the_stored_volume()
     {
         using var h = MissionHarness.Open(level: 1, beforeLoad: w => w.Settings.SetFloat(SettingsKeys.Music, 0.5f));
+        _ = GameClips.Of(h.World).Get("music"); // rendered on a worker: wait for it, then one frame starts it
         h.Seconds(0.5f);
         var player = Assert.Single(h.World.FindObjectsOfType<AudioManager>());
         Assert.Same(player, AudioManager.instance);

@@ -13,13 +13,17 @@ namespace Quillmere.Content.Sound;
 public static class MusicPlayerBuilder
 {
     public const string ObjectName = "AudioManager";
+    public const string MusicClip = "music";
 
     public static AudioManager Build(World world)
     {
         var go = new GameObject(world, ObjectName);
-        // Not started here: the player that wins starts it, so a later scene's copy never sounds at all.
-        var source = GameClips.Of(world).Assign(go.AddComponent<AudioSource>(), "music");
+        // No clip yet: the player that wins takes the music loop once it is rendered and starts it,
+        // so a later scene's copy never sounds and the scene does not wait for the rendering.
+        var source = go.AddComponent<AudioSource>();
         source.Volume = Math.Clamp(world.Settings.GetFloat(SettingsKeys.Music), 0f, 1f);
-        return go.AddComponent<AudioManager>();
+        var manager = go.AddComponent<AudioManager>();
+        manager.ClipName = MusicClip;
+        return manager;
     }
 }
