@@ -28,7 +28,7 @@ public sealed class DrivingControls : Component
 
     private ArcadeVehicle? _fed;
 
-    private static readonly NumberLabels SpeedLabels = new(" km/h");
+    private static readonly NumberLabels SpeedLabels = new(" km/h", lowest: -60, highest: 200);
 
     protected override void Update()
     {
