@@ -63,7 +63,7 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => _components;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

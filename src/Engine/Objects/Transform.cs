@@ -23,7 +23,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public string Name => GameObject.Name;
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>The top of this object's hierarchy (itself when it has no parent).</summary>
     public Transform Root
