@@ -64,7 +64,7 @@ internal sealed class RaylibInput : IInputBackend
         {
             if (_script.HasPointerPosition) into.PointerPosition = _script.PointerPosition;
             into.PointerDown[0] |= _script.PointerDown;
-            into.KeysDown.UnionWith(_script.KeysDown);
+            foreach (var key in _script.KeysDown) into.KeysDown.Add(key); // not UnionWith: that boxes an enumerator each frame
         }
         if (_extra != null) MergeExtra(into);
     }
@@ -74,7 +74,7 @@ internal sealed class RaylibInput : IInputBackend
     {
         _extraState.ClearEvents();
         _extra!.Poll(_extraState);
-        into.KeysDown.UnionWith(_extraState.KeysDown);
+        foreach (var key in _extraState.KeysDown) into.KeysDown.Add(key);
         into.TypedCodepoints.AddRange(_extraState.TypedCodepoints);
         into.KeysRepeated.AddRange(_extraState.KeysRepeated);
         if (_extraState.PointerPosition.X > 0 && _extraState.PointerPosition.Y > 0) into.PointerPosition = _extraState.PointerPosition;

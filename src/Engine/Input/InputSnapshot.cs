@@ -25,7 +25,8 @@ public sealed class InputSnapshot
     public void CopyHeldTo(InputSnapshot other)
     {
         other.KeysDown.Clear();
-        other.KeysDown.UnionWith(KeysDown);
+        // Key by key: UnionWith takes the set as an interface and boxes its enumerator every frame.
+        foreach (var key in KeysDown) other.KeysDown.Add(key);
         other.PointerPosition = PointerPosition;
         Array.Copy(PointerDown, other.PointerDown, PointerDown.Length);
         other.GamepadConnected = GamepadConnected;

@@ -52,7 +52,7 @@ public sealed class ScriptedInput : IInputBackend
     public void Poll(InputSnapshot into)
     {
         into.KeysDown.Clear();
-        into.KeysDown.UnionWith(_held);
+        foreach (var key in _held) into.KeysDown.Add(key);
         into.KeysRepeated.AddRange(_repeated);
         into.TypedCodepoints.AddRange(_typed);
         into.PointerPosition = _pointerPosition;

@@ -25,7 +25,22 @@ public sealed class GameObject
 
     public World World { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The tag every object starts with.</summary>
+    public const string NoTag = "Untagged";
+
+    private string _tag = NoTag;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            if (!IsDestroyed) World.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
 
     /// <summary>Physics layer, 0–31.</summary>
     public int Layer { get; set; }
@@ -48,7 +63,7 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => _components;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -140,6 +140,7 @@ internal sealed class Lifecycle(World world)
         foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         foreach (var c in go.ComponentList.ToArray()) DestroyNow(c);
         go.IsDestroyed = true;
+        go.World.Retag(go, go.Tag, GameObject.NoTag);
         if (go.Transform.Parent != null) go.Transform.SetParent(null, worldPositionStays: false);
         go.Scene.RemoveRoot(go);
     }

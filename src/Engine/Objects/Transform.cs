@@ -23,7 +23,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public string Name => GameObject.Name;
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>The top of this object's hierarchy (itself when it has no parent).</summary>
     public Transform Root
@@ -140,13 +140,24 @@ public sealed class Transform
     /// <summary>A child by name, or a path of names separated by '/'; null when there is none.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part without splitting: components look children up by path every frame.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
-            current = current._children.FirstOrDefault(c => c.Name == part);
-            if (current == null) return null;
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
+            current = current.ChildNamed(part);
+            if (current == null || slash < 0) return current;
+            start = slash + 1;
         }
-        return current;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (name.SequenceEqual(child.Name)) return child;
+        return null;
     }
 
     /// <summary>Searches the whole subtree, depth first, for an object of this name.</summary>

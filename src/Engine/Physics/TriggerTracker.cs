@@ -15,8 +15,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly List<IDynamicTreeProxy> _hits = new();
     private List<TriggerPair> _current = new();
     private List<TriggerPair> _next = new();
-    private readonly List<TriggerPair> _enters = new();
-    private readonly List<TriggerPair> _exits = new();
+    private List<TriggerPair> _enters = new();
+    private List<TriggerPair> _exits = new();
+    // The lists being reported from, swapped with the two above, so handlers never see them change.
+    private List<TriggerPair> _reportedEnters = new();
+    private List<TriggerPair> _reportedExits = new();
 
     // The pair whose enter is being reported, and whether its second side is still to hear it.
     private ulong _reportingKey = ulong.MaxValue;
@@ -33,19 +36,21 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             var c = colliders[i];
             if (c.IsTrigger && c.Shape != null) Collect(c);
         }
-        _next.Sort(TriggerPairOrder.Instance);
+        _next.Sort(TriggerPairOrder.Pairs);
         Diff();
         (_current, _next) = (_next, _current);
         if (_exits.Count == 0 && _enters.Count == 0) return;
 
-        var exits = _exits.ToArray();
-        var enters = _enters.ToArray();
-        _exits.Clear();
-        _enters.Clear();
+        var exits = _exits;
+        var enters = _enters;
+        (_exits, _reportedExits) = (_reportedExits, exits);
+        (_enters, _reportedEnters) = (_reportedEnters, enters);
         foreach (var pair in exits) ReportExit(pair);
         // A handler may have ended a pair that has not been reported yet: report only live ones.
         foreach (var pair in enters)
             if (IsCurrent(pair.Key)) ReportEnter(pair);
+        exits.Clear();
+        enters.Clear();
     }
 
     /// <summary>

@@ -24,9 +24,9 @@ public sealed class CameraView
     public Vector3 Up { get; internal set; }
     public Vector3 Right { get; internal set; }
 
-    public IReadOnlyList<RenderItem> Opaque => OpaqueList;
-    public IReadOnlyList<RenderItem> Transparent => TransparentList;
-    public IReadOnlyList<Billboard> Billboards => BillboardList;
+    public ListView<RenderItem> Opaque => new(OpaqueList);
+    public ListView<RenderItem> Transparent => new(TransparentList);
+    public ListView<Billboard> Billboards => new(BillboardList);
 
     internal void Clear()
     {

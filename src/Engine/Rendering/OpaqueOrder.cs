@@ -5,6 +5,9 @@ internal sealed class OpaqueOrder : IComparer<RenderItem>
 {
     public static readonly OpaqueOrder Instance = new();
 
+    /// <summary>The order as one delegate made once: sorting with the comparer itself makes a new delegate every sort.</summary>
+    public static readonly Comparison<RenderItem> Items = Instance.Compare;
+
     public int Compare(RenderItem a, RenderItem b)
     {
         int c = a.Material.Id.CompareTo(b.Material.Id);

@@ -8,7 +8,7 @@ public sealed class RenderFrame
     internal readonly List<CameraView> ViewList = new();
 
     /// <summary>The cameras' views in drawing order (ascending depth).</summary>
-    public IReadOnlyList<CameraView> Views => ViewList;
+    public ListView<CameraView> Views => new(ViewList);
 
     public RenderEnvironment Environment { get; internal set; } = new();
 

@@ -166,9 +166,9 @@ public sealed class RenderSystem : EngineSystem
             }
         }
 
-        view.OpaqueList.Sort(OpaqueOrder.Instance);
-        view.TransparentList.Sort(TransparentOrder.Instance);
-        view.BillboardList.Sort(TransparentOrder.Instance);
+        view.OpaqueList.Sort(OpaqueOrder.Items);
+        view.TransparentList.Sort(TransparentOrder.Items);
+        view.BillboardList.Sort(TransparentOrder.Billboards);
     }
 
     private void AddShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 at, float radius, float opacity,

@@ -5,6 +5,10 @@ internal sealed class TransparentOrder : IComparer<RenderItem>, IComparer<Billbo
 {
     public static readonly TransparentOrder Instance = new();
 
+    // Delegates made once: sorting with the comparer itself makes a new delegate every sort.
+    public static readonly Comparison<RenderItem> Items = Instance.Compare;
+    public static readonly Comparison<Billboard> Billboards = Instance.Compare;
+
     public int Compare(RenderItem a, RenderItem b)
     {
         int c = b.Distance.CompareTo(a.Distance);

@@ -79,7 +79,8 @@ public sealed class Text : UiGraphic
         var color = PaintColor;
         float shift = HorizontalShift * painter.PixelsPerUnit;
         float shadowStep = MathF.Max(1f, fontPx * 0.06f);
-        foreach (var line in lines)
+        // The concrete list: walking it through the read-only interface would box an enumerator every paint.
+        foreach (var line in _lines)
         {
             float width = measurer.Measure(line, fontPx).X;
             float x = column switch

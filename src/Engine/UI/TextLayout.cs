@@ -26,6 +26,14 @@ public static class TextLayout
 
     private static void WrapParagraph(string paragraph, float fontSize, float maxWidth, ITextMeasurer measurer, List<string> lines)
     {
+        // A paragraph that already fits, with single spaces only, is its own line: no pieces made
+        // (labels such as the countdown change every second).
+        if (paragraph.Length > 0 && paragraph[0] != ' ' && paragraph[^1] != ' ' && !paragraph.Contains("  ", StringComparison.Ordinal)
+            && Fits(paragraph, fontSize, maxWidth, measurer))
+        {
+            lines.Add(paragraph);
+            return;
+        }
         var words = paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0)
         {

@@ -131,7 +131,7 @@ public sealed partial class LevelManager : Component
             time -= Time.DeltaTime;
             int minutes = (int)MathF.Floor(time / 60f);
             int seconds = (int)MathF.Floor(time - minutes * 60f);
-            if (m_TimeText != null) m_TimeText.Value = CountdownText(minutes, seconds);
+            if (m_TimeText != null) m_TimeText.Value = CountdownLabels.For(minutes * 60 + seconds);
         }
         else if (readytoGo && time <= 0f)
         {

@@ -67,8 +67,11 @@ public sealed class MiniMapController : Component
         float halfWorld = MathF.Max(mapCamera.OrthographicSize, 1f);
         float rim = MathF.Min(size.X, size.Y) * 0.5f - IconSize * 0.5f;
         int used = 0;
-        foreach (var marker in World.GetSystem<MiniMapMarkers>().Enabled)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var markers = World.GetSystem<MiniMapMarkers>().Enabled;
+        for (int m = 0; m < markers.Count; m++)
         {
+            var marker = markers[m];
             if (!marker.IsDrawn || used >= _pool.Count) continue;
             var offset = marker.Transform.Position - centre;
             var onMap = new Vector2(offset.X, -offset.Z) / halfWorld * (MathF.Min(size.X, size.Y) * 0.5f);

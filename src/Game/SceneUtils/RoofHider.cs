@@ -11,19 +11,12 @@ public sealed class RoofHider : Component
 {
     private const float CheckEvery = 0.2f;
 
-    /// <summary>
-    /// Finding the players means walking every object of the world, so the ones found are kept and
-    /// looked for again only this often, or at once when one of them is gone or no longer tagged.
-    /// </summary>
-    private const float FindPlayersEvery = 2f;
-
     public GameObject? Roof;
     public PlaceArea? Footprint;
     public string PlayerTag = "Player";
 
     private readonly List<GameObject> _players = new();
     private float _nextCheck;
-    private float _nextFind;
 
     protected override void Update()
     {
@@ -31,7 +24,8 @@ public sealed class RoofHider : Component
         float now = (float)GameObject.World.Time.Time;
         if (now < _nextCheck) return;
         _nextCheck = now + CheckEvery;
-        if (now >= _nextFind || !PlayersStillHere()) FindPlayers(now);
+        // The world keeps its tagged objects at hand, so this sees a player made or shown later at no cost.
+        GameObject.World.FindGameObjectsWithTag(PlayerTag, _players);
         bool inside = false;
         foreach (var player in _players)
             if (player.ActiveInHierarchy && Footprint.Contains(player.Transform.Position, 0.5f))
@@ -40,21 +34,5 @@ public sealed class RoofHider : Component
                 break;
             }
         if (Roof.ActiveSelf == inside) Roof.SetActive(!inside);
-    }
-
-    /// <summary>False when no player is known or one of those known has been destroyed, hidden or re-tagged.</summary>
-    private bool PlayersStillHere()
-    {
-        if (_players.Count == 0) return false;
-        foreach (var p in _players)
-            if (p.IsDestroyed || !p.ActiveInHierarchy || p.Tag != PlayerTag) return false;
-        return true;
-    }
-
-    private void FindPlayers(float now)
-    {
-        _players.Clear();
-        _players.AddRange(GameObject.World.FindGameObjectsWithTag(PlayerTag));
-        _nextFind = now + FindPlayersEvery;
     }
 }

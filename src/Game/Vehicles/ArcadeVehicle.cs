@@ -113,7 +113,7 @@ public abstract class ArcadeVehicle : Component
         if (body == null || body.IsKinematic) return;
         float dt = Time.FixedDeltaTime;
         var forward = Flat(Transform.Forward);
-        if (body.Constraints.HasFlag(RigidbodyConstraints.FreezePosition))
+        if ((body.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition)
         {
             _signedSpeed = 0f;
             TurnAmount = 0f;
@@ -163,8 +163,10 @@ public abstract class ArcadeVehicle : Component
     /// <summary>The vehicle's solid box, in its own frame (the first non-trigger box collider on it).</summary>
     protected BoxCollider? SolidBox()
     {
-        foreach (var box in GameObject.GetComponents<BoxCollider>())
-            if (!box.IsTrigger && box.Enabled) return box;
+        // Walked in place: this runs every physics step, and the list form would be made anew each time.
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider { IsTrigger: false, Enabled: true, IsDestroyed: false } box) return box;
         return null;
     }
 

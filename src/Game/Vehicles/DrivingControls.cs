@@ -1,7 +1,7 @@
-using System.Globalization;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
+using Quillmere.Utility;
 
 namespace Quillmere.Vehicles;
 
@@ -28,6 +28,8 @@ public sealed class DrivingControls : Component
 
     private ArcadeVehicle? _fed;
 
+    private static readonly NumberLabels SpeedLabels = new(" km/h", lowest: -60, highest: 200);
+
     protected override void Update()
     {
         if (_fed != null && _fed != vehicle) Release(_fed);
@@ -52,7 +54,7 @@ public sealed class DrivingControls : Component
         vehicle.throttle = Math.Clamp(forward - back, -1f, 1f);
         vehicle.steer = Math.Clamp(right - left, -1f, 1f);
         if (speedText != null)
-            speedText.Value = MathF.Round(vehicle.CurrentSpeed).ToString(CultureInfo.InvariantCulture) + " km/h";
+            speedText.Value = SpeedLabels.For((int)MathF.Round(vehicle.CurrentSpeed));
     }
 
     protected override void OnDisable()

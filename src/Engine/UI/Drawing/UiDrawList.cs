@@ -5,7 +5,7 @@ public sealed class UiDrawList
 {
     private readonly List<UiDrawCommand> _commands = new();
 
-    public IReadOnlyList<UiDrawCommand> Commands => _commands;
+    public ListView<UiDrawCommand> Commands => new(_commands);
 
     public void Clear() => _commands.Clear();
 
