@@ -19,6 +19,7 @@ public sealed class InputField : UiControl
 {
     [SerializeField] private string _text = "";
     private int _caret;
+    private bool _droppingRefused;
     private double _caretShownSince;
 
     public UiValueEvent<string> OnValueChanged { get; private set; } = new();
@@ -63,6 +64,7 @@ public sealed class InputField : UiControl
     {
         value = Limit(value);
         _caret = value.Length;
+        _droppingRefused = false;
         if (value == _text) return;
         _text = value;
         if (notify) RunHandlers(() => OnValueChanged.Invoke(_text));
@@ -100,8 +102,19 @@ public sealed class InputField : UiControl
         if (cp < 0x20 || cp == 0x7F || !Rune.IsValid(cp)) return true; // not text: ignored, not refused
         var s = char.ConvertFromUtf32(cp);
         var next = _text.Insert(_caret, s);
-        // A combining mark or a joined emoji part can join the character before it, so count the result.
-        if (CharacterLimit > 0 && TextElements.Count(next) > CharacterLimit) return false;
+        if (CharacterLimit > 0)
+        {
+            // A combining mark or a joined emoji part joins the character before it, so count the result.
+            int count = TextElements.Count(next);
+            bool joinsPrevious = count == TextElements.Count(_text);
+            // Once a character is refused, the marks and joined parts typed after it belong to it: drop them too.
+            if (count > CharacterLimit || (_droppingRefused && joinsPrevious))
+            {
+                _droppingRefused = true;
+                return false;
+            }
+        }
+        _droppingRefused = false;
         _text = next;
         // The new code point may have joined the character after it: keep the caret between whole characters.
         int after = _caret + s.Length;
@@ -112,6 +125,7 @@ public sealed class InputField : UiControl
 
     private bool RemoveBeforeCaret()
     {
+        _droppingRefused = false;
         if (_caret <= 0) return false;
         int len = StepBack(_caret);
         _text = _text.Remove(_caret - len, len);
@@ -164,7 +178,11 @@ public sealed class InputField : UiControl
         if (input.IsKeyPressedOrRepeated(Key.Right) && _caret < _text.Length) _caret += StepForward(_caret);
         if (input.IsKeyPressed(Key.Home)) _caret = 0;
         if (input.IsKeyPressed(Key.End)) _caret = _text.Length;
-        if (_caret != caretBefore) _caretShownSince = Time.UnscaledTime;
+        if (_caret != caretBefore)
+        {
+            _caretShownSince = Time.UnscaledTime;
+            _droppingRefused = false;
+        }
         AfterEdit(changed, refused);
         if (input.IsKeyPressed(Key.Enter))
         {
