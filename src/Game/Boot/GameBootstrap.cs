@@ -19,6 +19,7 @@ public static class GameBootstrap
             options.Clipboard ?? new SystemClipboard(world.Log),
             showAds: !options.NoAds);
         ResetRunState();
+        InterfaceSize.Apply(world);
         GameScenes.Register(world, options.CharacterSelectionScene, options.MissionScene);
         world.Scenes.LoadSceneNow(options.FirstScene);
     }

@@ -25,6 +25,7 @@ public static class NamePanelBuilder
     public static GameObject Build(World world, mainmenu menu, GameObject exitHolder)
     {
         var canvas = UiFactory.Canvas(world, "NameCanvas", 30);
+        canvas.Room = CardSize + new Vector2(60f, 60f);
         var card = MenuLook.Card(canvas, "Name Panel", CardSize, "What's your name?");
         MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions. Enter or OK when done.", UiPlace.At(UiAnchor.Top, new(1100f, 48f), new(0f, 118f)), 30f);
         var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(860f, 104f), new(-40f, 176f)), "Type your name", PlayerInfo.MaxNameLength);
