@@ -17,7 +17,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Reference units a canvas's content needs unless the canvas names its own room.</summary>
-    public Vector2 InterfaceRoom { get; set; } = new(1280f, 900f);
+    public Vector2 InterfaceRoom { get; set; } = new(1280f, 860f);
 
     /// <summary>The interface scale a canvas of this window-fitted scale applies: never more than keeps its room on screen.</summary>
     public float FitInterfaceScale(float fittedScale, float width, float height, Vector2? room = null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmere.Engine;
 
 namespace Quillmere.Platform;
@@ -11,6 +12,12 @@ public static class InterfaceSize
 {
     public const string StoreKey = "InterfacePercent";
     public const int MinPercent = 100, MaxPercent = 200, Step = 10;
+
+    /// <summary>Reference room the menus' windows need: the biggest card and a margin.</summary>
+    public static readonly Vector2 MenuRoom = new(1280f, 900f);
+
+    /// <summary>Reference room the mission's screen needs: its corner buttons, the minimap and the pedals stay apart.</summary>
+    public static readonly Vector2 MissionRoom = new(1640f, 1000f);
 
     /// <summary>The stored size; a missing or unreadable one is 100 %.</summary>
     public static int StoredPercent(World world)

@@ -27,7 +27,6 @@ public static class MissionHudBuilder
     {
         var main = UiFactory.Canvas(world, "maincanvus", sortOrder: 10);
         var root = main.GetComponent<UiRect>()!;
-        main.Room = new(1640f, 800f); // the top row's instruction line must stay clear of the buttons beside it
         lm.maincanvus = main.GameObject;
 
         var info = UiFactory.Button(root, "InfoButton", "i", UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f), gm.ShowInstructnions)
