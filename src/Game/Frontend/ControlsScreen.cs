@@ -116,7 +116,7 @@ public class ControlsScreen : Component
         if (SizeValue != null) SizeValue.Value = InterfaceSize.Label(percent);
         if (SizeNote != null)
             SizeNote.Value = applied < percent
-                ? $"This window has room for {InterfaceSize.Label(applied)}; a bigger window shows more."
+                ? $"Screens grow to {InterfaceSize.Label(applied)} here: more would not fit the window."
                 : "Menus and missions are drawn this much bigger.";
     }
 

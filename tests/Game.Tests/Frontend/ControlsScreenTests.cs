@@ -39,7 +39,7 @@ public class ControlsScreenTests
                 Assert.Equal("200 %", game.Get<Text>("Size Value").Value);
                 // The window cannot show 200 % of a card this tall: it grows as far as it fits and says so.
                 Assert.InRange(card.ScreenRect.Height, 600f, 720f);
-                Assert.Contains("room for", game.Get<Text>("Size Note").Value);
+                Assert.Contains("would not fit", game.Get<Text>("Size Note").Value);
                 game.Click("Smaller");
                 game.Frames();
             }
