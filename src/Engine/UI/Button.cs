@@ -32,6 +32,12 @@ public sealed class Button : UiControl
     /// <summary>Hover and press change the size a little; off for buttons that must not move.</summary>
     [field: SerializeField] public bool AnimateScale { get; set; } = true;
 
+    /// <summary>
+    /// A press on it leaves the text field that has the keyboard editing (an on-screen keyboard's
+    /// keys type into the field rather than take the keyboard away from it).
+    /// </summary>
+    [field: SerializeField] public bool KeepsTextFocus { get; set; }
+
     /// <summary>The shortcut is held down (shows the pressed look).</summary>
     public bool ShortcutHeld { get; internal set; }
 

@@ -5,7 +5,8 @@ namespace Quillmere.Engine.UI;
 
 /// <summary>
 /// The root of a user-interface tree: it covers the window and scales its contents from a
-/// 1920×1080 reference to the window's size. Disabling it (<see cref="Component.Enabled"/>) hides
+/// 1920×1080 reference to the window's size, times the user-interface system's interface scale as far
+/// as the canvas's content still fits. Disabling it (<see cref="Component.Enabled"/>) hides
 /// everything under it and lets the pointer through. Canvases draw in ascending
 /// <see cref="SortOrder"/>, so a higher order is on top; equal orders keep the order they were enabled in.
 /// A canvas below another canvas's object is part of that one's tree and draws in its place.
@@ -29,16 +30,32 @@ public sealed class Canvas : Component
     internal int EnableSequence { get; private set; }
 
     /// <summary>The scale for a window of this size.</summary>
-    public float ScaleFor(float width, float height)
+    public float ScaleFor(float width, float height) => Fitted(width, height, ReferenceResolution, MatchWidthOrHeight);
+
+    internal static float Fitted(float width, float height, Vector2 reference, float matchWidthOrHeight)
     {
         if (width <= 0 || height <= 0) return 1f;
-        float logW = MathF.Log2(width / ReferenceResolution.X);
-        float logH = MathF.Log2(height / ReferenceResolution.Y);
-        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        float logW = MathF.Log2(width / reference.X);
+        float logH = MathF.Log2(height / reference.Y);
+        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logW + (logH - logW) * match);
     }
 
-    internal void UpdateScale(float width, float height) => ScaleFactor = ScaleFor(width, height);
+    /// <summary>
+    /// Reference units this canvas's content needs on screen; the interface scale grows it only as far
+    /// as this room still fits the window. Unset, the user-interface system's room applies.
+    /// </summary>
+    [field: SerializeField] public Vector2? Room { get; set; }
+
+    /// <summary>The share of the user-interface system's interface scale applied at the last layout.</summary>
+    public float AppliedInterfaceScale { get; private set; } = 1f;
+
+    internal void UpdateScale(float width, float height)
+    {
+        float fitted = ScaleFor(width, height);
+        AppliedInterfaceScale = World.UI.FitInterfaceScale(fitted, width, height, Room);
+        ScaleFactor = fitted * AppliedInterfaceScale;
+    }
 
     /// <summary>True when this canvas is the top of its tree (no canvas above it).</summary>
     internal bool IsRoot

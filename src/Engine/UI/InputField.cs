@@ -9,22 +9,27 @@ namespace Quillmere.Engine.UI;
 
 /// <summary>
 /// A one-line text entry (the player's name). A click gives it the keyboard; typed characters
-/// (any language; a character outside the basic plane counts once) go in at the caret, up to
-/// <see cref="CharacterLimit"/>. Backspace and Delete remove one character and repeat while held;
-/// Left, Right, Home and End move the caret. Enter submits and ends editing; Escape or a click
+/// (any language) go in at the caret, up to <see cref="CharacterLimit"/> characters as a person
+/// sees them (text elements: a letter with its accents or a joined emoji counts once and is never
+/// cut). Typing past the limit is refused and <see cref="OnLimitReached"/> says so. Backspace and
+/// Delete remove one whole character and repeat while held; Left, Right, Home and End move the caret. Enter submits and ends editing; Escape or a click
 /// elsewhere ends editing too. <see cref="OnEndEdit"/> runs whenever editing ends.
 /// </summary>
 public sealed class InputField : UiControl
 {
     [SerializeField] private string _text = "";
     private int _caret;
+    private bool _droppingRefused;
     private double _caretShownSince;
 
     public UiValueEvent<string> OnValueChanged { get; private set; } = new();
     public UiValueEvent<string> OnEndEdit { get; private set; } = new();
     public UiValueEvent<string> OnSubmit { get; private set; } = new();
 
-    /// <summary>Most characters it holds; 0 for no limit.</summary>
+    /// <summary>Runs when typed text was refused because the field is full.</summary>
+    public UiEvent OnLimitReached { get; private set; } = new();
+
+    /// <summary>Most characters (text elements) it holds; 0 for no limit.</summary>
     [field: SerializeField] public int CharacterLimit { get; set; }
 
     /// <summary>The text widget that shows the value (set up without wrapping, left-aligned).</summary>
@@ -37,7 +42,7 @@ public sealed class InputField : UiControl
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Caret position as an index into <see cref="Text"/> (never inside a surrogate pair).</summary>
+    /// <summary>Caret position as an index into <see cref="Text"/> (always between whole characters).</summary>
     public int CaretPosition => _caret;
 
     /// <summary>The characters in the field; setting it applies the limit and puts the caret at the end.</summary>
@@ -49,34 +54,93 @@ public sealed class InputField : UiControl
 
     public void SetTextWithoutNotify(string value) => Replace(value ?? "", notify: false);
 
-    /// <summary>Characters as the player sees them (a surrogate pair is one).</summary>
-    public static int CountCharacters(string s)
-    {
-        int n = 0;
-        foreach (var _ in s.EnumerateRunes()) n++;
-        return n;
-    }
+    /// <summary>Characters as the player sees them (text elements).</summary>
+    public static int CountCharacters(string s) => TextElements.Count(s);
+
+    /// <summary>True when the field holds as many characters as it may.</summary>
+    public bool IsFull => CharacterLimit > 0 && TextElements.Count(_text) >= CharacterLimit;
 
     private void Replace(string value, bool notify)
     {
         value = Limit(value);
         _caret = value.Length;
+        _droppingRefused = false;
         if (value == _text) return;
         _text = value;
         if (notify) RunHandlers(() => OnValueChanged.Invoke(_text));
     }
 
-    private string Limit(string value)
+    private string Limit(string value) => CharacterLimit <= 0 ? value : TextElements.Cut(value, CharacterLimit);
+
+    /// <summary>
+    /// Puts text in at the caret as if typed (an on-screen keyboard's keys); false, and
+    /// <see cref="OnLimitReached"/>, when the field is full.
+    /// </summary>
+    public bool Type(string typed)
     {
-        if (CharacterLimit <= 0 || CountCharacters(value) <= CharacterLimit) return value;
-        var sb = new StringBuilder();
-        int n = 0;
-        foreach (var rune in value.EnumerateRunes())
+        bool refused = false;
+        bool changed = false;
+        foreach (var rune in (typed ?? "").EnumerateRunes())
         {
-            if (n++ == CharacterLimit) break;
-            sb.Append(rune.ToString());
+            if (!InsertAtCaret(rune.Value)) refused = true;
+            else changed = true;
         }
-        return sb.ToString();
+        AfterEdit(changed, refused);
+        return !refused;
+    }
+
+    /// <summary>Removes the whole character before the caret, as Backspace does.</summary>
+    public void DeleteBackward()
+    {
+        bool changed = RemoveBeforeCaret();
+        AfterEdit(changed, refused: false);
+    }
+
+    /// <summary>One typed code point in at the caret; false when it would make the field hold too many characters.</summary>
+    private bool InsertAtCaret(int cp)
+    {
+        if (cp < 0x20 || cp == 0x7F || !Rune.IsValid(cp)) return true; // not text: ignored, not refused
+        var s = char.ConvertFromUtf32(cp);
+        var next = _text.Insert(_caret, s);
+        if (CharacterLimit > 0)
+        {
+            // A combining mark or a joined emoji part joins the character before it, so count the result.
+            int count = TextElements.Count(next);
+            bool joinsPrevious = count == TextElements.Count(_text);
+            // Once a character is refused, the marks and joined parts typed after it belong to it: drop them too.
+            if (count > CharacterLimit || (_droppingRefused && joinsPrevious))
+            {
+                _droppingRefused = true;
+                return false;
+            }
+        }
+        _droppingRefused = false;
+        _text = next;
+        // The new code point may have joined the character after it: keep the caret between whole characters.
+        int after = _caret + s.Length;
+        int boundary = TextElements.BoundaryAtOrBefore(_text, after);
+        _caret = boundary == after ? after : boundary + TextElements.LengthAt(_text, boundary);
+        return true;
+    }
+
+    private bool RemoveBeforeCaret()
+    {
+        _droppingRefused = false;
+        if (_caret <= 0) return false;
+        int len = StepBack(_caret);
+        _text = _text.Remove(_caret - len, len);
+        _caret -= len;
+        return true;
+    }
+
+    private void AfterEdit(bool changed, bool refused)
+    {
+        if (changed)
+        {
+            _caretShownSince = Time.UnscaledTime;
+            RunHandlers(() => OnValueChanged.Invoke(_text));
+        }
+        if (refused) RunHandlers(OnLimitReached.Invoke);
     }
 
     /// <summary>Takes the keyboard (the user-interface system calls this on a click).</summary>
@@ -97,24 +161,14 @@ public sealed class InputField : UiControl
     /// <summary>Applies this frame's keys; false when editing should end (Enter or Escape).</summary>
     internal bool HandleKeyboard(InputState input)
     {
-        bool changed = false;
+        bool changed = false, refused = false;
         int caretBefore = _caret;
         foreach (int cp in input.TypedCodepoints)
         {
-            if (cp < 0x20 || cp == 0x7F || !Rune.IsValid(cp)) continue;
-            if (CharacterLimit > 0 && CountCharacters(_text) >= CharacterLimit) break;
-            var s = char.ConvertFromUtf32(cp);
-            _text = _text.Insert(_caret, s);
-            _caret += s.Length;
-            changed = true;
+            if (InsertAtCaret(cp)) changed = true;
+            else refused = true;
         }
-        if (input.IsKeyPressedOrRepeated(Key.Backspace) && _caret > 0)
-        {
-            int len = StepBack(_caret);
-            _text = _text.Remove(_caret - len, len);
-            _caret -= len;
-            changed = true;
-        }
+        if (input.IsKeyPressedOrRepeated(Key.Backspace) && RemoveBeforeCaret()) changed = true;
         if (input.IsKeyPressedOrRepeated(Key.Delete) && _caret < _text.Length)
         {
             _text = _text.Remove(_caret, StepForward(_caret));
@@ -124,12 +178,12 @@ public sealed class InputField : UiControl
         if (input.IsKeyPressedOrRepeated(Key.Right) && _caret < _text.Length) _caret += StepForward(_caret);
         if (input.IsKeyPressed(Key.Home)) _caret = 0;
         if (input.IsKeyPressed(Key.End)) _caret = _text.Length;
-        if (_caret != caretBefore) _caretShownSince = Time.UnscaledTime;
-        if (changed)
+        if (_caret != caretBefore)
         {
             _caretShownSince = Time.UnscaledTime;
-            RunHandlers(() => OnValueChanged.Invoke(_text));
+            _droppingRefused = false;
         }
+        AfterEdit(changed, refused);
         if (input.IsKeyPressed(Key.Enter))
         {
             RunHandlers(() => OnSubmit.Invoke(_text));
@@ -138,11 +192,9 @@ public sealed class InputField : UiControl
         return !input.IsKeyPressed(Key.Escape);
     }
 
-    private int StepBack(int index) =>
-        index >= 2 && char.IsLowSurrogate(_text[index - 1]) && char.IsHighSurrogate(_text[index - 2]) ? 2 : 1;
+    private int StepBack(int index) => TextElements.LengthBefore(_text, index);
 
-    private int StepForward(int index) =>
-        index + 1 < _text.Length && char.IsHighSurrogate(_text[index]) && char.IsLowSurrogate(_text[index + 1]) ? 2 : 1;
+    private int StepForward(int index) => Math.Max(1, TextElements.LengthAt(_text, index));
 
     /// <summary>The caret index nearest to a window x, from the text as last painted.</summary>
     private int CaretIndexAt(float x)
@@ -202,6 +254,7 @@ public sealed class InputField : UiControl
         OnValueChanged = o.OnValueChanged.Clone();
         OnEndEdit = o.OnEndEdit.Clone();
         OnSubmit = o.OnSubmit.Clone();
+        OnLimitReached = o.OnLimitReached.Clone();
         _caret = _text.Length;
     }
 }

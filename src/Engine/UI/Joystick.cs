@@ -9,7 +9,7 @@ namespace Quillmere.Engine.UI;
 /// <summary>
 /// The on-screen stick. Dragging inside its area moves the knob; the knob's offset from the centre
 /// of the base, as a fraction of the base's radius, gives two axes in −1…1 (right and up positive),
-/// kept inside the unit circle. W/A/S/D, the arrow keys and the gamepad's left stick feed the same
+/// kept inside the unit circle. Its four keys (W/A/S/D unless set), the arrow keys and the gamepad's left stick feed the same
 /// axes. While the axes are off centre <see cref="OnMove"/> runs every frame; when they come back
 /// (release, keys let go, the stick disabled or hidden) <see cref="OnMoveEnd"/> runs once.
 /// With axis targets it also moves a character itself: each axis times its speed, through the
@@ -53,6 +53,12 @@ public sealed class Joystick : UiControl
     [field: SerializeField] public float Gravity { get; set; } = 9.81f;
 
     [field: SerializeField] public bool UseKeyboard { get; set; } = true;
+
+    /// <summary>The keys that push the stick up, down, left and right; the arrow keys always do too.</summary>
+    [field: SerializeField] public Key UpKey { get; set; } = Key.W;
+    [field: SerializeField] public Key DownKey { get; set; } = Key.S;
+    [field: SerializeField] public Key LeftKey { get; set; } = Key.A;
+    [field: SerializeField] public Key RightKey { get; set; } = Key.D;
     [field: SerializeField] public bool UseGamepad { get; set; } = true;
 
     /// <summary>Gamepad stick travel ignored around the centre.</summary>
@@ -135,15 +141,17 @@ public sealed class Joystick : UiControl
         return new Vector2(offset.X, -offset.Y);
     }
 
-    private static Vector2 KeyAxis(InputState input)
+    private Vector2 KeyAxis(InputState input)
     {
         float x = 0f, y = 0f;
-        if (input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right)) x += 1f;
-        if (input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left)) x -= 1f;
-        if (input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up)) y += 1f;
-        if (input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down)) y -= 1f;
+        if (Down(input, RightKey) || input.IsKeyDown(Key.Right)) x += 1f;
+        if (Down(input, LeftKey) || input.IsKeyDown(Key.Left)) x -= 1f;
+        if (Down(input, UpKey) || input.IsKeyDown(Key.Up)) y += 1f;
+        if (Down(input, DownKey) || input.IsKeyDown(Key.Down)) y -= 1f;
         return new Vector2(x, y);
     }
+
+    private static bool Down(InputState input, Key key) => key != Key.None && input.IsKeyDown(key);
 
     private void SetAxis(Vector2 axis)
     {

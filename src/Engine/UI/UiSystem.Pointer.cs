@@ -45,7 +45,7 @@ public sealed partial class UiSystem
                 _pressed = _dragHandoff;
                 _dragHandoff = null;
             }
-            Focus(_pressed as InputField, position);
+            if (_pressed is not Button { KeepsTextFocus: true }) Focus(_pressed as InputField, position);
             if (_pressed != null)
             {
                 _pressed.IsPressed = true;

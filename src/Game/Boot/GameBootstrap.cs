@@ -20,6 +20,7 @@ public static class GameBootstrap
             showAds: !options.NoAds,
             Constants.LINKS);
         ResetRunState();
+        InterfaceSize.Apply(world);
         GameScenes.Register(world, options.CharacterSelectionScene, options.MissionScene);
         world.Scenes.LoadSceneNow(options.FirstScene);
     }

@@ -2,6 +2,7 @@ using Quillmere.Content.Mission;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Scenes;
+using Quillmere.Platform;
 
 namespace Quillmere.Boot;
 
@@ -23,10 +24,17 @@ public static class GameScenes
     {
         var scenes = world.Scenes;
         if (scenes.GetBuildIndex(MainMenu) >= 0) return;
-        scenes.Add(MainMenu, MainMenuScene.Build);
-        scenes.Add(CharacterSelection, characterSelection ?? CharacterSelectionScene.Build);
-        scenes.Add(LevelSelection, LevelSelectionScene.Build);
-        scenes.Add(Loading, LoadingScene.Build);
-        scenes.Add(MainScene, missionScene ?? MainSceneBuilder.Build);
+        scenes.Add(MainMenu, InRoom(InterfaceSize.MenuRoom, MainMenuScene.Build));
+        scenes.Add(CharacterSelection, InRoom(InterfaceSize.MenuRoom, characterSelection ?? CharacterSelectionScene.Build));
+        scenes.Add(LevelSelection, InRoom(InterfaceSize.MenuRoom, LevelSelectionScene.Build));
+        scenes.Add(Loading, InRoom(InterfaceSize.MenuRoom, LoadingScene.Build));
+        scenes.Add(MainScene, InRoom(InterfaceSize.MissionRoom, missionScene ?? MainSceneBuilder.Build));
     }
+
+    /// <summary>The scene's screens keep this much room at any interface size (the mission's screen is fuller than the menus').</summary>
+    private static SceneBuilder InRoom(System.Numerics.Vector2 room, SceneBuilder build) => world =>
+    {
+        world.UI.InterfaceRoom = room;
+        return build(world);
+    };
 }

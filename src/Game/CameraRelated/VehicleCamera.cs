@@ -3,6 +3,7 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Platform;
 
 namespace Quillmere.CameraRelated;
 
@@ -41,7 +42,7 @@ public sealed class VehicleCamera : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.IsKeyPressed(Key.C) && !World.UI.KeyboardCaptured) CamSwitch();
+        if (World.Input.IsKeyPressed(World.GetSystem<KeyBindings>()[GameAction.Camera]) && !World.UI.KeyboardCaptured) CamSwitch();
         if (Switch != 0)
         {
             var view = cameraSwitchView[Switch - 1];

@@ -3,6 +3,7 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
+using Quillmere.Platform;
 
 namespace Quillmere.Cameras;
 
@@ -42,7 +43,7 @@ public sealed class ThirdPersonFollowCamera : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.IsKeyPressed(Key.C) && !World.UI.KeyboardCaptured) NextView();
+        if (World.Input.IsKeyPressed(World.GetSystem<KeyBindings>()[GameAction.Camera]) && !World.UI.KeyboardCaptured) NextView();
         if (target == null || lockCamera) return;
         var framing = CurrentView;
         float targetYaw = target.EulerAngles.Y;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
@@ -6,15 +7,19 @@ using Quillmere.Missions;
 namespace Quillmere.Frontend;
 
 /// <summary>
-/// The name-entry panel. A name is at most <see cref="MaxNameLength"/> characters of any script; a
-/// blank one is not taken (the panel says why and keeps what was typed). The name is stored as
-/// plain text and only ever shown as text.
+/// The name-entry panel. A name is at most <see cref="MaxNameLength"/> characters as a person sees
+/// them (a letter with its accents, or a family emoji, is one), in any script; a blank name, or one
+/// made only of invisible characters, is not taken (the panel says why and keeps what was typed).
+/// The field has the keyboard as soon as the panel opens; a counter under it shows how many
+/// characters are left, and typing past the limit is answered. The name is stored as plain text
+/// and only ever shown as text.
 /// </summary>
 public class PlayerInfo : Component
 {
     public const int MaxNameLength = 16;
     public const string StartName = "Adam";
     public const string BlankNameAnswer = "Please type your name first.";
+    public static readonly string LimitAnswer = $"A name can have up to {MaxNameLength} letters.";
 
     /// <summary>The text that shows the typed name.</summary>
     public new Text? Name; // the game's field name; the object's name stays reachable as GameObject.Name
@@ -25,6 +30,11 @@ public class PlayerInfo : Component
     /// <summary>Where the panel answers bad input (optional).</summary>
     public Text? Answer;
 
+    /// <summary>Shows "typed/limit" under the field (optional).</summary>
+    public Text? Counter;
+
+    private bool _focusPending;
+
     protected override void Start()
     {
         // The start name only stands in until a name is confirmed: a confirmed name is never overwritten.
@@ -34,21 +44,28 @@ public class PlayerInfo : Component
             return;
         }
         World.Settings.SetString(SettingsKeys.PlayerName, StartName);
+        NameChanged();
+    }
+
+    protected override void OnEnable() => _focusPending = true;
+
+    protected override void Update()
+    {
+        // The field takes the keyboard once it is laid out, so a player can type at once.
+        if (!_focusPending || NameField == null || !NameField.IsInteractableNow) return;
+        _focusPending = false;
+        World.UI.Focus(NameField);
     }
 
     public void AddName()
     {
-        NameField = NameObject?.GetComponent<InputField>();
+        NameField = NameObject?.GetComponent<InputField>() ?? NameField;
         if (NameField == null) return;
         string name = CleanName(NameField.Text);
-        Log.Info(name);
+        Log.Info("Name confirmed (" + TextElements.Count(name).ToString(CultureInfo.InvariantCulture) + " characters).");
         if (name.Length == 0)
         {
-            if (Answer != null)
-            {
-                Answer.Value = BlankNameAnswer;
-                Answer.GameObject.SetActive(true);
-            }
+            Say(BlankNameAnswer);
             return;
         }
         World.Settings.SetString(SettingsKeys.PlayerName, name);
@@ -58,17 +75,35 @@ public class PlayerInfo : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>The name without control characters or outer blanks, cut to <see cref="MaxNameLength"/> characters.</summary>
+    /// <summary>The field changed: the counter follows and an earlier answer goes away.</summary>
+    public void NameChanged()
+    {
+        if (Counter != null)
+            Counter.Value = TextElements.Count(NameField?.Text ?? "").ToString(CultureInfo.InvariantCulture) + "/" + MaxNameLength.ToString(CultureInfo.InvariantCulture);
+        Answer?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Typing went past the limit: say so rather than drop it silently.</summary>
+    public void LimitReached() => Say(LimitAnswer);
+
+    private void Say(string answer)
+    {
+        if (Answer == null) return;
+        Answer.Value = answer;
+        Answer.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The name without control characters or outer blanks, cut to <see cref="MaxNameLength"/>
+    /// whole characters; empty when nothing in it would be seen.
+    /// </summary>
     public static string CleanName(string typed)
     {
-        var sb = new StringBuilder();
-        int count = 0;
-        foreach (var rune in typed.Trim().EnumerateRunes())
-        {
-            if (Rune.IsControl(rune) || rune.Utf16SequenceLength == 0) continue;
-            if (count++ == MaxNameLength) break;
-            sb.Append(rune.ToString());
-        }
-        return sb.ToString().Trim();
+        var sb = new StringBuilder(typed.Length);
+        foreach (var rune in typed.EnumerateRunes())
+            if (!Rune.IsControl(rune)) sb.Append(rune.ToString());
+        string name = sb.ToString().Trim();
+        if (!TextElements.HasVisibleCharacter(name)) return "";
+        return TextElements.Cut(name, MaxNameLength).TrimEnd();
     }
 }

@@ -88,6 +88,67 @@ public class InputFieldTests
         Assert.Equal("aX😀c!", f.Input.Text);
     }
 
+    private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466"; // man, woman, girl, boy joined
+    private const string AccentedE = "e\u0301"; // e and a combining acute accent
+
+    public static TheoryData<int, string, string, bool> TextElementCases => new()
+    {
+        // limit, typed one code point at a time, what the field keeps, whether the limit was reached and said
+        { 16, string.Concat(Enumerable.Repeat(AccentedE, 16)), string.Concat(Enumerable.Repeat(AccentedE, 16)), false },
+        { 3, Family + Family + Family + Family, Family + Family + Family, true },   // never cut inside a joined emoji
+        { 2, "🇫🇷🇯🇵🇧🇷", "🇫🇷🇯🇵", true },                                     // a flag is one character
+        { 4, "नमस्ते दुनिया", "नमस्ते", true },                                      // Devanagari: vowel signs stay on their letters
+        { 5, "한국어이름", "한국어이름", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextElementCases))]
+    public void The_limit_counts_characters_as_a_person_sees_them(int limit, string typed, string kept, bool limitSaid)
+    {
+        using var f = new Field(limit);
+        int said = 0;
+        f.Input.OnLimitReached.AddListener(() => said++);
+        foreach (var rune in typed.EnumerateRunes()) f.Type(rune.ToString());
+        Assert.Equal(kept, f.Input.Text);
+        Assert.Equal(limitSaid, said > 0);
+        Assert.Equal(TextElements.Count(kept) == limit, f.Input.IsFull);
+    }
+
+    [Fact]
+    public void Caret_backspace_and_delete_step_over_whole_joined_characters()
+    {
+        using var f = new Field();
+        f.Type("a" + Family + AccentedE);
+        f.Ui.Press(Key.Backspace);
+        Assert.Equal("a" + Family, f.Input.Text); // the accent went with its letter
+        f.Ui.Press(Key.Left);
+        Assert.Equal(1, f.Input.CaretPosition);   // one step over the whole family
+        f.Ui.Press(Key.Delete);
+        Assert.Equal("a", f.Input.Text);
+        f.Input.Text = Family + Family;
+        Assert.Equal(Family.Length * 2, f.Input.CaretPosition);
+        f.Input.CharacterLimit = 1;
+        f.Input.Text = Family + Family;
+        Assert.Equal(Family, f.Input.Text);       // code cut by whole characters too
+    }
+
+    [Fact]
+    public void Keys_of_an_on_screen_keyboard_type_at_the_caret_without_taking_the_keyboard_away()
+    {
+        using var f = new Field(3);
+        var key = UiFactory.Button(f.Ui.Root, "Key", "b", UiPlace.At(UiAnchor.Bottom, new(100f, 100f)), () => f.Input.Type("b"));
+        key.KeepsTextFocus = true;
+        f.Type("ac");
+        f.Ui.Press(Key.Left);
+        f.Ui.Click(key.Rect!);
+        Assert.True(f.Input.IsFocused);
+        Assert.Equal("abc", f.Input.Text);
+        Assert.False(f.Input.Type("d"));          // full: refused and said
+        f.Input.DeleteBackward();
+        Assert.Equal("ac", f.Input.Text);
+        Assert.Empty(f.Ends);
+    }
+
     public enum Ending { Enter, Escape, ClickElsewhere, Hidden }
 
     [Theory]

@@ -22,6 +22,27 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1.5f, 0f, 0f, 1.5f)]        // room not limited: all of it
+    [InlineData(1280, 720, 2f, 1280f, 860f, 1.2558f)] // as far as 860 reference units of height still fit
+    [InlineData(1280, 720, 1.1f, 1280f, 860f, 1.1f)]  // fits: all of it
+    [InlineData(800, 600, 2f, 1280f, 860f, 1.2992f)]  // a square-ish window runs out of width first
+    [InlineData(1280, 720, 0.8f, 1280f, 860f, 0.8f)]  // smaller always fits
+    [InlineData(1920, 1080, 2f, 2500f, 1200f, 1f)]    // never smaller than the layout as designed
+    public void The_interface_scale_grows_a_canvas_only_as_far_as_its_room_fits(int width, int height, float scale, float roomX, float roomY, float applied)
+    {
+        using var ui = new UiFixture(width, height);
+        float fitted = ui.Canvas.ScaleFor(width, height);
+        ui.World.UI.InterfaceScale = scale;
+        ui.Canvas.Room = new Vector2(roomX, roomY);
+        var card = UiFactory.Panel(ui.Root, "Card", UiPlace.Centre(new(1000f, 800f)));
+        ui.Frame();
+        Assert.Equal(applied, ui.Canvas.AppliedInterfaceScale, 3);
+        Assert.Equal(fitted * applied, ui.Canvas.ScaleFactor, 3);
+        Assert.InRange(card.Rect!.ScreenRect.Width, 1000f * fitted * applied - 0.5f, 1000f * fitted * applied + 0.5f);
+        if (roomY >= 800f) Assert.True(card.Rect.ScreenRect.Bottom <= height + 0.5f, "a card inside the room stays on screen");
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 600)]

@@ -6,6 +6,7 @@ using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Scenes;
+using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
@@ -22,11 +23,11 @@ public sealed class GameFixture : IDisposable
     public static readonly DateTime StartTime = new(2025, 3, 14, 9, 30, 0);
 
     public GameFixture(Action<World>? seed = null, bool noAds = false, string? dataFolder = null, SceneBuilder? missionScene = null,
-        SceneBuilder? characterSelection = null, IAudioBackend? audio = null)
+        SceneBuilder? characterSelection = null, IAudioBackend? audio = null, SettingsStore? settings = null)
     {
         MissionHarness.ResetProcessState(); // the mission's singletons and flags as a fresh process has them
         Input = new ScriptedInput();
-        World = new World(new WorldOptions { Strict = true, Input = Input, Graphics = new HeadlessGraphics(1280, 720), Audio = audio });
+        World = new World(new WorldOptions { Strict = true, Input = Input, Graphics = new HeadlessGraphics(1280, 720), Audio = audio, Settings = settings });
         seed?.Invoke(World);
         GameBootstrap.Start(World, new GameOptions
         {

@@ -9,6 +9,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Platform;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
@@ -78,8 +79,9 @@ public static class LunchSheetBuilder
         var pen = Pen(sheet);
         var signing = sheet.GameObject.AddComponent(new signstart { pen = pen });
 
-        UiFactory.Button(sheet, SignButtonName, "Sign", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(-150f, -50f)),
+        var sign = UiFactory.Button(sheet, SignButtonName, "Sign", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(-150f, -50f)),
             () => { menu.sign(); signing.penstart(); }).WithShortcut(Key.E, GamepadButton.West, "E");
+        canvas.GameObject.AddComponent<BoundShortcuts>().Bind(sign, GameAction.Interact); // signing is using the sheet
         UiFactory.Button(sheet, DoneButtonName, "Next", UiPlace.At(UiAnchor.Bottom, new(260f, 110f), new(150f, -50f)), menu.next, GamePalette.ButtonSecondary)
             .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
         backdrop.GameObject.SetActive(false);

@@ -6,6 +6,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
@@ -84,7 +85,10 @@ public static class MissionHudBuilder
         filling.GameObject.SetActive(false);
         lm.m_FillingPanel = filling.GameObject;
 
-        BuildJoystick(world, gm, lm, switching);
+        var stick = BuildJoystick(world, gm, lm, switching);
+        // The player's own keys for these, from the controls screen.
+        main.GameObject.AddComponent<BoundShortcuts>()
+            .Bind(pause, GameAction.Pause).Bind(run, GameAction.Run).Bind(pick, GameAction.Interact).Bind(talk, GameAction.Talk).Bind(stick);
         BuildMinimap(world, gm, switching, mapCamera);
         BuildTalkLine(world, gm);
 
@@ -94,7 +98,7 @@ public static class MissionHudBuilder
         lm.bikecanvus = bikeCanvas.GameObject;
     }
 
-    private static void BuildJoystick(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
+    private static Joystick BuildJoystick(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
     {
         var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
         var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
@@ -107,6 +111,7 @@ public static class MissionHudBuilder
         lm.m_Joystick = stick.GameObject;
         lm.joystic = stick.GameObject;
         switching.joystick = stick;
+        return stick;
     }
 
     private static void BuildMinimap(World world, GameManagerMaster gm, PlayerSwitching switching, Camera mapCamera)

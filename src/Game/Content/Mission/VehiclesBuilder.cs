@@ -10,6 +10,7 @@ using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.Vehicles;
 using Color = Quillmere.Engine.Rendering.Color;
@@ -177,6 +178,9 @@ public static class VehiclesBuilder
             brakeButton = Pedal(canvas, "Brake", "Brake", UiPlace.At(UiAnchor.BottomRight, size, new(-290f, -60f)), Key.S, GamePalette.ButtonDanger),
             accelerateButton = Pedal(canvas, "Accelerate", "Go", UiPlace.At(UiAnchor.BottomRight, new(190f, 260f), new(-60f, -60f)), Key.W, GamePalette.ButtonSecondary),
         });
+        canvasObject.AddComponent<BoundShortcuts>()
+            .Bind(controls.accelerateButton, GameAction.Forward).Bind(controls.brakeButton, GameAction.Back)
+            .Bind(controls.leftButton, GameAction.Left).Bind(controls.rightButton, GameAction.Right);
         var gauge = UiFactory.Panel(canvas, "Speed", UiPlace.At(UiAnchor.Bottom, new(260f, 90f), new(0f, -50f)), new Color(0.13f, 0.15f, 0.22f, 0.78f));
         gauge.RaycastTarget = false;
         controls.speedText = UiFactory.Text(gauge, "Value", "0 km/h", UiPlace.Fill(8f), 44f);

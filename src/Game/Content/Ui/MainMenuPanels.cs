@@ -128,15 +128,7 @@ public static class MainMenuPanels
         MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 440f)), 32f);
         menu.MainSettingCanvus = main;
 
-        var controls = UiFactory.Canvas(menu.World, "ControlsCanvus");
-        controls.Transform.SetParent(dim.Transform, false);
-        controls.GetComponent<UiRect>()!.Stretch();
-        var help = MenuLook.Card(controls, "Controls Card", new(1040f, 800f), "Controls");
-        MenuLook.CardText(help, "Keys",
-            "Walk: W A S D, arrow keys, left stick or the on-screen stick\nRun: Shift\nUse, pick up, get on: E\nTalk: T\nCamera view: C\nPause and back: Esc",
-            UiPlace.At(UiAnchor.Top, new(940f, 460f), new(0f, 130f)), 38f);
-        UiFactory.Button(help, "Back", "Back", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(0f, -40f)), () => { menu.ControlCanvusHide(); menu.MainSettingShow(); });
-        controls.Enabled = false;
+        var controls = ControlsScreenBuilder.Build(menu, dim.GetComponent<UiRect>()!);
         menu.ControlsCanvus = controls;
 
         var confirm = MenuLook.DimLayer(main, "Reset Confirm");

@@ -29,7 +29,7 @@ public static class MainMenuScene
         yield return 0.4f;
 
         var exitHolder = MainMenuPanels.BuildExitScreen(world, main);
-        var nameCanvas = BuildNamePanel(world, main, exitHolder);
+        var nameCanvas = NamePanelBuilder.Build(world, main, exitHolder);
         yield return 0.6f;
 
         var front = BuildFront(world, main, exitHolder, nameCanvas);
@@ -45,29 +45,6 @@ public static class MainMenuScene
         var admob = new GameObject(world, "GoogleAdMobController").AddComponent<GoogleAdMobController>();
         admob.OnUserEarnedRewardEvent.AddListener(admob.SendRewardToUser);
         new GameObject(world, "Allads").AddComponent<Allads>();
-    }
-
-    private static GameObject BuildNamePanel(World world, mainmenu menu, GameObject exitHolder)
-    {
-        var canvas = UiFactory.Canvas(world, "NameCanvas", 30);
-        var card = MenuLook.Card(canvas, "Name Panel", new(1000f, 620f), "What's your name?");
-        MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions.", UiPlace.At(UiAnchor.Top, new(880f, 60f), new(0f, 130f)), 32f);
-        var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(760f, 110f), new(0f, 220f)), "Type your name", PlayerInfo.MaxNameLength);
-        var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(880f, 56f), new(0f, 348f)), 32f, TextAnchor.MiddleCenter, GamePalette.ButtonDanger);
-        answer.GameObject.SetActive(false);
-        var info = canvas.GameObject.AddComponent<PlayerInfo>();
-        info.Name = field.TextComponent;
-        info.NameObject = field.GameObject;
-        info.NameField = field;
-        info.MainCanvas = menu.GameObject;
-        info.ExitCanvas = exitHolder;
-        info.Answer = answer;
-        UiFactory.Button(card, "Confirm", "OK", UiPlace.At(UiAnchor.Bottom, new(360f, 120f), new(0f, -40f)), info.AddName, GamePalette.ButtonSecondary)
-            .WithShortcut(Key.Enter, GamepadButton.South, "Enter");
-        field.OnSubmit.AddListener(_ => info.AddName());
-        field.OnValueChanged.AddListener(_ => answer.GameObject.SetActive(false));
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
     }
 
     /// <summary>The consent panel and the splash, under one canvas that the video hides while it plays.</summary>
