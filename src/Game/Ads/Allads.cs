@@ -19,7 +19,7 @@ public class Allads : Component
 
     private HouseAds Service => World.Platform().Ads;
 
-    private static bool Gated => mainmenu.APILevel >= 30;
+    private static bool Gated => AdGate.Closed;
 
     protected override void Awake()
     {

@@ -6,6 +6,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
+using Quillmere.Platform;
 
 namespace Quillmere.Frontend;
 
@@ -58,7 +59,7 @@ public class CLManager : Component
 
     protected override void Update()
     {
-        if (World.Input.IsKeyDown(Key.Escape) && !goHome) MainMenu();
+        if (World.Input.IsKeyDown(Key.Escape) && !goHome && !World.AdHoldsBackKey()) MainMenu();
     }
 
     public void MainMenu()
