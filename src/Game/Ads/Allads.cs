@@ -34,7 +34,10 @@ public class Allads : Component
     protected override void Start()
     {
         mStartAppInitialized = true;
-        Log.Info("Mediation ready; the player consents to personalised ads.");
+        // Consent is only claimed once the player has answered the privacy window.
+        Log.Info(World.Settings.GetInt(SettingsKeys.PrivacyPolicy) == 1
+            ? "Mediation ready; the player consents to personalised ads."
+            : "Mediation ready; personalised ads wait for the player's answer to the privacy window.");
     }
 
     protected override void OnDestroy()

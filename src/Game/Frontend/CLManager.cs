@@ -46,11 +46,7 @@ public class CLManager : Component
             {
                 if (image != null) image.Picture = levelIcons[i];
             }
-            else if (saved < i)
-            {
-                Log.Info(i.ToString(CultureInfo.InvariantCulture));
-                if (i != 10 && image != null) image.Picture = lockImage;
-            }
+            else if (saved < i && i != 10 && image != null) image.Picture = lockImage;
         }
     }
 

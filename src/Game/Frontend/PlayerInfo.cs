@@ -41,7 +41,6 @@ public class PlayerInfo : Component
         NameField = NameObject?.GetComponent<InputField>();
         if (NameField == null) return;
         string name = CleanName(NameField.Text);
-        Log.Info(name);
         if (name.Length == 0)
         {
             if (Answer != null)
