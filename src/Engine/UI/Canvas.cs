@@ -27,6 +27,12 @@ public sealed class Canvas : Component
     /// <summary>Window pixels per reference pixel at the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    /// <summary>
+    /// While enabled, this canvas alone takes input (a full-screen advert, for one): see
+    /// <see cref="UiSystem.ModalCanvas"/>. It should cover the window, so the pointer cannot pass it either.
+    /// </summary>
+    [field: SerializeField] public bool Modal { get; set; }
+
     internal int EnableSequence { get; private set; }
 
     /// <summary>The scale for a window of this size.</summary>

@@ -13,9 +13,25 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The keyboard belongs to an input field this frame (also in the frame its Enter or Escape ended
-    /// the editing): game code leaves letters, Escape and Space alone while this is true.
+    /// the editing), or a modal canvas is up: game code leaves letters, Escape and Space alone while this is true.
     /// </summary>
-    public bool KeyboardCaptured => _focused != null || _focusEndedFrame == World.Time.FrameCount;
+    public bool KeyboardCaptured => FieldHasKeyboard || ModalCanvas != null;
+
+    private bool FieldHasKeyboard => _focused != null || _focusEndedFrame == World.Time.FrameCount;
+
+    /// <summary>
+    /// The enabled canvas marked <see cref="Canvas.Modal"/>, or null. While one is up it alone takes
+    /// input: it covers the pointer, only buttons it shows answer their shortcuts, joysticks stop.
+    /// </summary>
+    public Canvas? ModalCanvas
+    {
+        get
+        {
+            for (int i = _canvases.Count - 1; i >= 0; i--)
+                if (_canvases[i].Modal) return _canvases[i];
+            return null;
+        }
+    }
 
     /// <summary>Gives the keyboard to a field (null takes it away, ending the edit).</summary>
     public void Focus(InputField? field) => Focus(field, null);
@@ -54,7 +70,7 @@ public sealed partial class UiSystem
     /// </summary>
     private void HandleShortcuts(InputState input)
     {
-        bool keysFree = !KeyboardCaptured;
+        bool keysFree = !FieldHasKeyboard;
         foreach (var button in _shortcutButtons)
         {
             var key = button.ShortcutKey;

@@ -70,8 +70,9 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
 
         _joystickScratch.Clear();
         _joystickScratch.AddRange(_joysticks);
+        bool modal = ModalCanvas != null;
         foreach (var joystick in _joystickScratch)
-            if (!joystick.IsDestroyed) joystick.StepInput(input, joystick.IsInteractableNow, keysAllowed: !KeyboardCaptured);
+            if (!joystick.IsDestroyed) joystick.StepInput(input, joystick.IsInteractableNow && !modal, keysAllowed: !KeyboardCaptured);
     }
 
     protected internal override void BeforeRender()

@@ -19,7 +19,7 @@ public class Allads : Component
 
     private HouseAds Service => World.Platform().Ads;
 
-    private static bool Gated => mainmenu.APILevel >= 30;
+    private static bool Gated => AdGate.Closed;
 
     protected override void Awake()
     {
@@ -34,7 +34,10 @@ public class Allads : Component
     protected override void Start()
     {
         mStartAppInitialized = true;
-        Log.Info("Mediation ready; the player consents to personalised ads.");
+        // Consent is only claimed once the player has answered the privacy window.
+        Log.Info(World.Settings.GetInt(SettingsKeys.PrivacyPolicy) == 1
+            ? "Mediation ready; the player consents to personalised ads."
+            : "Mediation ready; personalised ads wait for the player's answer to the privacy window.");
     }
 
     protected override void OnDestroy()

@@ -36,8 +36,7 @@ public class GoogleAdMobController : Component
 
     private HouseAds Service => World.Platform().Ads;
 
-    /// <summary>Gated calls do nothing on Android 11 (API 30) and later.</summary>
-    private static bool Gated => mainmenu.APILevel >= 30;
+    private static bool Gated => AdGate.Closed;
 
     protected override void Awake()
     {

@@ -92,7 +92,6 @@ public sealed partial class LevelBehaviours
     /// <summary>The player is seated on the bike: in some missions the friend gets on behind.</summary>
     public void PlayerSitOnVehicle()
     {
-        Log(Mission + "level id");
         if (!FriendCanBoard()) return;
         if (Mission == 6) SeatOnBike(m_Friend);
         if (!FriendCanBoard()) return;

@@ -6,6 +6,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
+using Quillmere.Platform;
 
 namespace Quillmere.Frontend;
 
@@ -45,11 +46,7 @@ public class CLManager : Component
             {
                 if (image != null) image.Picture = levelIcons[i];
             }
-            else if (saved < i)
-            {
-                Log.Info(i.ToString(CultureInfo.InvariantCulture));
-                if (i != 10 && image != null) image.Picture = lockImage;
-            }
+            else if (saved < i && i != 10 && image != null) image.Picture = lockImage;
         }
     }
 
@@ -58,7 +55,7 @@ public class CLManager : Component
 
     protected override void Update()
     {
-        if (World.Input.IsKeyDown(Key.Escape) && !goHome) MainMenu();
+        if (World.Input.IsKeyDown(Key.Escape) && !goHome && !World.AdHoldsBackKey()) MainMenu();
     }
 
     public void MainMenu()

@@ -16,6 +16,7 @@ public class PrivacyPolicy : Component
     public void AcceptPolicy()
     {
         World.Settings.SetInt(SettingsKeys.PrivacyPolicy, 1);
+        Log.Info("The player consents to personalised ads.");
         ShowSplash();
     }
 

@@ -1,6 +1,6 @@
 using System.Collections;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Timing;
 
 namespace Quillmere.Frontend;
 
@@ -11,6 +11,9 @@ namespace Quillmere.Frontend;
 public class VideoLogo : Component
 {
     public const float VideoSeconds = 8f;
+
+    /// <summary>After this much of the video a click, a tap, Enter, Space or the pad's south or start button skips the rest.</summary>
+    public const float SkippableAfterSeconds = 1f;
 
     /// <summary>True when the application starts; the home paths clear it.</summary>
     public static bool showlogo = true;
@@ -28,10 +31,22 @@ public class VideoLogo : Component
         StartCoroutine(Play());
     }
 
+    private bool SkipPressed()
+    {
+        var input = World.Input;
+        return input.IsPointerPressed() || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space)
+            || input.IsGamepadPressed(GamepadButton.South) || input.IsGamepadPressed(GamepadButton.Start);
+    }
+
     private IEnumerator Play()
     {
         foreach (var canvas in canvases) canvas.SetActive(false);
-        yield return new WaitForSeconds(VideoSeconds);
+        float shown = 0f;
+        while (shown < VideoSeconds && !(shown >= SkippableAfterSeconds && SkipPressed()))
+        {
+            yield return null;
+            shown += Time.UnscaledDeltaTime;
+        }
         foreach (var canvas in canvases) canvas.SetActive(true);
         GameObject.SetActive(false);
     }

@@ -19,11 +19,17 @@ public sealed partial class gameplay
 
     public void FreeCoins() => ads.ShowRewardedAd();
 
-    /// <summary>Grants one completed video's coins within the period's limit; a grant closes the outfit's not-enough-coins panel.</summary>
+    /// <summary>
+    /// Grants one completed video's coins within the period's limit; a grant closes the outfit's
+    /// not-enough-coins panel and brings back the character that panel hid.
+    /// </summary>
     public void CoinSystem()
     {
         Offer.CoinSystem(score, coinstimer, out bool granted);
-        if (granted) NotEnoughCoinPanel.SetActive(false);
+        if (!granted) return;
+        bool wasOpen = NotEnoughCoinPanel.ActiveSelf;
+        NotEnoughCoinPanel.SetActive(false);
+        if (wasOpen) showPlayers();
     }
 
     /// <summary>Runs the day-long lock: shows the countdown while it lasts and reopens the offer when it ends.</summary>

@@ -97,7 +97,6 @@ public sealed partial class gameplay
 
     public void UsebtnShow(int num)
     {
-        Log.Info("call" + num.ToString(CultureInfo.InvariantCulture));
         bool show = num is < 0 or > 3 || inappsetting.IsInUse(num);
         for (int i = 0; i < allUsebtn.Length; i++) allUsebtn[i].SetActive(show && i == num);
     }

@@ -100,7 +100,7 @@ public sealed partial class gameplay : Component
         StopWatchVideo();
 
         // Escape is the desktop's back key; one return is started, however long it is held.
-        if (World.Input.IsKeyDown(Key.Escape) && !_leaving)
+        if (World.Input.IsKeyDown(Key.Escape) && !_leaving && !World.AdHoldsBackKey())
         {
             _leaving = true;
             World.Scenes.LoadScene(GameScenes.MainMenu);

@@ -6,4 +6,8 @@ namespace Quillmere.Platform;
 public static class GamePlatformAccess
 {
     public static GamePlatform Platform(this World world) => world.GetSystem<GamePlatform>();
+
+    /// <summary>An advertisement has the back key now, so a screen must not go back on it.</summary>
+    public static bool AdHoldsBackKey(this World world) =>
+        world.TryGetSystem<GamePlatform>(out var platform) && platform.Ads is { HoldsBackKey: true };
 }

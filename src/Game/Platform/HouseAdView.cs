@@ -1,4 +1,5 @@
 using Quillmere.Content.Ui;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
@@ -25,6 +26,7 @@ public sealed class HouseAdView : Component
     private Text _screenTitle = null!, _screenBody = null!, _countdown = null!, _closeLabel = null!;
     private Image _progress = null!;
     private Button _close = null!;
+    private Canvas _screens = null!;
 
     public HouseAdView(HouseAds ads) => _ads = ads;
 
@@ -37,9 +39,9 @@ public sealed class HouseAdView : Component
         _banner = BuildBanner(banners);
         _topBanner = BuildTopBanner(banners);
 
-        var screens = UiFactory.Canvas(World, "Ad Screens", 1000);
-        screens.Transform.SetParent(Transform, false);
-        _screen = BuildScreen(screens);
+        _screens = UiFactory.Canvas(World, "Ad Screens", 1000);
+        _screens.Transform.SetParent(Transform, false);
+        _screen = BuildScreen(_screens);
         Refresh();
     }
 
@@ -51,6 +53,7 @@ public sealed class HouseAdView : Component
         _topBanner.SetActive(_ads.TopBannerShown);
         bool full = _ads.RewardedVideoPlaying || _ads.InterstitialShowing != null;
         if (full != _screen.ActiveSelf) _screen.SetActive(full);
+        _screens.Modal = full; // nothing behind a full-screen ad hears a key or a stick
         if (_ads.RewardedVideoPlaying)
         {
             _screenTitle.Value = "Watch to earn 100 coins";
@@ -68,6 +71,12 @@ public sealed class HouseAdView : Component
 
     protected override void Update()
     {
+        _ads.ReleaseBackKeyWhenUp();
+        if (_ads.FullScreenShown && BackPressed())
+        {
+            _ads.CloseByBackKey();
+            return;
+        }
         float dt = Time.UnscaledDeltaTime;
         if (_ads.RewardedVideoPlaying)
         {
@@ -88,6 +97,13 @@ public sealed class HouseAdView : Component
             }
         }
         UpdateCountdown();
+    }
+
+    /// <summary>Escape, or the pad's back or menu button: the ad's own close, as its button.</summary>
+    private bool BackPressed()
+    {
+        var input = World.Input;
+        return input.IsKeyPressed(Key.Escape) || input.IsGamepadPressed(GamepadButton.East) || input.IsGamepadPressed(GamepadButton.Start);
     }
 
     private void UpdateCountdown()

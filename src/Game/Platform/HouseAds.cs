@@ -1,4 +1,5 @@
 using Quillmere.Engine;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 
 namespace Quillmere.Platform;
@@ -17,6 +18,7 @@ public sealed class HouseAds
     private readonly List<string> _debugLines = new();
     private HouseAdView? _view;
     private Action<bool>? _rewardFinished;
+    private long _closedByBackFrame = -1;
 
     public HouseAds(World world, bool showPanels)
     {
@@ -43,6 +45,15 @@ public sealed class HouseAds
     public bool TopBannerShown { get; private set; }
     public string? InterstitialShowing { get; private set; }
     public bool RewardedVideoPlaying => _rewardFinished != null;
+
+    /// <summary>An interstitial or a rewarded video covers the screen.</summary>
+    public bool FullScreenShown => RewardedVideoPlaying || InterstitialShowing != null;
+
+    /// <summary>
+    /// The screens behind must not act on the back key now: a full-screen ad is up, or one was just
+    /// closed with the back key and that press is still held (or was made this very frame).
+    /// </summary>
+    public bool HoldsBackKey => FullScreenShown || _closedByBackFrame >= 0;
 
     /// <summary>Real seconds left of the rewarded video on screen.</summary>
     public float RewardedSecondsLeft { get; internal set; }
@@ -124,6 +135,22 @@ public sealed class HouseAds
         if (InterstitialShowing == null) return;
         InterstitialShowing = null;
         View()?.Refresh();
+    }
+
+    /// <summary>The back key closes the ad as its close button does, and is used up by it.</summary>
+    internal void CloseByBackKey()
+    {
+        _closedByBackFrame = _world.Time.FrameCount;
+        CloseAd();
+    }
+
+    /// <summary>Lets the back key go once the press that closed an ad is over (each frame, from the view).</summary>
+    internal void ReleaseBackKeyWhenUp()
+    {
+        if (_closedByBackFrame < 0 || _closedByBackFrame == _world.Time.FrameCount) return;
+        var input = _world.Input;
+        if (!input.IsKeyDown(Key.Escape) && !input.IsGamepadDown(GamepadButton.East) && !input.IsGamepadDown(GamepadButton.Start))
+            _closedByBackFrame = -1;
     }
 
     /// <summary>Writes a line to the mediation service's on-screen debug writer (and the log).</summary>

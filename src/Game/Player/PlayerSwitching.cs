@@ -112,9 +112,7 @@ public sealed class PlayerSwitching : Component
     public void Run()
     {
         if (Current() is { } character) character.GetComponent<JoystickEvent>()?.Run();
-        int stored = World.Settings.GetInt(SettingsKeys.Tutorial);
-        Log.Info(stored + "vvv");
-        if (tutorial && stored == 1)
+        if (tutorial && World.Settings.GetInt(SettingsKeys.Tutorial) == 1)
         {
             tutorial = false;
             var owner = levelManager?.m_GameManager?.GetComponent<GameManagerMaster>() ?? (Component)this;

@@ -2,7 +2,10 @@ using Quillmere.Engine.Objects;
 
 namespace Quillmere.Player;
 
-/// <summary>The goal arrow over a character or a vehicle: after each frame's updates it turns to look at its target.</summary>
+/// <summary>
+/// The goal arrow over a character or a vehicle: after each frame's updates it turns towards its
+/// target, staying level so its flat face is seen from the camera above whichever way it points.
+/// </summary>
 public sealed class Pointer : Component
 {
     public Transform? point;
@@ -19,7 +22,8 @@ public sealed class Pointer : Component
     protected override void LateUpdate()
     {
         if (point == null || point.GameObject.IsDestroyed) return;
-        var to = point.Position - Transform.Position;
-        if (to.LengthSquared() > 1e-6f) Transform.LookAt(point.Position);
+        var at = Transform.Position;
+        var level = new System.Numerics.Vector3(point.Position.X, at.Y, point.Position.Z);
+        if ((level - at).LengthSquared() > 1e-6f) Transform.LookAt(level);
     }
 }

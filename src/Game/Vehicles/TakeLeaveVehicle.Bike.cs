@@ -38,7 +38,6 @@ public sealed partial class TakeLeaveVehicle
             var school = ChildOf(lm.m_l10Specifics, 7);
             school?.SetActive(true);
             LevelUtility.ShowOnMiniMap(school);
-            Log.Info("level ");
         }
         EnterCarButton?.SetActive(false);
         Player = CharacterUtil.player();

@@ -85,7 +85,6 @@ public sealed partial class TakeLeaveVehicle : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Log.Info(other.GameObject.Name);
         // Only a body stepping into the boarding zone counts, not a zone the vehicle itself rolls into.
         if (other.IsTrigger) return;
         if (Tags.Length > 0 && other.GameObject.Tag == Tags[0]) EnterCarButton?.SetActive(true);
@@ -96,8 +95,6 @@ public sealed partial class TakeLeaveVehicle : Component
         if (other.IsTrigger) return;
         if (Tags.Length > 0 && other.GameObject.Tag == Tags[0]) EnterCarButton?.SetActive(false);
     }
-
-    protected override void OnCollisionEnter(Collision collision) => Log.Info(collision.GameObject.Name);
 
     /// <summary>The pointer on a character's (or vehicle's) child "Arrow".</summary>
     public static Pointer? PointerOf(GameObject? owner) =>

@@ -46,6 +46,22 @@ public class AdGateTests
         if (!shown) Assert.Equal(["interstitial D"], game.Ads.History.Skip(before));
     }
 
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    public void The_character_unlock_video_passes_the_same_gate(int apiLevel, bool shown)
+    {
+        using var game = Menu(apiLevel);
+        var ads = new ControllerUnlockAds(game.World);
+        bool? watched = null;
+
+        Assert.Equal(shown, ads.ShowUnlockVideo(w => watched = w));
+        Assert.Equal(shown, game.Ads.RewardedVideoPlaying);
+        Assert.Equal(shown, game.Ads.History.Contains("rewarded character unlock"));
+        game.Seconds(game.Ads.RewardedVideoSeconds + 0.5f);
+        Assert.Equal(shown ? true : null, watched);
+    }
+
     [Fact]
     public void Calls_made_before_the_menu_first_started_behave_as_on_an_older_device()
     {

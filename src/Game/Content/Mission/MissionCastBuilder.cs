@@ -116,15 +116,10 @@ public static class MissionCastBuilder
         var arrow = new GameObject(owner.World, CharacterUtil.ArrowName, owner.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
         arrow.AddComponent<Pointer>();
-        var yellow = Color.FromHex("#FFD166");
-        // A chunky arrow pointing along +Z, tilted a little so it reads from the camera behind.
-        var mesh = MeshFactory.Merge("Arrow", [
-            (MeshFactory.Box(new Vector3(0.16f, 0.14f, 0.42f)), Matrix4x4.CreateTranslation(0f, 0f, -0.16f), yellow),
-            (MeshFactory.Box(new Vector3(0.36f, 0.14f, 0.36f)), Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 0f, 0.1f), yellow),
-        ]);
         // On the zones' layer, which the minimap, the selfie and the talk cameras leave out.
         var look = new GameObject(owner.World, "Shape", arrow.Transform) { Layer = MissionLayers.Zones };
-        look.AddComponent(new MeshRenderer(mesh, new Material("Arrow", Color.White) { Unlit = true }));
+        look.AddComponent(new MeshRenderer(GoalArrowMesh.Build(), new Material("Arrow", Color.White) { Unlit = true }));
+        look.AddComponent<GoalArrowFacing>();
         arrow.SetActive(false);
     }
 }

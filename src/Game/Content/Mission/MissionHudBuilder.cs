@@ -103,6 +103,14 @@ public static class MissionHudBuilder
         var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
         var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
             UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f), baseSize: 300f);
+        // Dark rims round the white base and knob, so the stick shows on the school's white floors too.
+        var back = stick.Background!.GetComponent<Image>()!;
+        back.Color = new Color(0.08f, 0.07f, 0.12f, 0.28f);
+        back.OutlineColor = new Color(1f, 1f, 1f, 0.7f);
+        var knob = stick.Knob!.GetComponent<Image>()!;
+        knob.Color = new Color(1f, 1f, 1f, 0.95f);
+        knob.OutlineColor = new Color(0.1f, 0.09f, 0.16f, 0.8f);
+        knob.OutlineWidth = 6f;
         stick.XAxisAction = JoystickAxisAction.Rotate;
         stick.YAxisAction = JoystickAxisAction.Translate;
         stick.SpeedX = 80f;

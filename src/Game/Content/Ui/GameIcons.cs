@@ -52,6 +52,26 @@ public static class GameIcons
 
     public static readonly IUiIcon Star = StarIcon();
 
+    /// <summary>How many ways <see cref="PointerTowards"/> can point.</summary>
+    public const int PointerDirections = 16;
+
+    private static readonly IUiIcon[] Pointers = Enumerable.Range(0, PointerDirections).Select(PointerIcon).ToArray();
+
+    /// <summary>A solid triangle pointing along the angle, in radians clockwise from 12 o'clock (to the nearest of 16 ways).</summary>
+    public static IUiIcon PointerTowards(float angle)
+    {
+        int step = (int)MathF.Round(angle / (MathF.PI * 2f) * PointerDirections);
+        return Pointers[((step % PointerDirections) + PointerDirections) % PointerDirections];
+    }
+
+    private static CodeDrawnIcon PointerIcon(int step)
+    {
+        float a = step * MathF.PI * 2f / PointerDirections, sin = MathF.Sin(a), cos = MathF.Cos(a);
+        Vector2 Turn(float x, float y) => new(0.5f + x * cos - y * sin, 0.5f + x * sin + y * cos);
+        Vector2[] corners = [Turn(0f, -0.44f), Turn(0.4f, 0.32f), Turn(-0.4f, 0.32f)];
+        return new CodeDrawnIcon(Raster((x, y) => InPolygon(x, y, corners)));
+    }
+
     public static readonly IUiIcon Camera = new CodeDrawnIcon(Raster((x, y) =>
     {
         float dx = x - 0.5f, dy = y - 0.58f, d2 = dx * dx + dy * dy;

@@ -41,8 +41,10 @@ public class OutfitUnlockTests
         Assert.Equal(599, s.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(0, s.Settings.GetInt(SettingsKeys.UnlockgirlCap));
 
+        Assert.False(s.Game.bikes[0].ActiveSelf);
         s.Click("Free Coins", s.Game.NotEnoughCoinPanel);
         Assert.False(s.Game.NotEnoughCoinPanel.ActiveSelf);
+        Assert.True(s.Game.bikes[0].ActiveSelf, "the character is back on the stage with the panel gone");
         Assert.Equal(699, s.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(0, s.Settings.GetInt(SettingsKeys.UnlockgirlCap));
     }
