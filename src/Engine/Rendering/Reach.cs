@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Quillmere.Engine.Rendering;
+
+/// <summary>
+/// What one view leaves out before the frustum test: bounds wholly beyond the draw distance (by
+/// default where the fog has covered everything, so the picture does not change) and bounds that
+/// would cover fewer pixels than the quality's smallest size.
+/// </summary>
+internal readonly struct Reach
+{
+    private readonly Vector3 _eye;
+    private readonly Vector3 _forward;
+    private readonly float _farSquared;
+    private readonly float _pixelsPerUnit;
+    private readonly bool _orthographic;
+    private readonly float _smallest;
+
+    public Reach(CameraView view, Camera camera, RenderEnvironment environment, RenderQuality quality)
+    {
+        _eye = view.Position;
+        _forward = view.Forward;
+        _orthographic = camera.Orthographic;
+        float far = camera.FarClip;
+        if (!camera.Orthographic && environment.FogEnabled && environment.FogEnd > environment.FogStart && environment.FogEnd > 0f)
+            far = MathF.Min(far, environment.FogEnd);
+        // Without fog the far clip cuts everything anyway: only a shorter reach leaves more out.
+        far *= Math.Clamp(quality.DrawDistance, 0.05f, 1f);
+        _farSquared = camera.Orthographic ? float.PositiveInfinity : far * far;
+        _smallest = quality.SmallestPixels;
+        _pixelsPerUnit = camera.Orthographic
+            ? view.Height / MathF.Max(1e-3f, camera.OrthographicSize * 2f)
+            : view.Height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+    }
+
+    public bool LeavesOut(Vector3 center, Vector3 extents)
+    {
+        var nearest = Vector3.Clamp(_eye, center - extents, center + extents);
+        if (Vector3.DistanceSquared(nearest, _eye) > _farSquared) return true;
+        if (_smallest <= 0f) return false;
+        float across = 2f * extents.Length() * _pixelsPerUnit;
+        if (_orthographic) return across < _smallest;
+        float depth = Vector3.Dot(center - _eye, _forward);
+        // Near or around the eye the bounds may fill the view: never left out for size.
+        if (depth <= extents.Length()) return false;
+        return across / depth < _smallest;
+    }
+}
