@@ -21,11 +21,11 @@ internal readonly struct Reach
         _eye = view.Position;
         _forward = view.Forward;
         _orthographic = camera.Orthographic;
-        float far = camera.FarClip;
+        float hidden = camera.FarClip;
         if (!camera.Orthographic && environment.FogEnabled && environment.FogEnd > environment.FogStart && environment.FogEnd > 0f)
-            far = MathF.Min(far, environment.FogEnd);
-        // Without fog the far clip cuts everything anyway: only a shorter reach leaves more out.
-        far *= Math.Clamp(quality.DrawDistance, 0.05f, 1f);
+            hidden = environment.FogEnd;
+        // The far clip cuts everything anyway; a reach past the fog draws what it has covered, as before.
+        float far = MathF.Min(camera.FarClip, hidden * MathF.Max(0.05f, quality.DrawDistance));
         _farSquared = camera.Orthographic ? float.PositiveInfinity : far * far;
         _smallest = quality.SmallestPixels;
         _pixelsPerUnit = camera.Orthographic

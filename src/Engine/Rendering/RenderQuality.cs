@@ -47,7 +47,7 @@ public sealed record RenderQuality
 
     /// <summary>
     /// How far the world is drawn, as a share of where the fog hides everything (or of the far
-    /// clip without fog); 1 leaves out only what the fog has already covered.
+    /// clip without fog); 1 leaves out only what the fog has already covered, more draws fogged things too.
     /// </summary>
     public float DrawDistance { get; init; } = 1f;
 

@@ -19,7 +19,7 @@ public static class GraphicsQualitySetting
 
     /// <summary>A warm-up frame at most this long picks high; at most <see cref="MediumBelowMilliseconds"/> medium; else low.</summary>
     public const double HighBelowMilliseconds = 8;
-    public const double MediumBelowMilliseconds = 40;
+    public const double MediumBelowMilliseconds = 60;
 
     public static string Name(GraphicsQuality level) => level switch
     {
