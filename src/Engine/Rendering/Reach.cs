@@ -37,12 +37,17 @@ internal readonly struct Reach
     {
         var nearest = Vector3.Clamp(_eye, center - extents, center + extents);
         if (Vector3.DistanceSquared(nearest, _eye) > _farSquared) return true;
-        if (_smallest <= 0f) return false;
+        return _smallest > 0f && PixelsAcross(center, extents) < _smallest;
+    }
+
+    /// <summary>Roughly how many pixels the bounds cover across; very large near or around the eye.</summary>
+    public float PixelsAcross(Vector3 center, Vector3 extents)
+    {
         float across = 2f * extents.Length() * _pixelsPerUnit;
-        if (_orthographic) return across < _smallest;
+        if (_orthographic) return across;
         float depth = Vector3.Dot(center - _eye, _forward);
-        // Near or around the eye the bounds may fill the view: never left out for size.
-        if (depth <= extents.Length()) return false;
-        return across / depth < _smallest;
+        // Near or around the eye the bounds may fill the view.
+        if (depth <= extents.Length()) return float.PositiveInfinity;
+        return across / depth;
     }
 }

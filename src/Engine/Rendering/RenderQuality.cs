@@ -14,6 +14,7 @@ public sealed record RenderQuality
         BlobShadows = false,
         DrawDistance = 0.7f,
         SmallestPixels = 2.5f,
+        CoarseBelowPixels = 90f,
         ReducedRateEvery = 6,
     };
 
@@ -24,6 +25,7 @@ public sealed record RenderQuality
         BlobShadows = true,
         DrawDistance = 1f,
         SmallestPixels = 1.5f,
+        CoarseBelowPixels = 36f,
         ReducedRateEvery = 3,
     };
 
@@ -53,6 +55,9 @@ public sealed record RenderQuality
 
     /// <summary>Things whose bounds would cover fewer pixels across than this are left out (0 draws all).</summary>
     public float SmallestPixels { get; init; }
+
+    /// <summary>Meshes whose bounds cover fewer pixels across than this draw their <see cref="Mesh.Coarser"/> (0 never).</summary>
+    public float CoarseBelowPixels { get; init; }
 
     /// <summary>Cameras marked <see cref="Camera.ReducedRate"/> redraw every this many frames.</summary>
     public int ReducedRateEvery { get; init; } = 1;

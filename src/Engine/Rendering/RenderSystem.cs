@@ -168,6 +168,8 @@ public sealed class RenderSystem : EngineSystem
             if (r.CastsShadow) AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f,
                 0.4f, 4f, center.Y - extents.Y, ref sequence);
             if (!frustum.Intersects(center, extents)) continue;
+            if (mesh.Coarser != null && Quality.CoarseBelowPixels > 0f && reach.PixelsAcross(center, extents) < Quality.CoarseBelowPixels)
+                mesh = mesh.Coarser;
             var item = new RenderItem(mesh, material, world, Color.White, Depth(view, center), sequence++);
             (material.IsTransparent ? view.TransparentList : view.OpaqueList).Add(item);
         }
