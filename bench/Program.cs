@@ -4,7 +4,8 @@ using BenchmarkDotNet.Running;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// Runs the benchmarks: `dotnet run -c Release --project bench -- --filter '*Frame*'`.
+/// Runs the benchmarks: `dotnet run -c Release --project bench -- --filter '*Frame*'`; `-- window` and
+/// `-- renderer` run the window comparisons (see WindowBenchmarks and RendererAlternation).
 /// Every class in this folder with [Benchmark] methods is offered; those that open a window are
 /// left out, with a note, when there is no display.
 /// </summary>
@@ -12,6 +13,18 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        // The window runs are plain loops (demo and mission take turns), not BenchmarkDotNet jobs.
+        if (args.Length > 0 && args[0] is "window" or "renderer")
+        {
+            if (!RenderBenchmarks.HasDisplay)
+            {
+                Console.WriteLine("The window benchmarks need a display. Start one (e.g. `Xvfb :95 &`) and set DISPLAY=:95.");
+                return;
+            }
+            if (args[0] == "window") WindowBenchmarks.Run(args);
+            else RendererAlternation.Run(args);
+            return;
+        }
         var types = typeof(Program).Assembly.GetTypes()
             .Where(t => t.GetMethods().Any(m => m.IsDefined(typeof(BenchmarkAttribute), false))).ToList();
         if (!RenderBenchmarks.HasDisplay)

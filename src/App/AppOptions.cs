@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quillmere.Boot;
+using Quillmere.Engine.Rendering;
 
 namespace Quillmere.App;
 
@@ -24,6 +26,8 @@ public sealed record AppOptions
           --autoplay [all]     let the autopilot play --mission N, or (all) the whole game from a fresh store
           --autoplay-trace     print what the autopilot sees and does
           --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
+          --quality LEVEL      draw at graphics quality low, medium or high for this run (the settings keep theirs)
+          --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
           --every K            with --record: save every K-th frame (default 10)
           --help               show this text
@@ -57,6 +61,11 @@ public sealed record AppOptions
 
     public bool AutoplayTrace { get; init; }
     public bool AutoplayRetry { get; init; }
+
+    /// <summary>--quality: the graphics quality for this run only, or null for the stored one.</summary>
+    public GraphicsQuality? Quality { get; init; }
+
+    public bool Stats { get; init; }
 
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
@@ -135,6 +144,13 @@ public sealed record AppOptions
                     break;
                 case "--autoplay-retry":
                     o = o with { AutoplayRetry = true };
+                    break;
+                case "--quality":
+                    if (GraphicsQualitySetting.Parse(Value()) is not { } quality) return (null, "--quality needs low, medium or high.");
+                    o = o with { Quality = quality };
+                    break;
+                case "--stats":
+                    o = o with { Stats = true };
                     break;
                 case "--record":
                     if (Value() is not { } folder) return Missing(arg, "a folder");

@@ -67,6 +67,10 @@ public static class Launcher
             }
         }
         int screenshotFrame = options.Frames ?? (int)Math.Max(10, (script?.LastFrame ?? 0) + 5);
+        // The run's quality: --quality, else the stored one, else (first run) a warm-up picks it with the window open.
+        var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
+        var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
+        if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
         var host = new HostSettings
         {
             Window = new WindowSettings
@@ -75,7 +79,11 @@ public static class Launcher
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 RaylibScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+                Multisampling = level != null && quality.Multisampling,
             },
+            Quality = quality,
+            ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,
+            Stats = options.Stats,
             Seed = options.Seed,
             Mute = options.Mute,
             Settings = settings,
@@ -135,6 +143,7 @@ public static class Launcher
         var renderer = new HeadlessRenderBackend();
         var input = new ScriptedInput();
         using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed, Input = input });
+        world.Rendering.Quality = RenderQuality.For(options.Quality ?? GraphicsQualitySetting.Stored(settings) ?? GraphicsQualitySetting.Default);
         if (options.Mute) world.Sound.MasterVolume = 0f;
         if (options.Autoplay)
         {

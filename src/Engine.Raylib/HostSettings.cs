@@ -1,5 +1,6 @@
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
 
 namespace Quillmere.Engine.Raylib;
@@ -29,6 +30,18 @@ public sealed record HostSettings
     /// <summary>Save every <see cref="RecordEvery"/>-th frame as a numbered PNG file in this folder.</summary>
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
+
+    /// <summary>What the world draws (shadows, draw distance, minimap rate); the window's multisampling is set in <see cref="Window"/>.</summary>
+    public RenderQuality Quality { get; init; } = RenderQuality.High;
+
+    /// <summary>
+    /// When set, a short warm-up is measured once the window is open and before the scene is built;
+    /// this is given its milliseconds a frame and returns the quality to draw with.
+    /// </summary>
+    public Func<double, RenderQuality>? ChooseQualityFromWarmup { get; init; }
+
+    /// <summary>Print frame figures at exit and log them every 10 s.</summary>
+    public bool Stats { get; init; }
 
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
     public bool FixedFrameTime { get; init; }

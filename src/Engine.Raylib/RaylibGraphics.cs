@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>
-/// The window: opens it (resizable, vsync, 4× multisampling), draws frames and the interface into
+/// The window: opens it (resizable, vsync, 4× multisampling when asked), draws frames and the interface into
 /// it, toggles borderless fullscreen and reads the screen back as a picture.
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposable
@@ -54,6 +54,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
 
     public bool ShaderIsValid => _renderer.ShaderIsValid;
     public int LastDrawCalls => _renderer.LastDrawCalls;
+    public long LastTriangles => _renderer.LastTriangles;
 
     public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
 

@@ -1,3 +1,4 @@
+using Quillmere.Engine.Diagnostics;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Rendering;
@@ -34,17 +35,24 @@ public static class RaylibHost
         });
         if (settings.Mute) world.Sound.MasterVolume = 0f;
         else _ = world.Sound;
-        _ = world.Rendering;
+        world.Rendering.Quality = settings.Quality;
+        if (settings.ChooseQualityFromWarmup is { } choose)
+            world.Rendering.Quality = choose(RaylibWarmup.MeasureMilliseconds(graphics.Width, graphics.Height));
         buildScene(world);
 
         var sources = new List<IUiFrameSource>();
 #pragma warning disable RS0030 // the host reports real frames a second
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
+        var stats = settings.Stats ? new FrameStats() : null;
+        long frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!graphics.ShouldClose && !world.QuitRequested)
         {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (RL.IsKeyPressed(KeyboardKey.F11)) graphics.ToggleFullscreen();
+            long tickStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Tick(settings.FixedFrameTime ? 1f / 60f : RL.GetFrameTime());
+            double simulation = System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds;
             frame++;
 
             graphics.BeginFrame();
@@ -63,13 +71,33 @@ public static class RaylibHost
             }
             if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame);
             graphics.EndFrame();
-            if (shot) return 0;
+            if (stats != null)
+            {
+                long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                var sample = new FrameSample(System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds, simulation,
+                    graphics.LastDrawCalls, graphics.LastTriangles, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                frameStarted = now;
+                if (stats.Add(sample)) log.Info($"{FrameStats.IntervalPrefix} {stats.TakeInterval(PeakMegabytes()).Format()}");
+            }
+            if (shot) break;
             if (settings.MaxFrames > 0 && frame >= settings.MaxFrames) break;
         }
         double seconds = clock.Elapsed.TotalSeconds;
         if (frame > 0) log.Info($"Ran {frame} frames in {seconds:0.0} s: {frame / seconds:0.0} frames/s, {seconds * 1000 / frame:0.00} ms a frame.");
 #pragma warning restore RS0030
+        if (stats != null)
+            foreach (var line in stats.ExitReport(PeakMegabytes(), world.Scenes.BuildTimes))
+            {
+                Console.WriteLine(line);
+                log.Info(line);
+            }
         return 0;
+    }
+
+    private static double PeakMegabytes()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static void Record(RaylibGraphics graphics, string folder, int frame)

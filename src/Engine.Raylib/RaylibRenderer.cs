@@ -37,10 +37,14 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Items drawn in the last frame (parts of split meshes count separately).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the items drawn in the last frame.</summary>
+    public long LastTriangles { get; private set; }
+
     public void Render(RenderFrame frame)
     {
         _frame++;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         bool screenDrawn = false;
         foreach (var view in frame.Views)
         {
@@ -127,6 +131,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             RL.DrawMesh(part, _material, model);
             LastDrawCalls++;
+            LastTriangles += part.TriangleCount;
         }
     }
 

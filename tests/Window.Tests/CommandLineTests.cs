@@ -18,6 +18,7 @@ public class CommandLineTests(ITestOutputHelper output)
             (o!.DataDir, o.Width, o.Height, o.Mute, o.Seed, o.ScreenshotPath, o.Frames, o.InputScriptPath, o.NoAds));
         Assert.False(o.Fullscreen);
         Assert.True(AppOptions.Parse(new[] { "--fullscreen", "--headless" }).Options is { Fullscreen: true, Headless: true });
+        Assert.True(AppOptions.Parse(new[] { "--quality", "low", "--stats" }).Options is { Quality: Quillmere.Engine.Rendering.GraphicsQuality.Low, Stats: true });
     }
 
     [Theory]
@@ -29,6 +30,8 @@ public class CommandLineTests(ITestOutputHelper output)
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--mute")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality")]
     public void A_command_line_that_cannot_be_used_is_refused_with_exit_code_2(params string[] args)
     {
         var (options, error) = AppOptions.Parse(args);

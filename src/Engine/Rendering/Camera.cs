@@ -32,6 +32,15 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws, one bit per layer (all by default).</summary>
     public int CullingMask = -1;
 
+    /// <summary>
+    /// A texture camera whose picture may lag a few frames (a minimap): it redraws only as often as
+    /// <see cref="RenderQuality.ReducedRateEvery"/> says, and the texture keeps its last picture between.
+    /// </summary>
+    public bool ReducedRate;
+
+    /// <summary>Frames since this camera's texture was last drawn, for <see cref="ReducedRate"/>.</summary>
+    internal int FramesSinceDrawn = int.MaxValue;
+
     /// <summary>Width over height of what the camera draws into, given the screen size.</summary>
     public float AspectFor(int screenWidth, int screenHeight) =>
         TargetTexture != null ? (float)TargetTexture.Width / TargetTexture.Height

@@ -25,6 +25,12 @@ public sealed class Mesh
 
     public string Name { get; }
 
+    /// <summary>
+    /// The same shape with fewer triangles, drawn instead when the quality allows and the mesh is
+    /// small on screen (see <see cref="RenderQuality.CoarseBelowPixels"/>); null when there is none.
+    /// </summary>
+    public Mesh? Coarser { get; set; }
+
     /// <summary>Sorting key: meshes made earlier sort first.</summary>
     internal int Id { get; } = Interlocked.Increment(ref s_nextId);
 

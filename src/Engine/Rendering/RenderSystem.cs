@@ -28,6 +28,9 @@ public sealed class RenderSystem : EngineSystem
 
     public RenderEnvironment Environment { get; } = new();
 
+    /// <summary>How much is drawn: shadows, draw distance, small things, reduced-rate cameras (high by default).</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
+
     /// <summary>The frame made in the last <see cref="BeforeRender"/>.</summary>
     public RenderFrame Frame { get; } = new();
 
@@ -85,13 +88,33 @@ public sealed class RenderSystem : EngineSystem
 
         SortCameras();
         frame.ViewList.Clear();
+        int used = 0;
         for (int i = 0; i < _sortedCameras.Count; i++)
         {
-            if (_viewPool.Count <= i) _viewPool.Add(new CameraView());
-            var view = _viewPool[i];
-            Fill(view, _sortedCameras[i], frame.ScreenWidth, frame.ScreenHeight);
+            var camera = _sortedCameras[i];
+            if (WaitsThisFrame(camera)) continue;
+            if (_viewPool.Count <= used) _viewPool.Add(new CameraView());
+            var view = _viewPool[used++];
+            Fill(view, camera, frame.ScreenWidth, frame.ScreenHeight);
             frame.ViewList.Add(view);
         }
+    }
+
+    /// <summary>
+    /// A reduced-rate texture camera skips frames between redraws; its texture keeps the last
+    /// picture meanwhile. Every other camera draws every frame.
+    /// </summary>
+    private bool WaitsThisFrame(Camera camera)
+    {
+        int every = Quality.ReducedRateEvery;
+        if (camera.TargetTexture == null || !camera.ReducedRate || every <= 1)
+        {
+            camera.FramesSinceDrawn = 0;
+            return false;
+        }
+        if (camera.FramesSinceDrawn != int.MaxValue && ++camera.FramesSinceDrawn < every) return true;
+        camera.FramesSinceDrawn = 0;
+        return false;
     }
 
     private void SortCameras()
@@ -130,6 +153,7 @@ public sealed class RenderSystem : EngineSystem
         view.View = camera.ViewMatrix;
         view.Projection = camera.ProjectionMatrix(camera.AspectFor(screenW, screenH));
         var frustum = new Frustum(view.View * view.Projection);
+        var reach = new Reach(view, camera, Environment, Quality);
         int sequence = 0;
 
         foreach (var r in _renderers)
@@ -140,9 +164,12 @@ public sealed class RenderSystem : EngineSystem
             if (((camera.CullingMask >> r.GameObject.Layer) & 1) == 0) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, world);
+            if (reach.LeavesOut(center, extents)) continue;
             if (r.CastsShadow) AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f,
                 0.4f, 4f, center.Y - extents.Y, ref sequence);
             if (!frustum.Intersects(center, extents)) continue;
+            if (mesh.Coarser != null && Quality.CoarseBelowPixels > 0f && reach.PixelsAcross(center, extents) < Quality.CoarseBelowPixels)
+                mesh = mesh.Coarser;
             var item = new RenderItem(mesh, material, world, Color.White, Depth(view, center), sequence++);
             (material.IsTransparent ? view.TransparentList : view.OpaqueList).Add(item);
         }
@@ -151,6 +178,7 @@ public sealed class RenderSystem : EngineSystem
         {
             if (((camera.CullingMask >> s.GameObject.Layer) & 1) == 0) continue;
             var p = s.Transform.Position;
+            if (reach.LeavesOut(p, new Vector3(s.Radius, 0.01f, s.Radius))) continue;
             AddShadow(view, frustum, camera, p, s.Radius, s.Opacity, s.FadeHeight, p.Y, ref sequence);
         }
 
@@ -174,7 +202,7 @@ public sealed class RenderSystem : EngineSystem
     private void AddShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 at, float radius, float opacity,
         float fadeHeight, float bottom, ref int sequence)
     {
-        if (radius <= 0f || opacity <= 0f) return;
+        if (radius <= 0f || opacity <= 0f || !Quality.BlobShadows) return;
         float ground = GroundHeight?.Invoke(at) ?? 0f;
         float height = bottom - ground;
         if (height < -0.5f) return;

@@ -14,6 +14,8 @@ public sealed class SceneManager
     private readonly List<SceneDefinition> _build = new();
     private SceneLoadOperation? _pending;
     private IEnumerator<float>? _pendingSteps;
+    private readonly List<SceneBuildTime> _buildTimes = new();
+    private double _pendingMilliseconds;
     private Scene? _pendingScene;
     private bool _pendingBuilt;
 
@@ -37,6 +39,9 @@ public sealed class SceneManager
     public double BackgroundBudgetMilliseconds { get; set; } = 8;
 
     public IReadOnlyList<SceneDefinition> BuildList => _build;
+
+    /// <summary>Every scene built so far, in order, with the real milliseconds its builder ran (over all its frames).</summary>
+    public IReadOnlyList<SceneBuildTime> BuildTimes => _buildTimes;
 
     /// <summary>True while a load has been asked for and the new scene is not yet active.</summary>
     public bool IsLoading => _pending != null;
@@ -108,6 +113,7 @@ public sealed class SceneManager
         _pendingScene = new Scene(definition.Name, definition.BuildIndex);
         _pendingSteps = definition.Builder(_world).GetEnumerator();
         _pendingBuilt = false;
+        _pendingMilliseconds = 0;
         if (!background) BuildAll();
         return _pending;
     }
@@ -142,6 +148,8 @@ public sealed class SceneManager
         if (_pending == null || _pendingBuilt) return false;
         var previous = CreationScene;
         CreationScene = _pendingScene!;
+#pragma warning disable RS0030 // the build time is reported in real milliseconds (--stats)
+        long started = Stopwatch.GetTimestamp();
         try
         {
             if (_pendingSteps!.MoveNext())
@@ -153,7 +161,10 @@ public sealed class SceneManager
         finally
         {
             CreationScene = previous;
+            _pendingMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
+#pragma warning restore RS0030
+        _buildTimes.Add(new SceneBuildTime(_pending.Definition.Name, _pendingMilliseconds));
         _pendingBuilt = true;
         _pendingSteps.Dispose();
         return false;

@@ -114,6 +114,9 @@ public static class SettingsKeys
     /// <summary>I. 0 is written when character selection starts; nothing reads it.</summary>
     public const string C = "c";
 
+    /// <summary>T. Graphics quality: "low", "medium" or "high"; absent until the first run's warm-up picks one.</summary>
+    public const string GraphicsQuality = "graphicsQuality";
+
     /// <summary>
     /// I. 1 when the character with this 0-based index is owned: "car" and the index in decimal
     /// digits without leading zeros (car0, car12).

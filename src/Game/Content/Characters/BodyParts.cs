@@ -8,12 +8,19 @@ namespace Quillmere.Content.Characters;
 /// <summary>Small helpers that hang mesh pieces off bones, sharing unit meshes across everyone.</summary>
 internal sealed class BodyParts(World world, CharacterKit kit)
 {
-    public Mesh UnitSphere => kit.Mesh("sphere", () => MeshFactory.Sphere(1f, 10, 14));
-    public Mesh UnitCylinder => kit.Mesh("cylinder", () => MeshFactory.Cylinder(1f, 1f, 14));
+    // Each round part has a coarser twin for people small on screen (far off, or at lower quality).
+    public Mesh UnitSphere => kit.Mesh("sphere", () => WithCoarser(MeshFactory.Sphere(1f, 10, 14), MeshFactory.Sphere(1f, 5, 8)));
+    public Mesh UnitCylinder => kit.Mesh("cylinder", () => WithCoarser(MeshFactory.Cylinder(1f, 1f, 14), MeshFactory.Cylinder(1f, 1f, 7)));
     public Mesh UnitBox => kit.Mesh("box", () => MeshFactory.Box(Vector3.One));
 
     public Mesh Capsule(float radius, float height) =>
-        kit.Mesh($"capsule {radius:0.###} {height:0.###}", () => MeshFactory.Capsule(radius, height, 5, 12));
+        kit.Mesh($"capsule {radius:0.###} {height:0.###}", () => WithCoarser(MeshFactory.Capsule(radius, height, 5, 12), MeshFactory.Capsule(radius, height, 2, 7)));
+
+    private static Mesh WithCoarser(Mesh mesh, Mesh coarser)
+    {
+        mesh.Coarser = coarser;
+        return mesh;
+    }
 
     /// <summary>A truncated cone (skirts), open at both ends, from <paramref name="topRadius"/> at y 0 down to <paramref name="bottomRadius"/>.</summary>
     public Mesh Cone(float topRadius, float bottomRadius, float height) =>

@@ -46,6 +46,9 @@ public static class OutfitAtlas
         var (from, to) = Band(piece);
         var uvs = new Vector2[mesh.Uvs.Length];
         for (int i = 0; i < uvs.Length; i++) uvs[i] = new Vector2(mesh.Uvs[i].X, from + (to - from) * Math.Clamp(mesh.Uvs[i].Y, 0f, 1f));
-        return new Mesh(mesh.Name + "." + piece, mesh.Positions, mesh.Normals, uvs, mesh.Indices, mesh.Colors);
+        return new Mesh(mesh.Name + "." + piece, mesh.Positions, mesh.Normals, uvs, mesh.Indices, mesh.Colors)
+        {
+            Coarser = mesh.Coarser == null ? null : IntoBand(mesh.Coarser, piece),
+        };
     }
 }

@@ -179,7 +179,9 @@ public static class MainSceneBuilder
         map.BackgroundColor = Color.FromHex("#E9F1E4");
         map.Depth = -1f;
         map.FarClip = 120f;
-        map.CullingMask = ~(1 << MissionLayers.Zones);
+        // The map shows the ground, roads and buildings; people and zones are left out, and it may lag a few frames.
+        map.CullingMask = MissionLayers.MapView;
+        map.ReducedRate = true;
         return (camera, map);
     }
 

@@ -68,6 +68,7 @@ public static class MissionCastBuilder
         // The capsule rests a skin's width above the feet: one that starts touching the floor cannot slide.
         capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
         go.AddComponent<BlobShadow>().Radius = 0.45f;
+        int firstOwnChild = go.Transform.ChildCount;
         HumanoidBuilder.Build(world, look, go.Transform).Name = "Body";
         InHandItemsBuilder.Build(go, look.Height);
         foreach (var extra in extras)
@@ -80,6 +81,7 @@ public static class MissionCastBuilder
                 child.SetActive(false);
             }
         }
+        MissionLayers.MarkPeople(go, firstOwnChild);
     }
 
     /// <summary>The bike on the driveway, facing the street, with its seat and its own goal arrow.</summary>

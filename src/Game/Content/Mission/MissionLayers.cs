@@ -1,3 +1,4 @@
+using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 
 namespace Quillmere.Content.Mission;
@@ -13,6 +14,30 @@ public static class MissionLayers
 
     /// <summary>Trigger zones and markers.</summary>
     public const int Zones = 9;
+
+    /// <summary>What people look like (their body parts and what they carry): drawn, never collides.</summary>
+    public const int People = 10;
+
+    /// <summary>What the minimap draws: ground, roads, buildings and markers; not people or zones.</summary>
+    public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters));
+
+    /// <summary>
+    /// Puts the parts a person was given (its children from <paramref name="firstChild"/> on, those on
+    /// the world layer) on <see cref="People"/>; zones keep theirs, and children it had before stay as they were.
+    /// </summary>
+    public static void MarkPeople(GameObject person, int firstChild = 0)
+    {
+        for (int i = firstChild; i < person.Transform.ChildCount; i++) Mark(person.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>As <see cref="MarkPeople"/> for a body built on its own (a figure, a fighter's body), itself included.</summary>
+    public static void MarkBody(GameObject body) => Mark(body);
+
+    private static void Mark(GameObject go)
+    {
+        if (go.Layer == World) go.Layer = People;
+        for (int i = 0; i < go.Transform.ChildCount; i++) Mark(go.Transform.GetChild(i).GameObject);
+    }
 
     /// <summary>What pulls the cameras in: the world only, never people or zones.</summary>
     public static int LineOfSight => LayerMask.GetMask(World);

@@ -99,7 +99,9 @@ public static class MissionObjectsBuilder
         foreach (var (name, member) in fighters)
         {
             var spot = group.Find(name)!.GameObject;
-            HumanoidBuilder.Build(spot.World, member.Look, spot.Transform).Name = "Body";
+            var body = HumanoidBuilder.Build(spot.World, member.Look, spot.Transform);
+            body.Name = "Body";
+            MissionLayers.MarkBody(body);
             spot.AddComponent<BlobShadow>().Radius = 0.45f;
         }
     }

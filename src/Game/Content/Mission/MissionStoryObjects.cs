@@ -142,6 +142,7 @@ public static class MissionStoryObjects
     {
         var go = HumanoidBuilder.Build(world, member.Look, parent);
         go.Name = name;
+        MissionLayers.MarkBody(go);
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
         return go;
     }

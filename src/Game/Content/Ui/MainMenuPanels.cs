@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmere.Boot;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
@@ -120,12 +122,13 @@ public static class MainMenuPanels
         var main = UiFactory.Canvas(menu.World, "MainSettingCanvus");
         main.Transform.SetParent(dim.Transform, false);
         main.GetComponent<UiRect>()!.Stretch();
-        var card = MenuLook.Card(main, "Settings Card", new(1040f, 800f), "Settings");
+        var card = MenuLook.Card(main, "Settings Card", new(1040f, 900f), "Settings");
         settings.GameObject.AddComponent(new mainpanel { menu = card.GameObject });
         card.GameObject.AddComponent<UiSlideIn>().Enabled = false;
         menu.music = VolumeRow(card, "Music", 170f, menu.ChangeSound);
         menu.sound = VolumeRow(card, "Effects", 300f, menu.ChangeEffectVolume);
         MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 440f)), 32f);
+        GraphicsRow(card, menu, 540f);
         menu.MainSettingCanvus = main;
 
         var controls = ControlsScreenBuilder.Build(menu, dim.GetComponent<UiRect>()!);
@@ -142,6 +145,38 @@ public static class MainMenuPanels
         UiFactory.Button(card, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(0f, -44f)), () => { menu.PlayClickSound(); confirm.GameObject.SetActive(true); }, GamePalette.ButtonDanger);
         UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, GamePalette.ButtonSecondary);
         settings.Enabled = false;
+    }
+
+    /// <summary>
+    /// Low, medium and high graphics: the choice is kept and drawn with at once, and the row says
+    /// which is on; smoothed edges follow at the next start, as the window is made with them.
+    /// </summary>
+    private static void GraphicsRow(Panel card, mainmenu menu, float y)
+    {
+        UiFactory.Text(card, "Graphics Label", "Graphics", UiPlace.At(UiAnchor.TopLeft, new(260f, 70f), new(70f, y)), 44f, TextAnchor.MiddleLeft, MenuLook.Ink);
+        var note = MenuLook.CardText(card, "Graphics Note", "", UiPlace.At(UiAnchor.Top, new(900f, 50f), new(0f, y + 90f)), 30f);
+        var levels = new[] { GraphicsQuality.Low, GraphicsQuality.Medium, GraphicsQuality.High };
+        var buttons = new Button[levels.Length];
+        void Show()
+        {
+            var now = menu.World.Rendering.Quality.Level;
+            for (int i = 0; i < levels.Length; i++)
+                buttons[i].GetComponent<Image>()!.Color = levels[i] == now ? GamePalette.ButtonSecondary : GamePalette.ButtonColor;
+            note.Value = $"Now {GraphicsQualitySetting.Name(now)}. Smooth edges change at the next start.";
+        }
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var level = levels[i];
+            string label = GraphicsQualitySetting.Name(level);
+            buttons[i] = UiFactory.Button(card, "Graphics " + label, char.ToUpperInvariant(label[0]) + label[1..],
+                UiPlace.At(UiAnchor.TopLeft, new(190f, 84f), new(330f + i * 205f, y - 7f)), () =>
+                {
+                    menu.PlayClickSound();
+                    GraphicsQualitySetting.Change(menu.World, level);
+                    Show();
+                });
+        }
+        Show();
     }
 
     private static Slider VolumeRow(Panel card, string label, float y, Action changed)
