@@ -6,24 +6,34 @@ namespace Quillmere.Engine.Input;
 /// <summary>
 /// What the game reads of the devices this frame: held keys, keys pressed and released since the
 /// last frame, the pointer, the wheel, typed text and the gamepad.
+/// No press is lost: a key, pointer button or pad button that went down and up again between two
+/// frames shows as held for one frame (pressed, then released the next). Read from a fixed step,
+/// presses and releases are those not yet seen by an earlier step: a step sees each one exactly
+/// once, whether a frame runs several steps or none.
 /// </summary>
 public sealed class InputState
 {
     private InputSnapshot _current = new();
     private InputSnapshot _previous = new();
+    private readonly InputEdges _frame = new();
+    private readonly InputEdges _unseenBySteps = new();
+    private readonly InputEdges _step = new();
+    private bool _inFixedStep;
+
+    private InputEdges Edges => _inFixedStep ? _step : _frame;
 
     public bool IsKeyDown(Key key) => _current.KeysDown.Contains(key);
-    public bool IsKeyPressed(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
-    public bool IsKeyReleased(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
+    public bool IsKeyPressed(Key key) => Edges.KeyPressed[(int)key];
+    public bool IsKeyReleased(Key key) => Edges.KeyReleased[(int)key];
 
     /// <summary>Pressed this frame, or repeated by the system while held.</summary>
-    public bool IsKeyPressedOrRepeated(Key key) => IsKeyPressed(key) || _current.KeysRepeated.Contains(key);
+    public bool IsKeyPressedOrRepeated(Key key) => IsKeyPressed(key) || (!_inFixedStep && _current.KeysRepeated.Contains(key));
 
     public Vector2 PointerPosition => _current.PointerPosition;
     public Vector2 PointerDelta => _current.PointerPosition - _previous.PointerPosition;
     public bool IsPointerDown(PointerButton b = PointerButton.Left) => _current.PointerDown[(int)b];
-    public bool IsPointerPressed(PointerButton b = PointerButton.Left) => _current.PointerDown[(int)b] && !_previous.PointerDown[(int)b];
-    public bool IsPointerReleased(PointerButton b = PointerButton.Left) => !_current.PointerDown[(int)b] && _previous.PointerDown[(int)b];
+    public bool IsPointerPressed(PointerButton b = PointerButton.Left) => Edges.PointerPressed[(int)b];
+    public bool IsPointerReleased(PointerButton b = PointerButton.Left) => Edges.PointerReleased[(int)b];
     public float Wheel => _current.Wheel;
 
     public IReadOnlyList<int> TypedCodepoints => _current.TypedCodepoints;
@@ -31,7 +41,7 @@ public sealed class InputState
     public bool GamepadConnected => _current.GamepadConnected;
     public float GamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
     public bool IsGamepadDown(GamepadButton b) => _current.GamepadButtonsDown[(int)b];
-    public bool IsGamepadPressed(GamepadButton b) => _current.GamepadButtonsDown[(int)b] && !_previous.GamepadButtonsDown[(int)b];
+    public bool IsGamepadPressed(GamepadButton b) => Edges.PadPressed[(int)b];
 
     internal void Update(IInputBackend backend)
     {
@@ -39,5 +49,30 @@ public sealed class InputState
         _previous.CopyHeldTo(_current);
         _current.ClearEvents();
         backend.Poll(_current);
+        HoldTapsForAFrame(_current);
+        _frame.Measure(_current, _previous);
+        _unseenBySteps.Include(_frame);
+    }
+
+    /// <summary>Before each fixed step: the step sees what no step has seen yet.</summary>
+    internal void BeginFixedStep()
+    {
+        _unseenBySteps.MoveTo(_step);
+        _inFixedStep = true;
+    }
+
+    /// <summary>After the frame's fixed steps (if any): reads go back to this frame's edges.</summary>
+    internal void EndFixedSteps()
+    {
+        _inFixedStep = false;
+        _step.Clear();
+    }
+
+    private static void HoldTapsForAFrame(InputSnapshot s)
+    {
+        for (int k = 0; k < s.KeysPressed.Length; k++)
+            if (s.KeysPressed[k]) s.KeysDown.Add((Key)k);
+        for (int i = 0; i < s.PointerPressed.Length; i++) s.PointerDown[i] |= s.PointerPressed[i];
+        for (int i = 0; i < s.GamepadButtonsPressed.Length; i++) s.GamepadButtonsDown[i] |= s.GamepadButtonsPressed[i];
     }
 }
