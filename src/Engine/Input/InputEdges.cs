@@ -10,17 +10,17 @@ internal sealed class InputEdges
     public readonly bool[] PadPressed = new bool[12];
     public readonly bool[] PadReleased = new bool[12];
 
-    /// <summary>The edges of one frame: the backend's own press events, and every change of the held state.</summary>
+    /// <summary>The edges of one frame: every change of the held state shown to the game.</summary>
     public void Measure(InputSnapshot now, InputSnapshot before)
     {
         for (int k = 0; k < KeyPressed.Length; k++)
         {
             bool down = now.KeysDown.Contains((Key)k), wasDown = before.KeysDown.Contains((Key)k);
-            KeyPressed[k] = now.KeysPressed[k] || (down && !wasDown);
+            KeyPressed[k] = down && !wasDown;
             KeyReleased[k] = !down && wasDown;
         }
-        Edges(now.PointerDown, before.PointerDown, now.PointerPressed, PointerPressed, PointerReleased);
-        Edges(now.GamepadButtonsDown, before.GamepadButtonsDown, now.GamepadButtonsPressed, PadPressed, PadReleased);
+        Edges(now.PointerDown, before.PointerDown, PointerPressed, PointerReleased);
+        Edges(now.GamepadButtonsDown, before.GamepadButtonsDown, PadPressed, PadReleased);
     }
 
     /// <summary>Adds another set's edges to these (what a fixed step has not yet seen).</summary>
@@ -52,11 +52,11 @@ internal sealed class InputEdges
         Array.Clear(PadReleased);
     }
 
-    private static void Edges(bool[] down, bool[] wasDown, bool[] pressEvents, bool[] pressed, bool[] released)
+    private static void Edges(bool[] down, bool[] wasDown, bool[] pressed, bool[] released)
     {
         for (int i = 0; i < down.Length; i++)
         {
-            pressed[i] = pressEvents[i] || (down[i] && !wasDown[i]);
+            pressed[i] = down[i] && !wasDown[i];
             released[i] = !down[i] && wasDown[i];
         }
     }

@@ -7,7 +7,8 @@ namespace Quillmere.Engine.Input;
 /// What the game reads of the devices this frame: held keys, keys pressed and released since the
 /// last frame, the pointer, the wheel, typed text and the gamepad.
 /// No press is lost: a key, pointer button or pad button that went down and up again between two
-/// frames shows as held for one frame (pressed, then released the next). Read from a fixed step,
+/// frames shows as held for one frame (pressed, then released the next), and a press that comes
+/// while the last is still shown follows on the next frame (see <see cref="PressQueue"/>). Read from a fixed step,
 /// presses and releases are those not yet seen by an earlier step: a step sees each one exactly
 /// once, whether a frame runs several steps or none.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class InputState
     private readonly InputEdges _frame = new();
     private readonly InputEdges _unseenBySteps = new();
     private readonly InputEdges _step = new();
+    private readonly PressQueue _keys = new(InputSnapshot.KeyCount);
+    private readonly PressQueue _pointer = new(3);
+    private readonly PressQueue _pad = new(12);
     private bool _inFixedStep;
 
     private InputEdges Edges => _inFixedStep ? _step : _frame;
@@ -49,7 +53,7 @@ public sealed class InputState
         _previous.CopyHeldTo(_current);
         _current.ClearEvents();
         backend.Poll(_current);
-        HoldTapsForAFrame(_current);
+        ShowPresses(_current);
         _frame.Measure(_current, _previous);
         _unseenBySteps.Include(_frame);
     }
@@ -68,11 +72,17 @@ public sealed class InputState
         _step.Clear();
     }
 
-    private static void HoldTapsForAFrame(InputSnapshot s)
+    /// <summary>Replaces what the devices hold by what the game is shown, so that quick and close presses all count.</summary>
+    private void ShowPresses(InputSnapshot s)
     {
-        for (int k = 0; k < s.KeysPressed.Length; k++)
-            if (s.KeysPressed[k]) s.KeysDown.Add((Key)k);
-        for (int i = 0; i < s.PointerPressed.Length; i++) s.PointerDown[i] |= s.PointerPressed[i];
-        for (int i = 0; i < s.GamepadButtonsPressed.Length; i++) s.GamepadButtonsDown[i] |= s.GamepadButtonsPressed[i];
+        for (int k = 1; k < s.KeysPressed.Length; k++)
+        {
+            var key = (Key)k;
+            if (_keys.Next(k, s.KeysDown.Contains(key), s.KeysPressed[k])) s.KeysDown.Add(key);
+            else s.KeysDown.Remove(key);
+        }
+        for (int i = 0; i < s.PointerDown.Length; i++) s.PointerDown[i] = _pointer.Next(i, s.PointerDown[i], s.PointerPressed[i]);
+        for (int i = 0; i < s.GamepadButtonsDown.Length; i++)
+            s.GamepadButtonsDown[i] = _pad.Next(i, s.GamepadButtonsDown[i], s.GamepadButtonsPressed[i]);
     }
 }

@@ -49,17 +49,31 @@ public class QuickPressTests
     }
 
     [Fact]
-    public void A_quick_tap_of_a_held_key_counts_as_a_new_press()
+    public void Presses_close_together_each_count_with_a_release_between()
     {
         var script = new ScriptedInput();
         using var world = new World(new WorldOptions { Strict = true, Input = script });
-        script.Hold(Key.E);
-        world.RunFrames(2);
-        Assert.False(world.Input.IsKeyPressed(Key.E));
-        script.Tap(Key.E); // let go and pressed again within the frame
-        world.RunFrames(1);
-        Assert.True(world.Input.IsKeyPressed(Key.E));
-        Assert.True(world.Input.IsKeyDown(Key.E));
+        var seen = new List<string>();
+        void Frame()
+        {
+            world.RunFrames(1);
+            seen.Add(Seen(world.Input, Device.Key));
+        }
+
+        script.Tap(Key.E);
+        Frame();
+        script.Tap(Key.E); // the next tap comes while the first is still shown
+        Frame();
+        script.Hold(Key.E); // and a hold right after it
+        Frame();
+        Frame();
+        Frame();
+        script.Tap(Key.E); // let go and pressed again within one frame
+        Frame();
+        Frame();
+        script.Release(Key.E);
+        Frame();
+        Assert.Equal(new[] { "PD-", "--R", "PD-", "--R", "PD-", "--R", "PD-", "--R" }, seen);
     }
 
     [Fact]

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.Input;
 
-namespace Quillmere.Engine.Raylib;
+namespace Quillmere.Engine.Input;
 
 /// <summary>
 /// Timed input for automated runs, one event a line: "FRAME move X Y", "FRAME down", "FRAME up"

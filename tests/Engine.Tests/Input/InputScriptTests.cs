@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Raylib;
 
-namespace Quillmere.Window.Tests;
+
+namespace Quillmere.Engine.Tests.Input;
 
 public class InputScriptTests
 {
