@@ -94,6 +94,7 @@ public sealed partial class Monkey
     {
         if (control is InputField field) return field.Text.Length == 0;
         string label = _eyes.LabelOf(control);
+        if (label.Length is > 0 and <= 2 && char.IsAsciiDigit(label[0])) return true; // a mission's card
         foreach (var l in LeadingOn)
             if (label.Equals(l, StringComparison.OrdinalIgnoreCase) || control.GameObject.Name.Equals(l, StringComparison.OrdinalIgnoreCase)) return true;
         return false;

@@ -36,6 +36,12 @@ public sealed partial class Monkey
     private string _signature = "";
     private long _sameScreenSince;
 
+    // The first frame each button may go down again: a press that came while the last one was still
+    // shown would be shown a frame late, at a place (or over a window) the monkey did not check.
+    private long _pointerFreeAt;
+    private readonly long[] _keyFreeAt = new long[InputSnapshot.KeyCount];
+    private readonly Queue<string> _lastSteps = new();
+
     public Monkey(World world, ScriptedInput hands, int seed, long events)
     {
         _world = world;
@@ -46,6 +52,9 @@ public sealed partial class Monkey
     }
 
     public MonkeyReport Report { get; } = new();
+
+    /// <summary>The last events played, newest last (a report names them when something went wrong).</summary>
+    public IEnumerable<string> LastSteps => _lastSteps;
 
     /// <summary>Every event has been played (and nothing is left held).</summary>
     public bool Done => Report.Events >= _budget && _steps.Count == 0;
@@ -68,6 +77,7 @@ public sealed partial class Monkey
     {
         _frame++;
         if (_frame - _lookedAt >= LookEvery) Look();
+        if (Piloting()) return;
         RunDue();
         for (int i = 0; i < MaxActionsPerFrame && _frame >= _mainBusyUntil && Report.Events < _budget; i++)
         {
@@ -105,7 +115,10 @@ public sealed partial class Monkey
         {
             var step = _steps[0];
             _steps.RemoveAt(0);
-            if (Play(step)) Report.Events++;
+            if (!Play(step)) continue;
+            Report.Events++;
+            if (_lastSteps.Count == 12) _lastSteps.Dequeue();
+            _lastSteps.Enqueue($"{_frame} {step.Kind} {step.Point} {step.Key} {step.Text} {step.Amount} on {_eyes.Signature}");
         }
     }
 
@@ -120,30 +133,34 @@ public sealed partial class Monkey
                 _hands.MovePointer(_pointer);
                 return true;
             case MonkeyStepKind.PointerDown:
-                if (_pointerDown || _eyes.WouldQuit(_pointer)) return false;
+                if (_pointerDown || _frame < _pointerFreeAt || _eyes.WouldQuit(_pointer)) return false;
                 _pointerDown = true;
                 _hands.SetPointer(true);
                 return true;
             case MonkeyStepKind.PointerUp:
                 if (!_pointerDown) return false;
                 _pointerDown = false;
+                _pointerFreeAt = _frame + 1;
                 _hands.SetPointer(false);
                 return true;
             case MonkeyStepKind.PointerTap:
-                if (_pointerDown || _eyes.WouldQuit(_pointer)) return false;
+                if (_pointerDown || _frame < _pointerFreeAt || _eyes.WouldQuit(_pointer)) return false;
+                _pointerFreeAt = _frame + 2;
                 _hands.TapPointer();
                 return true;
             case MonkeyStepKind.KeyDown:
-                if (_held.Contains(step.Key) || KeyWouldQuit(step.Key)) return false;
+                if (_held.Contains(step.Key) || _frame < _keyFreeAt[(int)step.Key] || KeyWouldQuit(step.Key)) return false;
                 _held.Add(step.Key);
                 _hands.Hold(step.Key);
                 return true;
             case MonkeyStepKind.KeyUp:
                 if (!_held.Remove(step.Key)) return false;
+                _keyFreeAt[(int)step.Key] = _frame + 1;
                 _hands.Release(step.Key);
                 return true;
             case MonkeyStepKind.KeyTap:
-                if (_held.Contains(step.Key) || KeyWouldQuit(step.Key)) return false;
+                if (_held.Contains(step.Key) || _frame < _keyFreeAt[(int)step.Key] || KeyWouldQuit(step.Key)) return false;
+                _keyFreeAt[(int)step.Key] = _frame + 2;
                 _hands.Tap(step.Key);
                 return true;
             case MonkeyStepKind.Type:

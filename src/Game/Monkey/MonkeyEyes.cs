@@ -23,7 +23,7 @@ public sealed class MonkeyEyes
 
     public IReadOnlyList<MonkeyTarget> Targets => _targets;
 
-    /// <summary>The canvases and windows with a control that answers a press, as "Canvas/Window".</summary>
+    /// <summary>The canvases shown, and the windows on them with a control that answers a press, as "Canvas/Window".</summary>
     public IReadOnlyCollection<string> Windows => _windows;
 
     /// <summary>A button that would quit the game is on the screen.</summary>
@@ -44,7 +44,14 @@ public sealed class MonkeyEyes
         foreach (var canvas in _world.UI.Canvases)
         {
             if (!canvas.Enabled || !canvas.GameObject.ActiveInHierarchy || IsNested(canvas)) continue;
-            foreach (var child in canvas.Transform.Children) Walk(child.GameObject, canvas.GameObject.Name, child.GameObject);
+            bool shown = false;
+            foreach (var child in canvas.Transform.Children)
+            {
+                shown |= child.GameObject.ActiveInHierarchy;
+                Walk(child.GameObject, canvas.GameObject.Name, child.GameObject);
+            }
+            // A screen with nothing to press (the logo, the loading bar) is reached all the same.
+            if (shown) _windows.Add(canvas.GameObject.Name);
         }
         if (_labels.Count > 4096) _labels.Clear();
         Signature = _world.Scenes.ActiveScene.Name + ": " + string.Join(", ", _windows);

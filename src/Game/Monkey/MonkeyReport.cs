@@ -9,6 +9,9 @@ public sealed class MonkeyReport
     public long Events { get; internal set; }
     public long Frames { get; internal set; }
 
+    /// <summary>Frames in which the autopilot played a mission the monkey had been in for long (see <see cref="Monkey.HandOverAfterFrames"/>).</summary>
+    public long PilotFrames { get; internal set; }
+
     /// <summary>Each screen reached (the scene, and for missions the mission number) with the windows seen on it.</summary>
     public SortedDictionary<string, SortedSet<string>> Screens { get; } = new(StringComparer.Ordinal);
 
@@ -28,6 +31,9 @@ public sealed class MonkeyReport
     /// <summary>Set when the game was asked to quit (the monkey must never choose it).</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>The events played just before the game was asked to quit, to see how it came to it.</summary>
+    public List<string> LastEventsBeforeQuit { get; } = new();
+
     public double WallSeconds { get; internal set; }
 
     public bool Reached(string screen) => Screens.ContainsKey(screen);
@@ -44,7 +50,7 @@ public sealed class MonkeyReport
     {
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.Append(c, $"Monkey: {Events} events in {Frames} frames, {WallSeconds:0.0} s wall time.\n");
+        sb.Append(c, $"Monkey: {Events} events in {Frames} frames ({PilotFrames} of them with the autopilot finishing a long mission), {WallSeconds:0.0} s wall time.\n");
         int windows = Screens.Values.Sum(s => s.Count);
         sb.Append(c, $"Screens reached: {Screens.Count} ({windows} windows)\n");
         foreach (var (screen, seen) in Screens) sb.Append(c, $"  {screen}: {string.Join(", ", seen)}\n");
@@ -53,7 +59,7 @@ public sealed class MonkeyReport
         sb.Append(c, $"Error lines: {ErrorLines}\n");
         foreach (var e in ErrorSamples) sb.Append("  ").Append(e).Append('\n');
         sb.Append(c, $"Slowest frame outside loading: {SlowestFrameMilliseconds:0.00} ms (frame {SlowestFrame}, {SlowestFrameScreen})\n");
-        if (QuitRequested) sb.Append("The game was asked to quit.\n");
+        if (QuitRequested) sb.Append(c, $"The game was asked to quit at frame {Frames}, after:\n  {string.Join("\n  ", LastEventsBeforeQuit)}\n");
         return sb.ToString();
     }
 }

@@ -68,6 +68,7 @@ public static partial class MonkeySession
             if (world.QuitRequested)
             {
                 report.QuitRequested = true;
+                report.LastEventsBeforeQuit.AddRange(monkey.LastSteps);
                 break;
             }
             if (progress != null && report.Events >= nextProgress)
@@ -78,6 +79,7 @@ public static partial class MonkeySession
             }
         }
         report.WallSeconds = run.Elapsed.TotalSeconds;
+        report.PilotFrames = monkey.PilotFrames;
 #pragma warning restore RS0030
         return report;
     }
