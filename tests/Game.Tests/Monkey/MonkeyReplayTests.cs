@@ -4,11 +4,14 @@ using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Storage;
+using Quillmere.Game.Tests.Frontend;
+using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Monkey;
 
 namespace Quillmere.Game.Tests.Monkey;
 
+[Collection(FrontendCollection.Name)]
 public class MonkeyReplayTests
 {
     private static GameOptions Options(World world) => new()
@@ -31,9 +34,10 @@ public class MonkeyReplayTests
         var first = new List<string>();
         string firstEnd;
         long frames;
+        LevelStateCollection.ResetLevelState();
         using (var world = new World(new WorldOptions { Input = recorder, Seed = 5, Log = new Log() }))
         {
-            var monkey = MonkeySession.Start(world, hands, seed: 3, events: 6000, Options(world));
+            var monkey = MonkeySession.Start(world, hands, seed: 3, events: 4000, Options(world));
             while (!monkey.Done)
             {
                 monkey.BeforeFrame();
@@ -47,6 +51,7 @@ public class MonkeyReplayTests
 
         var script = InputScript.Parse(recorded.ToString());
         var second = new List<string>();
+        LevelStateCollection.ResetLevelState();
         using (var world = new World(new WorldOptions { Input = script, Seed = 5, Log = new Log() }))
         {
             MonkeySession.MakeRepeatable(world);

@@ -2,11 +2,14 @@ using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
+using Quillmere.Game.Tests.Frontend;
+using Quillmere.Game.Tests.Missions;
 using Quillmere.Monkey;
 using Xunit.Abstractions;
 
 namespace Quillmere.Game.Tests.Monkey;
 
+[Collection(FrontendCollection.Name)]
 public class MonkeyTests(ITestOutputHelper output)
 {
     /// <summary>The screens and windows a short run must reach from a fresh store, from the logo to the first mission's windows.</summary>
@@ -24,6 +27,7 @@ public class MonkeyTests(ITestOutputHelper output)
         { "MainScene mission 0", "Windows/StartWindow" },
         { "MainScene mission 0", "Windows/PauseWindow" },
         { "MainScene mission 0", "TutorialPanel/TutorialPage1" },
+        { "MainScene mission 0", "Windows/InstructionsPanel" },
     };
 
     private static MonkeyReport? _shortRun;
@@ -31,10 +35,11 @@ public class MonkeyTests(ITestOutputHelper output)
     private MonkeyReport ShortRun()
     {
         if (_shortRun != null) return _shortRun;
+        LevelStateCollection.ResetLevelState();
         var hands = new ScriptedInput();
         using var world = new World(new WorldOptions { Input = hands, Seed = 1, Log = new Log() });
         var desktop = new NoDesktop(world.Log);
-        var monkey = MonkeySession.Start(world, hands, seed: 1, events: 12_000, new Boot.GameOptions { LinkOpener = desktop, Clipboard = desktop });
+        var monkey = MonkeySession.Start(world, hands, seed: 1, events: 30_000, new Boot.GameOptions { LinkOpener = desktop, Clipboard = desktop });
         _shortRun = MonkeySession.Run(world, monkey);
         output.WriteLine(_shortRun.ToString());
         return _shortRun;
@@ -44,7 +49,7 @@ public class MonkeyTests(ITestOutputHelper output)
     public void A_short_seeded_run_plays_every_event_without_an_exception_an_error_or_quitting()
     {
         var report = ShortRun();
-        Assert.Equal(12_000, report.Events);
+        Assert.Equal(30_000, report.Events);
         Assert.False(report.QuitRequested);
         Assert.Empty(report.Exceptions);
         Assert.Equal(0, report.ErrorLines);
