@@ -78,6 +78,13 @@ public sealed partial class Monkey
     {
         if (FramesOnThisScreen > 600 && _rng.NextDouble() < 0.6)
         {
+            // On the level selection, the newest open mission's card leads on.
+            if (_world.Scenes.ActiveScene.Name == Boot.GameScenes.LevelSelection)
+            {
+                string newest = (_world.Settings.GetInt(Missions.SettingsKeys.SavedQuest) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                foreach (var t in targets)
+                    if (!t.Forbidden && _eyes.LabelOf(t.Control) == newest) return t;
+            }
             var leading = targets.Where(t => !t.Forbidden && Leads(t.Control)).ToList();
             if (leading.Count > 0) return leading[_rng.Next(leading.Count)];
         }

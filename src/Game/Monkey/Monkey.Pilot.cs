@@ -1,6 +1,5 @@
 using Quillmere.Boot;
 using Quillmere.Engine.Scenes;
-using Quillmere.Missions;
 
 namespace Quillmere.Monkey;
 
@@ -35,7 +34,7 @@ public sealed partial class Monkey
         if (_pilot != null && (_pilot.Finished || _pilot.StuckReason != null || _frame - _pilotSince > PilotFramesCap)) EndPilot();
         if (_pilot == null && scene.Name == GameScenes.MainScene && Report.Events < _budget)
         {
-            int mission = _world.Settings.GetInt(SettingsKeys.Level);
+            int mission = MissionNumber;
             long frames = _framesInMission.GetValueOrDefault(mission) + 1;
             _framesInMission[mission] = frames;
             if (frames > HandOverAfterFrames)
@@ -43,7 +42,9 @@ public sealed partial class Monkey
                 LetGoOfEverything();
                 _framesInMission[mission] = 0;
                 _pilotSince = _frame;
-                _pilot = new Autopilot.Autopilot(_world, _hands, new Autopilot.AutopilotPlan { Missions = [mission] });
+                // The first mission played as the first run, with its tutorial pages, is the autopilot's mission 0.
+                bool firstRun = _eyes.Windows.Any(w => w.StartsWith("TutorialPanel", StringComparison.Ordinal));
+                _pilot = new Autopilot.Autopilot(_world, _hands, new Autopilot.AutopilotPlan { Missions = [firstRun && mission == 1 ? 0 : mission] });
             }
         }
         if (_pilot == null) return false;

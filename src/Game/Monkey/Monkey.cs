@@ -68,9 +68,12 @@ public sealed partial class Monkey
         get
         {
             string scene = _world.Scenes.ActiveScene.Name;
-            return scene == GameScenes.MainScene ? $"{scene} mission {_world.Settings.GetInt(SettingsKeys.Level)}" : scene;
+            return scene == GameScenes.MainScene ? $"{scene} mission {MissionNumber}" : scene;
         }
     }
+
+    /// <summary>The mission played or chosen, as its card on the level selection numbers it (the store keeps it one less).</summary>
+    public int MissionNumber => _world.Settings.GetInt(SettingsKeys.Level) + 1;
 
     /// <summary>Plays the input of the frame about to run.</summary>
     public void BeforeFrame()

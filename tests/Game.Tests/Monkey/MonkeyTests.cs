@@ -24,10 +24,10 @@ public class MonkeyTests(ITestOutputHelper output)
         { "CharacterSelection", "Main/Main Panel" },
         { "CrazyLevelScene", "Level Canvas/Missions" },
         { "Loading", "Loading Canvas" },
-        { "MainScene mission 0", "Windows/StartWindow" },
-        { "MainScene mission 0", "Windows/PauseWindow" },
-        { "MainScene mission 0", "TutorialPanel/TutorialPage1" },
-        { "MainScene mission 0", "Windows/InstructionsPanel" },
+        { "MainScene mission 1", "Windows/StartWindow" },
+        { "MainScene mission 1", "Windows/PauseWindow" },
+        { "MainScene mission 1", "TutorialPanel/TutorialPage1" },
+        { "MainScene mission 1", "Windows/InstructionsPanel" },
     };
 
     private static MonkeyReport? _shortRun;
