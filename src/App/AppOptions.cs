@@ -16,7 +16,10 @@ public sealed record AppOptions
           --seed N             seed the game's random numbers with N
           --screenshot FILE    save the first settled frame to FILE (.png or .jpg) and quit
           --frames N           quit after N frames (with --screenshot: the frame to save)
-          --input-script FILE  play timed pointer and key events from FILE (automated runs)
+          --input-script FILE  play timed pointer, key and text events from FILE (automated runs, replays)
+          --record-input FILE  write the session's pointer, key and text input to FILE as an input script
+          --monkey SEED        headless: play seeded random input over every screen from a fresh store
+          --events N           with --monkey: how many input events to play (default 10000)
           --headless           run without a window: step the world and quit
           --no-ads             never show advertising panels
           --demo               show the engine demo scene instead of the game
@@ -42,6 +45,12 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public string? InputScriptPath { get; init; }
+    public string? RecordInputPath { get; init; }
+
+    /// <summary>--monkey SEED: the seed of the random input played headless over the game.</summary>
+    public int? MonkeySeed { get; init; }
+
+    public long MonkeyEvents { get; init; } = 10_000;
     public bool Headless { get; init; }
     public bool NoAds { get; init; }
     public bool Demo { get; init; }
@@ -113,6 +122,20 @@ public sealed record AppOptions
                     if (Value() is not { } script) return Missing(arg, "a file name");
                     o = o with { InputScriptPath = script };
                     break;
+                case "--record-input":
+                    if (Value() is not { } recordTo) return Missing(arg, "a file name");
+                    o = o with { RecordInputPath = recordTo };
+                    break;
+                case "--monkey":
+                    if (Value() is not { } monkeyText || !int.TryParse(monkeyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int monkeySeed))
+                        return (null, "--monkey needs a whole number as its seed.");
+                    o = o with { MonkeySeed = monkeySeed, Headless = true };
+                    break;
+                case "--events":
+                    if (Value() is not { } eventsText || !long.TryParse(eventsText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long events) || events < 1)
+                        return (null, "--events needs a positive whole number.");
+                    o = o with { MonkeyEvents = events };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -170,6 +193,9 @@ public sealed record AppOptions
         }
         if (o.Autoplay && !o.AutoplayAll && o.Mission == null) return (null, "--autoplay needs --mission N, or 'all'.");
         if (o.AutoplayAll && o.Mission != null) return (null, "--autoplay all plays every mission; leave out --mission.");
+        if (o.MonkeySeed != null && (o.Mission != null || o.Autoplay || o.InputScriptPath != null || o.Demo || o.Cast || o.Widgets))
+            return (null, "--monkey plays the whole game from its logo; leave out --mission, --autoplay, --input-script, --demo, --cast and --widgets.");
+        if (o.RecordInputPath != null && o.Autoplay) return (null, "--record-input records a player's input; the autopilot's runs are repeated with --autoplay itself.");
         if (o.Headless && o.RecordFolder != null) return (null, "--record saves the window's frames; it cannot be used with --headless.");
         if (o.Headless && o.ScreenshotPath != null) return (null, "--screenshot needs a window; it cannot be used with --headless.");
         return (o, null);

@@ -10,6 +10,7 @@ using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
 using Quillmere.Frontend;
+using Quillmere.Monkey;
 
 namespace Quillmere.App;
 
@@ -23,7 +24,10 @@ public static class Launcher
         var log = new Log { EchoToConsole = true };
         // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
         // they get a folder of their own for the run, unless --data-dir names one.
-        bool temporary = options.DataDir == null && (options.Mission.HasValue || options.AutoplayAll || options.Cast || options.Demo || options.Widgets);
+        // So do a monkey run and a recorded or replayed session: a replay must start from the store
+        // its recording started from, and that is a fresh one.
+        bool temporary = options.DataDir == null && (options.Mission.HasValue || options.AutoplayAll || options.Cast || options.Demo || options.Widgets
+            || options.MonkeySeed.HasValue || options.InputScriptPath != null || options.RecordInputPath != null);
         string dataFolder = temporary ? Directory.CreateTempSubdirectory("quillmere-run-").FullName : DataFolder.Resolve(options.DataDir);
         try
         {
@@ -53,19 +57,9 @@ public static class Launcher
 
     private static int RunWindow(AppOptions options, Log log, SettingsStore settings, string dataFolder)
     {
-        InputScript? script = null;
-        if (options.InputScriptPath != null)
-        {
-            try
-            {
-                script = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
-            }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Cannot use the input script: {e.Message}");
-                return 2;
-            }
-        }
+        if (!TryReadScript(options, out var script)) return 2;
+        using var recorder = SessionRecorder.Open(options);
+        if (options.RecordInputPath != null && recorder == null) return 2;
         int screenshotFrame = options.Frames ?? (int)Math.Max(10, (script?.LastFrame ?? 0) + 5);
         // The run's quality: --quality, else the stored one, else (first run) a warm-up picks it with the window open.
         var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
@@ -93,7 +87,8 @@ public static class Launcher
             MaxFrames = options.ScreenshotPath == null ? options.Frames ?? 0 : 0,
             InputScript = script,
             ExtraInput = options.Autoplay ? new ScriptedInput() : null,
-            FixedFrameTime = options.ScreenshotPath != null || script != null || options.Autoplay,
+            FixedFrameTime = options.ScreenshotPath != null || script != null || options.Autoplay || recorder != null,
+            WrapInput = recorder == null ? null : recorder.Wrap,
             RecordFolder = options.RecordFolder,
             RecordEvery = options.RecordEvery,
         };
@@ -112,6 +107,9 @@ public static class Launcher
     private static void BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
     {
         GamePalette.Install(world);
+        // A scripted or recorded session loads its scenes one step a frame, so that a replay meets
+        // each screen at the same frame as the recording did.
+        if (options.InputScriptPath != null || options.RecordInputPath != null) MonkeySession.MakeRepeatable(world);
         if (options.Autoplay && autopilotHands != null)
         {
             Autoplay.Start(world, autopilotHands, options, dataFolder);
@@ -141,18 +139,32 @@ public static class Launcher
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, string dataFolder)
     {
         var renderer = new HeadlessRenderBackend();
+        if (!TryReadScript(options, out var script)) return 2;
+        using var recorder = SessionRecorder.Open(options);
+        if (options.RecordInputPath != null && recorder == null) return 2;
         var input = new ScriptedInput();
-        using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed, Input = input });
+        IInputBackend backend = script ?? (IInputBackend)input;
+        if (recorder != null) backend = recorder.Wrap(backend);
+        using var world = new World(new WorldOptions { Log = log, Settings = settings, Seed = options.Seed, Input = backend });
         world.Rendering.Quality = RenderQuality.For(options.Quality ?? GraphicsQualitySetting.Stored(settings) ?? GraphicsQualitySetting.Default);
         if (options.Mute) world.Sound.MasterVolume = 0f;
+        if (options.MonkeySeed is { } monkeySeed) return MonkeyRun.Play(world, input, monkeySeed, options, dataFolder);
         if (options.Autoplay)
         {
             var pilot = Autoplay.Start(world, input, options, dataFolder);
             AutopilotSession.RunHeadless(world, pilot);
             return Autoplay.Finish(pilot, log);
         }
-        BuildStartScene(world, options, dataFolder, null);
-        int frames = options.Frames ?? HeadlessDefaultFrames;
+        if (script != null)
+        {
+            // Headless, a replay has no desktop: links and the clipboard stay in the log, as in the monkey's run.
+            MonkeySession.MakeRepeatable(world);
+            GamePalette.Install(world);
+            var desktop = new NoDesktop(log);
+            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop });
+        }
+        else BuildStartScene(world, options, dataFolder, null);
+        int frames = options.Frames ?? (script != null ? (int)script.LastFrame + ScriptTailFrames : HeadlessDefaultFrames);
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
             world.Tick(1f / 60f);
@@ -161,6 +173,26 @@ public static class Launcher
         var views = world.Rendering.Frame.Views;
         int items = views.Sum(v => v.Opaque.Count + v.Transparent.Count);
         log.Info($"Headless run done: {frames} frames, {views.Count} camera views, {items} items in the last frame.");
+        if (script != null) Console.WriteLine(MonkeySession.EndState(world));
         return 0;
+    }
+
+    /// <summary>Frames a headless replay runs on after its script's last event, for the game to settle.</summary>
+    public const int ScriptTailFrames = 60;
+
+    private static bool TryReadScript(AppOptions options, out InputScript? script)
+    {
+        script = null;
+        if (options.InputScriptPath == null) return true;
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(options.InputScriptPath));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the input script: {e.Message}");
+            return false;
+        }
     }
 }

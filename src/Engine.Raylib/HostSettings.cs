@@ -1,3 +1,4 @@
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Rendering;
@@ -26,6 +27,9 @@ public sealed record HostSettings
 
     /// <summary>Input played live by a program at the controls (the autopilot), merged like the script's.</summary>
     public ScriptedInput? ExtraInput { get; init; }
+
+    /// <summary>Wraps the window's input backend (a recorder of the session's input), when set.</summary>
+    public Func<IInputBackend, IInputBackend>? WrapInput { get; init; }
 
     /// <summary>Save every <see cref="RecordEvery"/>-th frame as a numbered PNG file in this folder.</summary>
     public string? RecordFolder { get; init; }

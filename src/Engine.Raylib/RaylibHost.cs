@@ -23,7 +23,8 @@ public static class RaylibHost
         log.Info(graphics.FontPath != null ? $"Interface font: {graphics.FontPath}" : "No TrueType font found; using raylib's built-in font.");
         if (!graphics.ShaderIsValid) log.Error("The scene shader did not compile; the 3D view will look wrong.");
         using var audio = new RaylibAudio();
-        var input = new RaylibInput(settings.InputScript, settings.ExtraInput);
+        IInputBackend input = new RaylibInput(settings.InputScript, settings.ExtraInput);
+        if (settings.WrapInput != null) input = settings.WrapInput(input);
         using var world = new World(new WorldOptions
         {
             Graphics = graphics,

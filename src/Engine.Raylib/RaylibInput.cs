@@ -12,6 +12,10 @@ namespace Quillmere.Engine.Raylib;
 internal sealed class RaylibInput : IInputBackend
 {
     private const float AxisDeadZone = 0.12f;
+
+    // raylib's down state is taken once a frame, so a key tapped between two frames only shows in
+    // its queue of presses; the queue names raylib's keys, this table the game's.
+    private static readonly Dictionary<KeyboardKey, Key> KeyByRaylib = KeyMap.Keys.ToDictionary(k => k.Raylib, k => k.Key);
     private readonly InputScript? _script;
     private readonly ScriptedInput? _extra;
     private readonly InputSnapshot _extraState = new();
@@ -34,8 +38,10 @@ internal sealed class RaylibInput : IInputBackend
             if (RL.IsKeyDown(raylib)) into.KeysDown.Add(key);
             if (RL.IsKeyPressedRepeat(raylib)) into.KeysRepeated.Add(key);
         }
-        int cp;
-        while ((cp = RL.GetCharPressed()) != 0) into.TypedCodepoints.Add(cp);
+        int code;
+        while ((code = RL.GetKeyPressed()) != 0)
+            if (KeyByRaylib.TryGetValue((KeyboardKey)code, out var pressed)) into.KeysPressed[(int)pressed] = true;
+        while ((code = RL.GetCharPressed()) != 0) into.TypedCodepoints.Add(code);
 
         into.PointerPosition = PointerInWindowPixels();
         into.PointerDown[0] = RL.IsMouseButtonDown(MouseButton.Left);
@@ -60,12 +66,7 @@ internal sealed class RaylibInput : IInputBackend
             Array.Clear(into.GamepadButtonsDown);
         }
 
-        if (_script != null)
-        {
-            if (_script.HasPointerPosition) into.PointerPosition = _script.PointerPosition;
-            into.PointerDown[0] |= _script.PointerDown;
-            foreach (var key in _script.KeysDown) into.KeysDown.Add(key); // not UnionWith: that boxes an enumerator each frame
-        }
+        _script?.ApplyTo(into);
         if (_extra != null) MergeExtra(into);
     }
 
@@ -74,7 +75,9 @@ internal sealed class RaylibInput : IInputBackend
     {
         _extraState.ClearEvents();
         _extra!.Poll(_extraState);
-        foreach (var key in _extraState.KeysDown) into.KeysDown.Add(key);
+        foreach (var key in _extraState.KeysDown) into.KeysDown.Add(key); // not UnionWith: that boxes an enumerator each frame
+        for (int k = 0; k < into.KeysPressed.Length; k++) into.KeysPressed[k] |= _extraState.KeysPressed[k];
+        into.PointerPressed[0] |= _extraState.PointerPressed[0];
         into.TypedCodepoints.AddRange(_extraState.TypedCodepoints);
         into.KeysRepeated.AddRange(_extraState.KeysRepeated);
         if (_extraState.PointerPosition.X > 0 && _extraState.PointerPosition.Y > 0) into.PointerPosition = _extraState.PointerPosition;

@@ -118,12 +118,20 @@ public sealed partial class World : IDisposable
         float dt = Time.FixedDeltaTime;
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
-        while (_fixedAccumulator + 1e-7 >= dt && steps < Options.MaxFixedStepsPerFrame)
+        try
         {
-            _fixedAccumulator -= dt;
-            steps++;
-            Lifecycle.FixedUpdates.Run(Lifecycle);
-            foreach (var s in _systemOrder) s.FixedStep(dt);
+            while (_fixedAccumulator + 1e-7 >= dt && steps < Options.MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator -= dt;
+                steps++;
+                Input.BeginFixedStep();
+                Lifecycle.FixedUpdates.Run(Lifecycle);
+                foreach (var s in _systemOrder) s.FixedStep(dt);
+            }
+        }
+        finally
+        {
+            Input.EndFixedSteps();
         }
         if (steps == Options.MaxFixedStepsPerFrame && _fixedAccumulator >= dt) _fixedAccumulator = 0;
     }

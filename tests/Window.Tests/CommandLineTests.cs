@@ -32,6 +32,10 @@ public class CommandLineTests(ITestOutputHelper output)
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--quality", "ultra")]
     [InlineData("--quality")]
+    [InlineData("--monkey", "many")]
+    [InlineData("--monkey", "1", "--events", "0")]
+    [InlineData("--monkey", "1", "--mission", "2")]
+    [InlineData("--record-input")]
     public void A_command_line_that_cannot_be_used_is_refused_with_exit_code_2(params string[] args)
     {
         var (options, error) = AppOptions.Parse(args);

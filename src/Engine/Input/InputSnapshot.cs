@@ -5,7 +5,16 @@ namespace Quillmere.Engine.Input;
 /// <summary>The raw state of every input device at one frame, filled in by the input backend.</summary>
 public sealed class InputSnapshot
 {
+    /// <summary>One more than the highest <see cref="Key"/> value, for tables indexed by key.</summary>
+    public static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
+
     public readonly HashSet<Key> KeysDown = new();
+
+    /// <summary>
+    /// Keys that went down since the last poll, even when they came up again before it: a tap
+    /// shorter than a frame still counts as one press.
+    /// </summary>
+    public readonly bool[] KeysPressed = new bool[KeyCount];
 
     /// <summary>Keys the system repeated this frame because they were held (for text editing).</summary>
     public readonly List<Key> KeysRepeated = new();
@@ -15,11 +24,18 @@ public sealed class InputSnapshot
 
     public Vector2 PointerPosition;
     public readonly bool[] PointerDown = new bool[3];
+
+    /// <summary>Pointer buttons pressed since the last poll, even if let go again before it.</summary>
+    public readonly bool[] PointerPressed = new bool[3];
+
     public float Wheel;
 
     public bool GamepadConnected;
     public readonly float[] GamepadAxes = new float[6];
     public readonly bool[] GamepadButtonsDown = new bool[12];
+
+    /// <summary>Gamepad buttons pressed since the last poll, even if let go again before it.</summary>
+    public readonly bool[] GamepadButtonsPressed = new bool[12];
 
     /// <summary>Copies the held state (not this frame's events) into another snapshot.</summary>
     public void CopyHeldTo(InputSnapshot other)
@@ -36,6 +52,9 @@ public sealed class InputSnapshot
 
     public void ClearEvents()
     {
+        Array.Clear(KeysPressed);
+        Array.Clear(PointerPressed);
+        Array.Clear(GamepadButtonsPressed);
         KeysRepeated.Clear();
         TypedCodepoints.Clear();
         Wheel = 0f;

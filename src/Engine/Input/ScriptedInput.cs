@@ -15,6 +15,9 @@ public sealed class ScriptedInput : IInputBackend
     private readonly bool[] _pointer = new bool[3];
     private readonly float[] _axes = new float[6];
     private readonly bool[] _pad = new bool[12];
+    private readonly bool[] _keyTaps = new bool[InputSnapshot.KeyCount];
+    private readonly bool[] _pointerTaps = new bool[3];
+    private readonly bool[] _padTaps = new bool[12];
     private Vector2 _pointerPosition;
     private float _wheel;
 
@@ -29,6 +32,15 @@ public sealed class ScriptedInput : IInputBackend
         Array.Clear(_axes);
         Array.Clear(_pad);
     }
+
+    /// <summary>A press and release of the key both before the next frame, as a quick tap on a real keyboard.</summary>
+    public void Tap(Key key) => _keyTaps[(int)key] = true;
+
+    /// <summary>A press and release of a pointer button both before the next frame.</summary>
+    public void TapPointer(PointerButton button = PointerButton.Left) => _pointerTaps[(int)button] = true;
+
+    /// <summary>A press and release of a gamepad button both before the next frame.</summary>
+    public void TapGamepadButton(GamepadButton button) => _padTaps[(int)button] = true;
 
     /// <summary>Reports a system key repeat in the next frame.</summary>
     public void Repeat(Key key) => _repeated.Add(key);
@@ -61,8 +73,18 @@ public sealed class ScriptedInput : IInputBackend
         into.GamepadConnected = GamepadConnected;
         Array.Copy(_axes, into.GamepadAxes, _axes.Length);
         Array.Copy(_pad, into.GamepadButtonsDown, _pad.Length);
+        Or(into.KeysPressed, _keyTaps);
+        Or(into.PointerPressed, _pointerTaps);
+        Or(into.GamepadButtonsPressed, _padTaps);
         _typed.Clear();
         _repeated.Clear();
         _wheel = 0f;
+    }
+
+    /// <summary>Hands the taps over and forgets them.</summary>
+    private static void Or(bool[] into, bool[] taps)
+    {
+        for (int i = 0; i < taps.Length; i++) into[i] |= taps[i];
+        Array.Clear(taps);
     }
 }
