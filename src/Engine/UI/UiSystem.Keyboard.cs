@@ -50,7 +50,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Presses each button whose key or gamepad button went down, if a pointer could press it now:
-    /// interactable, under an enabled canvas, and the top-most thing at its centre.
+    /// interactable, under an enabled canvas, and the top-most thing at its centre. A key the focus
+    /// ring has just used is left alone.
     /// </summary>
     private void HandleShortcuts(InputState input)
     {
@@ -58,12 +59,15 @@ public sealed partial class UiSystem
         foreach (var button in _shortcutButtons)
         {
             var key = button.ShortcutKey;
-            bool hasKey = keysFree && key != Key.None;
-            bool down = (hasKey && input.IsKeyDown(key)) || (button.ShortcutButton is { } pad && input.IsGamepadDown(pad));
-            bool pressed = (hasKey && input.IsKeyPressed(key)) || (button.ShortcutButton is { } pad2 && input.IsGamepadPressed(pad2));
+            bool hasKey = keysFree && key != Key.None && !_keysTaken.Contains(key);
+            var pad = button.ShortcutButton is { } b && !_padsTaken[(int)b] ? b : (GamepadButton?)null;
+            bool down = (hasKey && input.IsKeyDown(key)) || (pad is { } p1 && input.IsGamepadDown(p1));
+            bool pressed = (hasKey && input.IsKeyPressed(key)) || (pad is { } p2 && input.IsGamepadPressed(p2));
             bool ready = button.IsInteractableNow && IsReachable(button);
             button.ShortcutHeld = ready && down;
-            if (ready && pressed) button.OnClicked();
+            if (!ready || !pressed) continue;
+            TakeForShortcut(hasKey ? key : Key.None, pad, input);
+            button.OnClicked();
         }
     }
 
