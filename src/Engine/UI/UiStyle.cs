@@ -32,13 +32,13 @@ public sealed class UiStyle
     /// <summary>A toggle's tick.</summary>
     public Color CheckColor { get; set; } = new(0.3f, 0.6f, 0.4f);
 
-    /// <summary>The ring around the control that keys and the gamepad act on, and the thin dark edge that keeps it readable on light screens.</summary>
+    /// <summary>The ring around the control that keys and the gamepad act on, and its thinner outer edge in a contrasting colour, so it reads on light and dark screens.</summary>
     public Color FocusRingColor { get; set; } = new(1f, 0.85f, 0.2f);
-    public Color FocusRingEdgeColor { get; set; } = new(0f, 0f, 0f, 0.55f);
+    public Color FocusRingEdgeColor { get; set; } = new(0f, 0f, 0f, 0.7f);
 
     /// <summary>Ring thickness and its gap from the control, in reference pixels.</summary>
-    public float FocusRingWidth { get; set; } = 6f;
-    public float FocusRingGap { get; set; } = 6f;
+    public float FocusRingWidth { get; set; } = 7f;
+    public float FocusRingGap { get; set; } = 8f;
 
     public float PanelCornerRadius { get; set; } = 12f;
     public float ButtonCornerRadius { get; set; } = 12f;

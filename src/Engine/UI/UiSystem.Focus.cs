@@ -151,15 +151,15 @@ public sealed partial class UiSystem
         var control = _focusControl!;
         if (control.IsDestroyed || control.SeenFrame != World.Time.FrameCount || !_scope.Contains(control)) return;
         float ppu = control.Rect?.PixelsPerUnit ?? 1f;
-        float gap = _style.FocusRingGap * ppu, width = MathF.Max(2f, _style.FocusRingWidth * ppu);
+        float gap = _style.FocusRingGap * ppu, width = MathF.Max(2f, _style.FocusRingWidth * ppu), edge = MathF.Max(2f, width * 0.6f);
         var r = control.ScreenRect;
-        var ring = RectangleF.Inflate(r, gap + width, gap + width);
+        // Two bands of contrasting colours, so the ring reads on light cards and dark backdrops alike.
+        var bright = RectangleF.Inflate(r, gap + width, gap + width);
         float radius = RingRadius(control, r, ppu) + gap + width;
         _painter.Alpha = 1f;
         _painter.PixelsPerUnit = ppu;
-        _painter.Outline(RectangleF.Inflate(ring, 2f, 2f), _style.FocusRingEdgeColor, 2f, radius + 2f);
-        _painter.Outline(ring, _style.FocusRingColor, width, radius);
-        _painter.Outline(RectangleF.Inflate(ring, -width, -width), _style.FocusRingEdgeColor, 2f, MathF.Max(0f, radius - width));
+        _painter.Outline(RectangleF.Inflate(bright, edge, edge), _style.FocusRingEdgeColor, edge, radius + edge);
+        _painter.Outline(bright, _style.FocusRingColor, width, radius);
     }
 
     private static float RingRadius(UiControl control, RectangleF r, float ppu)

@@ -15,6 +15,7 @@ public sealed partial class UiSystem
     private readonly bool[] _padsHeldForShortcut = new bool[12];
     private Vector2 _lastPointer;
     private bool _pointerSeen;
+    private bool _pointerSettled;
     private int _padDirection = -1;
     private double _padRepeatAt;
 
@@ -32,7 +33,10 @@ public sealed partial class UiSystem
         UpdateFocusScope();
 
         var pointer = input.PointerPosition;
-        bool moved = _pointerSeen && Vector2.DistanceSquared(pointer, _lastPointer) > 0.25f;
+        // The window reports where the pointer is only after its first frames: a move counts once it has settled.
+        bool moved = Vector2.DistanceSquared(pointer, _lastPointer) > 0.25f;
+        if (!moved && _pointerSeen) _pointerSettled = true;
+        moved &= _pointerSettled;
         _lastPointer = pointer;
         _pointerSeen = true;
         if (moved || input.IsPointerPressed())
