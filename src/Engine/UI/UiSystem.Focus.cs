@@ -95,7 +95,12 @@ public sealed partial class UiSystem
             _focusChosen = true;
         }
         // Until the player moves it, the ring follows the window's main control (which may show up later).
-        if (!_focusChosen) _focusControl = FirstSensible();
+        if (!_focusChosen)
+        {
+            var first = FirstSensible();
+            if (first != _focusControl && first != null) _scopeScrolls[_scope.IndexOf(first)]?.ScrollIntoView(first.ScreenRect);
+            _focusControl = first;
+        }
     }
 
     /// <summary>Marked first; else a text field; else the button that Enter or Space already presses; else the top-left one.</summary>

@@ -40,6 +40,8 @@ public class CLManager : Component
         var row = container.Transform;
         for (int i = 0; i < row.ChildCount; i++)
         {
+            // Keys and the gamepad start on the newest open mission.
+            if (row.GetChild(i).GameObject.GetComponent<Button>() is { } card) card.FocusFirst = i == Math.Min(saved, totalLevels);
             var image = row.GetChild(i).GameObject.GetComponent<Image>();
             if (saved >= i && i < levelIcons.Count)
             {
