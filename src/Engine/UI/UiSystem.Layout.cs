@@ -52,6 +52,7 @@ public sealed partial class UiSystem
         UiRect? rect = null;
         bool masks = false;
         ScrollRect? scroll = null;
+        KeyHint? hint = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -78,6 +79,9 @@ public sealed partial class UiSystem
                 case ScrollRect { Enabled: true } sr:
                     scroll = sr;
                     break;
+                case KeyHint { Enabled: true } k:
+                    hint = k;
+                    break;
             }
         }
 
@@ -86,7 +90,11 @@ public sealed partial class UiSystem
         if (rect != null)
         {
             if (isRoot) rect.SetScreen(parentRect, parentPpu);
-            else rect.Layout(parentRect, parentPpu);
+            else
+            {
+                if (hint != null) hint.Place(rect, parentRect, parentPpu, new SizeF(World.Graphics.Width, World.Graphics.Height));
+                rect.Layout(parentRect, parentPpu);
+            }
             area = rect.ScreenRect;
             ppu = rect.PixelsPerUnit;
         }
