@@ -9,6 +9,8 @@ namespace Quillmere.Engine.UI;
 /// </summary>
 public static class FocusNavigation
 {
+    private const float OffLine = 1e6f;
+
     private static readonly Comparison<UiControl> ByTopThenLeft = static (a, b) =>
     {
         int c = Centre(a.ScreenRect).Y.CompareTo(Centre(b.ScreenRect).Y);
@@ -42,7 +44,8 @@ public static class FocusNavigation
                 : (direction.Y > 0f ? rect.Top - origin.Bottom : origin.Top - rect.Bottom);
             float across = horizontal ? Gap(origin.Top, origin.Bottom, rect.Top, rect.Bottom) : Gap(origin.Left, origin.Right, rect.Left, rect.Right);
             float sideways = MathF.Abs(horizontal ? offset.Y : offset.X);
-            float score = MathF.Max(along, 0f) + across * 3f + sideways * 0.1f;
+            // Anything in line (overlapping across the move) beats anything off to the side.
+            float score = (across > 0f ? OffLine : 0f) + MathF.Max(along, 0f) + across * 2f + sideways * 0.1f;
             if (score < bestScore)
             {
                 bestScore = score;

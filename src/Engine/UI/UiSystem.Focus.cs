@@ -66,7 +66,7 @@ public sealed partial class UiSystem
             }
             if (!candidate.Navigable) continue;
             // A card of a scroll row may be scrolled out of view: the row being reachable is enough.
-            if (!IsReachable(candidate.Scroll != null ? candidate.Scroll : control)) continue;
+            if (!IsReachableSomewhere(candidate.Scroll != null ? candidate.Scroll : control)) continue;
             _scope.Add(control);
             _scopeScrolls.Add(candidate.Scroll);
         }

@@ -75,7 +75,21 @@ public sealed partial class UiSystem
     private bool IsReachable(UiControl control)
     {
         var r = control.ScreenRect;
-        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        return IsReachableAt(control, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
+    }
+
+    /// <summary>The pointer could reach it at its centre or near either end of its middle line (a toggle's box sits at its left).</summary>
+    private bool IsReachableSomewhere(UiControl control)
+    {
+        if (IsReachable(control)) return true;
+        var r = control.ScreenRect;
+        float y = r.Y + r.Height * 0.5f;
+        float inset = MathF.Min(r.Height * 0.5f, r.Width / 6f);
+        return IsReachableAt(control, new Vector2(r.Left + inset, y)) || IsReachableAt(control, new Vector2(r.Right - inset, y));
+    }
+
+    private bool IsReachableAt(UiControl control, Vector2 centre)
+    {
         if (centre.X < 0 || centre.Y < 0 || centre.X >= World.Graphics.Width || centre.Y >= World.Graphics.Height) return false;
         int hit = HitIndex(centre);
         if (hit < 0) return false;

@@ -46,7 +46,7 @@ public class OneDeviceWalkTests
 
             Assert.True(game.World.RunUntil(() => game.Shown("NameCanvas"), 900), "the name panel never opened");
             At("NameField");
-            Confirm();
+            if (Ui.KeyboardFocus == null) Confirm(); // a field already taking the keys is typed into straight away
             Assert.NotNull(Ui.KeyboardFocus);
             game.Input.Type("Zoë"); // a pad player types on the system's own keyboard
             game.Frames();
