@@ -43,6 +43,14 @@ public sealed class Button : UiControl
 
     public bool HasShortcut => ShortcutKey != Key.None || ShortcutButton.HasValue;
 
+    /// <summary>
+    /// Escape and the gamepad's east button press it while its window is the top-most one: the
+    /// screen's back, close or cancel button. A button whose shortcut is Escape counts as one too.
+    /// </summary>
+    [field: SerializeField] public bool IsBack { get; set; }
+
+    protected internal override bool Focusable => true;
+
     /// <summary>Presses it from code, as a click would: only when it is interactable now.</summary>
     public bool Press()
     {

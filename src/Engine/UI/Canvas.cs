@@ -24,6 +24,12 @@ public sealed class Canvas : Component
     /// </summary>
     [field: SerializeField] public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Keys and the gamepad move a focus ring over its controls. A play screen's heads-up display turns
+    /// this off, so the arrows and the stick stay with the player.
+    /// </summary>
+    [field: SerializeField] public bool Navigable { get; set; } = true;
+
     /// <summary>Window pixels per reference pixel at the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

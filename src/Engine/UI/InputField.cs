@@ -246,6 +246,11 @@ public sealed class InputField : UiControl
         painter.Rectangle(new RectangleF(x, top, MathF.Max(2f, 3f * ppu), font), CaretColor);
     }
 
+    protected internal override bool Focusable => true;
+
+    /// <summary>Confirming the focused field starts typing into it.</summary>
+    protected internal override void OnFocusConfirm() => World.UI.Focus(this);
+
     protected internal override void OnDisable() => EndEdit();
 
     protected internal override void OnCopied(Component original)

@@ -142,5 +142,17 @@ public sealed class ScrollRect : UiControl
         }
     }
 
+    /// <summary>Scrolls sideways just enough that a rectangle of the content (window pixels) is inside the view.</summary>
+    public void ScrollIntoView(RectangleF target, float margin = 16f)
+    {
+        if (!Horizontal || Overflow.X <= 0f) return;
+        var view = ScreenRect;
+        float ppu = MathF.Max(Rect?.PixelsPerUnit ?? 1f, 1e-6f);
+        float shift = 0f;
+        if (target.Left < view.Left + margin) shift = target.Left - view.Left - margin;
+        else if (target.Right > view.Right - margin) shift = target.Right - view.Right + margin;
+        if (shift != 0f) HorizontalNormalizedPosition += shift / ppu / Overflow.X;
+    }
+
     private static float Clamp(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 }

@@ -67,7 +67,25 @@ public sealed class Slider : UiControl
         if (notify) RunHandlers(OnValueChanged, _value);
     }
 
+    /// <summary>Share of the range one left or right press moves it (whole-number sliders move at least 1).</summary>
+    [field: SerializeField] public float KeyStep { get; set; } = 0.05f;
+
     protected internal override bool WantsDrag => true;
+
+    protected internal override bool Focusable => true;
+
+    /// <summary>Confirming a slider does nothing: left and right change it.</summary>
+    protected internal override void OnFocusConfirm() { }
+
+    protected internal override bool OnFocusStep(int direction)
+    {
+        if (!UiAxis.IsHorizontal(Direction)) return false;
+        float step = (_max - _min) * KeyStep;
+        if (_wholeNumbers) step = MathF.Max(1f, MathF.Round(MathF.Abs(step))) * MathF.Sign(_max - _min);
+        bool reversed = Direction == UiDirection.RightToLeft;
+        Value = _value + step * direction * (reversed ? -1f : 1f);
+        return true;
+    }
 
     protected internal override void OnPointerDown(Vector2 position) => FollowPointer(position);
 

@@ -31,6 +31,8 @@ public sealed class Toggle : UiControl
 
     protected internal override void OnClicked() => IsOn = !IsOn;
 
+    protected internal override bool Focusable => true;
+
     protected internal override void Awake() => ShowCheckmark();
 
     private void ShowCheckmark() => Checkmark?.GameObject.SetActive(_isOn);

@@ -42,6 +42,18 @@ public abstract class UiControl : Component
     /// <summary>The rectangle it had at the last layout pass, in window pixels.</summary>
     public RectangleF ScreenRect { get; internal set; }
 
+    /// <summary>Keys and the gamepad can move the focus ring onto it (buttons, sliders, toggles, fields).</summary>
+    protected internal virtual bool Focusable => false;
+
+    /// <summary>The control the focus ring starts on when its window opens (the window's main action).</summary>
+    [field: SerializeField] public bool FocusFirst { get; set; }
+
+    /// <summary>The focus ring's confirm key (Enter, Space, the gamepad's south button) pressed it.</summary>
+    protected internal virtual void OnFocusConfirm() => OnClicked();
+
+    /// <summary>Left or right (−1 or +1) while it has the focus; true when it used the step (a slider's value).</summary>
+    protected internal virtual bool OnFocusStep(int direction) => false;
+
     /// <summary>Receives every pointer move while pressed, instead of waiting for the release.</summary>
     protected internal virtual bool WantsDrag => false;
 

@@ -124,8 +124,9 @@ public static class UiFactory
         hint ??= key == Key.None ? null : key.ToString();
         if (hint == null) return button;
         float width = MathF.Max(48f, 18f * hint.Length + 24f);
-        // A small tag straddling the top edge, so the key never hides the label.
-        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.TopRight, new(width, 40f), new(12f, -28f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        // A small tag beside the button (the layout picks the side), so it never covers the button.
+        var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.Right, new(width, 40f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        badge.GameObject.AddComponent<KeyHint>();
         badge.CornerRadius = 12f;
         badge.ShadowOffset = 0f;
         badge.RaycastTarget = false;

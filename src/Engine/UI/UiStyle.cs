@@ -32,6 +32,14 @@ public sealed class UiStyle
     /// <summary>A toggle's tick.</summary>
     public Color CheckColor { get; set; } = new(0.3f, 0.6f, 0.4f);
 
+    /// <summary>The ring around the control that keys and the gamepad act on, and its thinner outer edge in a contrasting colour, so it reads on light and dark screens.</summary>
+    public Color FocusRingColor { get; set; } = new(1f, 0.85f, 0.2f);
+    public Color FocusRingEdgeColor { get; set; } = new(0f, 0f, 0f, 0.7f);
+
+    /// <summary>Ring thickness and its gap from the control, in reference pixels.</summary>
+    public float FocusRingWidth { get; set; } = 7f;
+    public float FocusRingGap { get; set; } = 8f;
+
     public float PanelCornerRadius { get; set; } = 12f;
     public float ButtonCornerRadius { get; set; } = 12f;
     public float ButtonFontSize { get; set; } = 40f;

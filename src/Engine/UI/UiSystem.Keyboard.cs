@@ -66,7 +66,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Presses each button whose key or gamepad button went down, if a pointer could press it now:
-    /// interactable, under an enabled canvas, and the top-most thing at its centre.
+    /// interactable, under an enabled canvas, and the top-most thing at its centre. A key the focus
+    /// ring has just used is left alone.
     /// </summary>
     private void HandleShortcuts(InputState input)
     {
@@ -74,12 +75,15 @@ public sealed partial class UiSystem
         foreach (var button in _shortcutButtons)
         {
             var key = button.ShortcutKey;
-            bool hasKey = keysFree && key != Key.None;
-            bool down = (hasKey && input.IsKeyDown(key)) || (button.ShortcutButton is { } pad && input.IsGamepadDown(pad));
-            bool pressed = (hasKey && input.IsKeyPressed(key)) || (button.ShortcutButton is { } pad2 && input.IsGamepadPressed(pad2));
+            bool hasKey = keysFree && key != Key.None && !_keysTaken.Contains(key);
+            var pad = button.ShortcutButton is { } b && !_padsTaken[(int)b] ? b : (GamepadButton?)null;
+            bool down = (hasKey && input.IsKeyDown(key)) || (pad is { } p1 && input.IsGamepadDown(p1));
+            bool pressed = (hasKey && input.IsKeyPressed(key)) || (pad is { } p2 && input.IsGamepadPressed(p2));
             bool ready = button.IsInteractableNow && IsReachable(button);
             button.ShortcutHeld = ready && down;
-            if (ready && pressed) button.OnClicked();
+            if (!ready || !pressed) continue;
+            TakeForShortcut(hasKey ? key : Key.None, pad, input);
+            button.OnClicked();
         }
     }
 
@@ -87,7 +91,21 @@ public sealed partial class UiSystem
     private bool IsReachable(UiControl control)
     {
         var r = control.ScreenRect;
-        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        return IsReachableAt(control, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
+    }
+
+    /// <summary>The pointer could reach it at its centre or near either end of its middle line (a toggle's box sits at its left).</summary>
+    private bool IsReachableSomewhere(UiControl control)
+    {
+        if (IsReachable(control)) return true;
+        var r = control.ScreenRect;
+        float y = r.Y + r.Height * 0.5f;
+        float inset = MathF.Min(r.Height * 0.5f, r.Width / 6f);
+        return IsReachableAt(control, new Vector2(r.Left + inset, y)) || IsReachableAt(control, new Vector2(r.Right - inset, y));
+    }
+
+    private bool IsReachableAt(UiControl control, Vector2 centre)
+    {
         if (centre.X < 0 || centre.Y < 0 || centre.X >= World.Graphics.Width || centre.Y >= World.Graphics.Height) return false;
         int hit = HitIndex(centre);
         if (hit < 0) return false;

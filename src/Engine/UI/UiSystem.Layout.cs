@@ -24,6 +24,9 @@ public sealed partial class UiSystem
         {
             _hits.Clear();
             _shortcutButtons.Clear();
+            _focusCandidates.Clear();
+            _blockerIndex = -1;
+            _blocker = null;
         }
         _roots.Clear();
         foreach (var canvas in _canvases)
@@ -35,12 +38,12 @@ public sealed partial class UiSystem
         foreach (var canvas in _roots)
         {
             canvas.UpdateScale(width, height);
-            Visit(canvas.GameObject, screen, canvas.ScaleFactor, new Branch(1f, true, true, default, false), paint, isRoot: true);
+            Visit(canvas.GameObject, screen, canvas.ScaleFactor, new Branch(1f, true, true, default, false, true, null), paint, isRoot: true);
         }
     }
 
     /// <summary>What a branch passes down: transparency, interaction and pointer gates, the clip.</summary>
-    private readonly record struct Branch(float Alpha, bool Interactable, bool Blocks, RectangleF Clip, bool Clipped);
+    private readonly record struct Branch(float Alpha, bool Interactable, bool Blocks, RectangleF Clip, bool Clipped, bool Navigable, ScrollRect? Scroll);
 
     private void Visit(GameObject go, RectangleF parentRect, float parentPpu, Branch branch, bool paint, bool isRoot)
     {
@@ -48,6 +51,8 @@ public sealed partial class UiSystem
         var components = go.ComponentList;
         UiRect? rect = null;
         bool masks = false;
+        ScrollRect? scroll = null;
+        KeyHint? hint = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -56,6 +61,9 @@ public sealed partial class UiSystem
                     continue;
                 case Canvas nested when !isRoot && !nested.Enabled:
                     return;
+                case Canvas { Navigable: false }:
+                    branch = branch with { Navigable = false };
+                    break;
                 case UiRect r:
                     rect = r;
                     break;
@@ -68,6 +76,12 @@ public sealed partial class UiSystem
                 case RectMask m when m.Enabled:
                     masks = true;
                     break;
+                case ScrollRect { Enabled: true } sr:
+                    scroll = sr;
+                    break;
+                case KeyHint { Enabled: true } k:
+                    hint = k;
+                    break;
             }
         }
 
@@ -76,7 +90,11 @@ public sealed partial class UiSystem
         if (rect != null)
         {
             if (isRoot) rect.SetScreen(parentRect, parentPpu);
-            else rect.Layout(parentRect, parentPpu);
+            else
+            {
+                if (hint != null) hint.Place(rect, parentRect, parentPpu, new SizeF(World.Graphics.Width, World.Graphics.Height));
+                rect.Layout(parentRect, parentPpu);
+            }
             area = rect.ScreenRect;
             ppu = rect.PixelsPerUnit;
         }
@@ -94,6 +112,8 @@ public sealed partial class UiSystem
                 control.ArrangeChildren(area, ppu);
                 if (control.CatchesPointer && branch.Blocks) hittable = true;
                 if (!paint && control is Button { HasShortcut: true } button) _shortcutButtons.Add(button);
+                if (!paint && (control.Focusable || control is Joystick))
+                    _focusCandidates.Add(new FocusCandidate(control, _hits.Count, branch.Navigable, branch.Scroll));
             }
             else if (c is UiGraphic graphic)
             {
@@ -106,13 +126,23 @@ public sealed partial class UiSystem
                 else if (graphic.RaycastTarget && branch.Blocks && graphic.PaintColor.A * branch.Alpha > 0f) hittable = true;
             }
         }
-        if (!paint && hittable) _hits.Add(new HitEntry(go, area, branch.Clip, branch.Clipped));
+        if (!paint && hittable)
+        {
+            if (!branch.Clipped && CoversWindow(area))
+            {
+                // A full-window layer that takes the pointer: everything drawn before it is behind a window.
+                _blockerIndex = _hits.Count;
+                _blocker = go;
+            }
+            _hits.Add(new HitEntry(go, area, branch.Clip, branch.Clipped));
+        }
 
         if (masks)
         {
             branch = branch with { Clip = branch.Clipped ? RectangleF.Intersect(branch.Clip, area) : area, Clipped = true };
             if (paint) _painter.PushClip(area);
         }
+        if (scroll != null) branch = branch with { Scroll = scroll };
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, area, ppu, branch, paint, isRoot: false);
         if (masks && paint) _painter.PopClip();
@@ -150,6 +180,9 @@ public sealed partial class UiSystem
         }
         return false;
     }
+
+    private bool CoversWindow(RectangleF r) =>
+        r.Left <= 0.5f && r.Top <= 0.5f && r.Right >= World.Graphics.Width - 0.5f && r.Bottom >= World.Graphics.Height - 0.5f;
 
     private static bool Inside(RectangleF r, Vector2 p) => p.X >= r.Left && p.X < r.Right && p.Y >= r.Top && p.Y < r.Bottom;
 

@@ -9,7 +9,7 @@ namespace Quillmere.Engine.UI;
 /// Runs the user interface each frame. Early in the frame it lays out every enabled canvas, sends
 /// the pointer to the top-most control under it (canvases by sort order, then hierarchy order with
 /// later siblings on top), gives the keyboard to the focused input field, presses buttons whose
-/// shortcut went down and feeds the joysticks. Before rendering it lays out again and writes the
+/// shortcut went down, moves the focus ring with keys and the gamepad and feeds the joysticks. Before rendering it lays out again and writes the
 /// frame's draw list, back to front.
 /// </summary>
 public sealed partial class UiSystem : EngineSystem, IUiFrameSource
@@ -66,13 +66,17 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
         var input = World.Input;
         HandlePointer(input);
         HandleKeyboard(input);
+        HandleFocusFirst(input);
         HandleShortcuts(input);
+        HandleFocusKeys(input);
 
+        // While a window with a focus ring is on top, the arrows belong to the ring, not to the stick.
+        bool stickKeys = !KeyboardCaptured && _scope.Count == 0;
         _joystickScratch.Clear();
         _joystickScratch.AddRange(_joysticks);
         bool modal = ModalCanvas != null;
         foreach (var joystick in _joystickScratch)
-            if (!joystick.IsDestroyed) joystick.StepInput(input, joystick.IsInteractableNow && !modal, keysAllowed: !KeyboardCaptured);
+            if (!joystick.IsDestroyed) joystick.StepInput(input, joystick.IsInteractableNow && !modal, keysAllowed: stickKeys);
     }
 
     protected internal override void BeforeRender()
@@ -81,6 +85,7 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
         _painter.Reset();
         _painter.Measurer = _measurer;
         RunPass(paint: true);
+        PaintFocusRing();
     }
 
     /// <summary>Lays everything out now, so code that just built a screen can read the rectangles.</summary>

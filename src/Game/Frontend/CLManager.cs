@@ -41,6 +41,8 @@ public class CLManager : Component
         var row = container.Transform;
         for (int i = 0; i < row.ChildCount; i++)
         {
+            // Keys and the gamepad start on the newest open mission.
+            if (row.GetChild(i).GameObject.GetComponent<Button>() is { } card) card.FocusFirst = i == Math.Min(saved, totalLevels);
             var image = row.GetChild(i).GameObject.GetComponent<Image>();
             if (saved >= i && i < levelIcons.Count)
             {
@@ -53,13 +55,9 @@ public class CLManager : Component
     /// <summary>Where the row is scrolled to for the highest unlocked mission (0 gives 0.02, 8 gives 0.82, 9 and up 1).</summary>
     public static float ScrollFor(int savedQuest) => savedQuest < 9 ? savedQuest / 10f + 0.02f : 1f;
 
-    protected override void Update()
-    {
-        if (World.Input.IsKeyDown(Key.Escape) && !goHome && !World.AdHoldsBackKey()) MainMenu();
-    }
-
     public void MainMenu()
     {
+        if (goHome) return; // one return, however often back is pressed while the menu loads
         goHome = true;
         VideoLogo.showlogo = false;
         LogoPresetation.firstLaunch = false;

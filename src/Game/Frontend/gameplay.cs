@@ -99,13 +99,6 @@ public sealed partial class gameplay : Component
         }
         StopWatchVideo();
 
-        // Escape is the desktop's back key; one return is started, however long it is held.
-        if (World.Input.IsKeyDown(Key.Escape) && !_leaving && !World.AdHoldsBackKey())
-        {
-            _leaving = true;
-            World.Scenes.LoadScene(GameScenes.MainMenu);
-        }
-
         for (int category = 0; category < UnlockKeys.Length; category++)
         {
             if (Settings.GetInt(UnlockKeys[category]) != 1) continue;
@@ -317,5 +310,11 @@ public sealed partial class gameplay : Component
 
     private void SendAnalytics(string name) => World.Platform().Analytics.CustomEvent(name);
 
-    public void Home() => World.Scenes.LoadScene(GameScenes.MainMenu);
+    /// <summary>Back to the menu (the home button, Escape or the gamepad's back button); one return however often it is pressed.</summary>
+    public void Home()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        World.Scenes.LoadScene(GameScenes.MainMenu);
+    }
 }

@@ -91,7 +91,6 @@ public class mainmenu : Component
             CoinSystem();
         }
         StopWatchVideo();
-        if (World.Input.IsKeyDown(Key.Escape) && !ExitScreenShown && !World.AdHoldsBackKey()) Exiitscreen();
         string total = settings.GetInt(SettingsKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
         if (ScoreTxt != null) ScoreTxt.Value = total;
         if (Shop_ScoreTxt != null) Shop_ScoreTxt.Value = total;

@@ -26,6 +26,7 @@ public static class MissionHudBuilder
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
     {
         var main = UiFactory.Canvas(world, "maincanvus", sortOrder: 10);
+        main.Navigable = false; // the arrows and the stick walk the player here
         var root = main.GetComponent<UiRect>()!;
         lm.maincanvus = main.GameObject;
 
@@ -93,6 +94,7 @@ public static class MissionHudBuilder
         BuildTalkLine(world, gm);
 
         var bikeCanvas = UiFactory.Canvas(world, "BikeCanvas", sortOrder: 11);
+        bikeCanvas.Navigable = false;
         bikeCanvas.GameObject.SetActive(false);
         lm.m_BikeCanas = bikeCanvas.GameObject;
         lm.bikecanvus = bikeCanvas.GameObject;

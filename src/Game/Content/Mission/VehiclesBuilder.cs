@@ -107,6 +107,7 @@ public static class VehiclesBuilder
         MissionCastBuilder.Arrow(car, 2.4f);
 
         var canvas = UiFactory.Canvas(world, "CarCanvas", sortOrder: 12);
+        canvas.Navigable = false; // the arrows drive
         canvas.GameObject.SetActive(false);
         var vehicle = car.AddComponent(new TakeLeaveVehicle { vehicleType = VehicleType.CAR, Tags = ["Player"], m_CarCanvas = canvas.GameObject });
         vehicle.EnterCarButton = EnterButton(walking, "CarEnterButton", "Drive", vehicle);

@@ -47,7 +47,8 @@ public static class ControlsScreenBuilder
         screen.Message = MenuLook.CardText(card, "Controls Message", "", UiPlace.At(UiAnchor.Top, new(960f, 44f), new(0f, 664f)), 30f);
 
         UiFactory.Button(card, "Defaults", "Defaults", UiPlace.At(UiAnchor.Bottom, new(300f, 100f), new(-180f, -28f)), screen.Defaults);
-        UiFactory.Button(card, "Back", "Back", UiPlace.At(UiAnchor.Bottom, new(300f, 100f), new(180f, -28f)), () => { menu.ControlCanvusHide(); menu.MainSettingShow(); }, GamePalette.ButtonSecondary);
+        UiFactory.Button(card, "Back", "Back", UiPlace.At(UiAnchor.Bottom, new(300f, 100f), new(180f, -28f)), () => { menu.ControlCanvusHide(); menu.MainSettingShow(); }, GamePalette.ButtonSecondary)
+            .IsBack = true;
         controls.Enabled = false;
         return controls;
     }

@@ -47,6 +47,9 @@ public static class GamePalette
         HoverTint = new(1.12f, 1.12f, 1.12f),
         PressedTint = new(0.78f, 0.78f, 0.78f),
         DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f),
+        // A dark ring with a bright edge reads on the cream cards, the sky and the dimmed windows alike.
+        FocusRingColor = MenuLook.Navy,
+        FocusRingEdgeColor = Accent,
         HoverScale = 1.04f,
         PressedScale = 0.94f,
     };

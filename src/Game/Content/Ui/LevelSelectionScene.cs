@@ -31,7 +31,7 @@ public static class LevelSelectionScene
         var coins = MenuLook.CoinBadge(canvas);
         canvas.GameObject.AddComponent(new CoinTotalLabel { Target = coins });
         UiFactory.IconButton(canvas, "Home", GameIcons.Home, UiPlace.Corner(UiAnchor.TopLeft, new(130f, 130f), 30f), manager.MainMenu)
-            .WithShortcut(Quillmere.Engine.Input.Key.None, null, "Esc");
+            .WithShortcut(Quillmere.Engine.Input.Key.None, null, "Esc").IsBack = true;
         yield return 0.3f;
 
         var scroll = UiFactory.ScrollRow(canvas, "Missions", UiPlace.At(UiAnchor.Centre, new(1760f, 470f), new(0f, 40f)), 44f);
@@ -46,7 +46,7 @@ public static class LevelSelectionScene
             var image = tile.GameObject.AddComponent(new Image { Picture = more ? art.ComingSoon : art.MissionIcons[i], PreserveRatio = true });
             if (!more)
             {
-                var button = tile.GameObject.AddComponent(new Button { TargetGraphic = image });
+                var button = tile.GameObject.AddComponent(new Button { TargetGraphic = image, FocusFirst = i == 0 });
                 button.OnClick.AddListener(() => manager.setLevel(level));
             }
             string number = more ? "Soon" : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

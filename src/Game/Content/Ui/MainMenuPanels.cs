@@ -39,6 +39,7 @@ public static class MainMenuPanels
         playLabel.FontSize = 84f;
         playLabel.Color = GamePalette.TextLight;
         play.GameObject.AddComponent<PopIn>();
+        play.FocusFirst = true;
         menu.playerButton = play.GameObject;
         play.GameObject.SetActive(false);
 
@@ -103,7 +104,7 @@ public static class MainMenuPanels
             MenuLook.Caption(slot, b.Label, UiPlace.At(UiAnchor.Bottom, new(240f, 50f)));
         }
         UiFactory.Button(canvas, "Quit", "Quit", UiPlace.Corner(UiAnchor.BottomRight, new(220f, 100f), 40f), menu.Exiitscreen, GamePalette.ButtonDanger)
-            .WithShortcut(Key.None, null, "Esc"); // the menu itself answers the back key
+            .WithShortcut(Key.None, null, "Esc").IsBack = true; // Escape on the menu asks whether to leave
 
         settingsCanvas.Transform.SetParent(canvas.Transform, false);
         ratingHolder.Transform.SetParent(canvas.Transform, false);
@@ -138,12 +139,15 @@ public static class MainMenuPanels
         var ask = MenuLook.Card(confirm, "Reset Card", new(900f, 520f), "Reset everything?");
         MenuLook.CardText(ask, "Warning", "Coins, missions, characters and your name will be deleted. This cannot be undone.", UiPlace.At(UiAnchor.Top, new(800f, 160f), new(0f, 130f)));
         UiFactory.Button(ask, "Confirm Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), () => { menu.Reset(); confirm.GameObject.SetActive(false); }, GamePalette.ButtonDanger);
-        UiFactory.Button(ask, "Cancel", "Keep", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), () => { menu.ClosePanel(); confirm.GameObject.SetActive(false); }, GamePalette.ButtonSecondary);
+        var keep = UiFactory.Button(ask, "Cancel", "Keep", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), () => { menu.ClosePanel(); confirm.GameObject.SetActive(false); }, GamePalette.ButtonSecondary);
+        keep.IsBack = true;
+        keep.FocusFirst = true; // a stray Enter keeps everything
         confirm.GameObject.SetActive(false);
 
         UiFactory.Button(card, "Controls", "Controls", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(-330f, -44f)), menu.ControlCanvusShow);
         UiFactory.Button(card, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(0f, -44f)), () => { menu.PlayClickSound(); confirm.GameObject.SetActive(true); }, GamePalette.ButtonDanger);
-        UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, GamePalette.ButtonSecondary);
+        UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, GamePalette.ButtonSecondary)
+            .IsBack = true;
         settings.Enabled = false;
     }
 
@@ -217,7 +221,8 @@ public static class MainMenuPanels
         }
         var rate = UiFactory.Button(card, "buttonRateUs", "Rate on the store", UiPlace.At(UiAnchor.Bottom, new(460f, 116f), new(-170f, -44f)), manager.Rateus, GamePalette.ButtonSecondary);
         var write = UiFactory.Button(card, "buttonWriteUs", "Write to us", UiPlace.At(UiAnchor.Bottom, new(460f, 116f), new(-170f, -44f)), manager.SendEmail);
-        UiFactory.Button(card, "Later", "Not now", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(250f, -44f)), () => { menu.ClosePanel(); holder.SetActive(false); });
+        UiFactory.Button(card, "Later", "Not now", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(250f, -44f)), () => { menu.ClosePanel(); holder.SetActive(false); })
+            .IsBack = true;
         manager.buttonRateUs = rate.GameObject;
         manager.buttonWriteUs = write.GameObject;
         holder.SetActive(false);
@@ -233,8 +238,11 @@ public static class MainMenuPanels
         var dim = MenuLook.DimLayer(exit);
         var card = MenuLook.Card(dim, "Exit Card", new(900f, 500f), "Leave Quillmere?");
         MenuLook.CardText(card, "Text", "Your progress is saved.", UiPlace.At(UiAnchor.Top, new(800f, 80f), new(0f, 150f)));
-        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, GamePalette.ButtonDanger);
-        UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, GamePalette.ButtonSecondary);
+        // Enter answers the question (leave), Escape takes it back (stay).
+        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, GamePalette.ButtonDanger)
+            .FocusFirst = true;
+        UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, GamePalette.ButtonSecondary)
+            .IsBack = true;
         exit.Enabled = false;
         menu.exitscreen = exit;
         holder.SetActive(false);

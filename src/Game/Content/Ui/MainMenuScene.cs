@@ -86,7 +86,8 @@ public static class MainMenuScene
         var policy = policyDim.GameObject.AddComponent<PrivacyPolicy>();
         policy.loadingobj = bar.GameObject;
         policy.LoadingCanvas = splash.GameObject;
-        UiFactory.Button(card, "Accept", "Accept", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(230f, -44f)), policy.AcceptPolicy, GamePalette.ButtonSecondary);
+        UiFactory.Button(card, "Accept", "Accept", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(230f, -44f)), policy.AcceptPolicy, GamePalette.ButtonSecondary)
+            .FocusFirst = true;
         UiFactory.Button(card, "Decline", "Decline and quit", UiPlace.At(UiAnchor.Bottom, new(400f, 124f), new(-230f, -44f)), policy.Exit, GamePalette.ButtonDanger)
             .GetComponentInChildren<Text>()!.FontSize = 38f;
         return front.GameObject;

@@ -25,7 +25,7 @@ internal static class SelectionScreen
     {
         var bar = SelectionWidgets.Root(SelectionWidgets.Canvas(world, "Top Bar", 40, enabled: true));
         var home = UiFactory.IconButton(bar, "Home", GameIcons.Home, UiPlace.Corner(UiAnchor.TopLeft, new(124f, 124f), 36f), g.Home);
-        home.WithShortcut(Key.None, null, "Esc");
+        home.WithShortcut(Key.None, null, "Esc").IsBack = true;
 
         var title = UiFactory.Text(bar, "Title", "CHOOSE YOUR STUDENT", UiPlace.At(UiAnchor.Top, new(1000f, 110f), new(0f, 36f)), 68f);
         title.Shadow = true;
@@ -73,7 +73,7 @@ internal static class SelectionScreen
         var corner = UiPlace.Corner(UiAnchor.BottomRight, new(420f, 150f), 48f);
         var play = SelectionWidgets.LabelledButton(panel, "Play", "PLAY", corner, GamePalette.ButtonSecondary, icon: GameIcons.Play, labelColor: GamePalette.TextLight);
         play.OnClick.AddListener(g.playlevel);
-        play.WithShortcut(Key.Space, GamepadButton.South, "Space");
+        play.WithShortcut(Key.Space, GamepadButton.South, "Space").FocusFirst = true;
         g.play = play.GameObject;
 
         var back = SelectionWidgets.RoundButton(panel, "Back", art.ChevronLeft, new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX - 360f, 560f), new(130f, 130f)),
@@ -87,7 +87,7 @@ internal static class SelectionScreen
 
         var buy = SelectionWidgets.LabelledButton(panel, "Buy", "BUY", corner, GamePalette.ButtonColor, icon: GameIcons.Coin);
         buy.OnClick.AddListener(g.bikeselect);
-        buy.WithShortcut(Key.Space, GamepadButton.South, "Space");
+        buy.WithShortcut(Key.Space, GamepadButton.South, "Space").FocusFirst = true;
         g.buy = buy.GameObject;
 
         var hand = UiFactory.Image(root, "Hand", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -196f)), Color.White, art.Hand);

@@ -58,7 +58,9 @@ internal static class SelectionWindows
         g.shopscore = SelectionWidgets.CoinPill(window, "Wallet", UiPlace.At(UiAnchor.Top, new(280f, 80f), new(150f, 335f)), 44f,
             new Color(0.13f, 0.11f, 0.22f, 0.92f));
 
-        SelectionWidgets.LabelledButton(window, "Buy", "BUY", LeftButton, GamePalette.ButtonColor, icon: GameIcons.Coin).OnClick.AddListener(g.BUYCAR);
+        var buy = SelectionWidgets.LabelledButton(window, "Buy", "BUY", LeftButton, GamePalette.ButtonColor, icon: GameIcons.Coin);
+        buy.OnClick.AddListener(g.BUYCAR);
+        buy.FocusFirst = true;
         SelectionWidgets.LabelledButton(window, "Watch", "WATCH", RightButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight)
             .OnClick.AddListener(g.UnlockWithVideo);
         CloseButton(window, art).OnClick.AddListener(g.OK);
@@ -77,8 +79,9 @@ internal static class SelectionWindows
         });
         SelectionWidgets.LabelledButton(window, "Watch", "WATCH", LeftButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight)
             .OnClick.AddListener(g.UnlockWithVideo);
-        SelectionWidgets.LabelledButton(window, "OK", "OK", RightButton, GamePalette.ButtonSecondary, art.Check, labelColor: GamePalette.TextLight)
-            .OnClick.AddListener(g.OK);
+        var ok = SelectionWidgets.LabelledButton(window, "OK", "OK", RightButton, GamePalette.ButtonSecondary, art.Check, labelColor: GamePalette.TextLight);
+        ok.OnClick.AddListener(g.OK);
+        ok.IsBack = true;
     }
 
     private static void BuildNotAvailable(World world, gameplay g)
@@ -88,7 +91,7 @@ internal static class SelectionWindows
         SelectionWidgets.Shade(root, 0.35f);
         var (window, _, _) = SelectionWidgets.Window(root, "Not Available Window", new Vector2(860f, 480f), "NO VIDEO RIGHT NOW",
             "There is no video to watch at the moment.\nPlease try again later.");
-        UiFactory.Button(window, "OK", "OK", OnlyButton, g.PopUpOk, GamePalette.ButtonSecondary);
+        UiFactory.Button(window, "OK", "OK", OnlyButton, g.PopUpOk, GamePalette.ButtonSecondary).IsBack = true;
     }
 
     private static void BuildUnlockCategory(UiRect root, gameplay g)
@@ -99,7 +102,7 @@ internal static class SelectionWindows
             "Keep this outfit category and wear it\nin every mission for 600 coins.");
         SelectionWidgets.LabelledButton(window, "Yes", "600", LeftButton, GamePalette.ButtonColor, icon: GameIcons.Coin)
             .OnClick.AddListener(() => g.BuyAndHideGetPanel(g.World.Settings.GetInt(Quillmere.Missions.SettingsKeys.GadgetNo)));
-        UiFactory.Button(window, "No", "NO", RightButton, g.HideGetPanel, GamePalette.ButtonDanger);
+        UiFactory.Button(window, "No", "NO", RightButton, g.HideGetPanel, GamePalette.ButtonDanger).IsBack = true;
         panel.GameObject.SetActive(false);
         g.GetPanel = panel.GameObject;
     }
@@ -113,11 +116,15 @@ internal static class SelectionWindows
         var free = SelectionWidgets.LabelledButton(window, "Free Coins", "+100", LeftButton, SelectionWidgets.Video, art.Video, labelColor: GamePalette.TextLight);
         free.OnClick.AddListener(g.Play_ButtonClickSound);
         free.OnClick.AddListener(g.FreeCoins);
-        UiFactory.Button(window, "OK", "OK", RightButton, g.HideNotEnoughCoinPanel, GamePalette.ButtonSecondary);
+        UiFactory.Button(window, "OK", "OK", RightButton, g.HideNotEnoughCoinPanel, GamePalette.ButtonSecondary).IsBack = true;
         panel.GameObject.SetActive(false);
         g.NotEnoughCoinPanel = panel.GameObject;
     }
 
-    private static Button CloseButton(Panel window, SelectionArt art) =>
-        SelectionWidgets.RoundButton(window, "Close", art.Close, UiPlace.At(UiAnchor.TopRight, new(96f, 96f), new(30f, -30f)), GamePalette.ButtonDanger);
+    private static Button CloseButton(Panel window, SelectionArt art)
+    {
+        var close = SelectionWidgets.RoundButton(window, "Close", art.Close, UiPlace.At(UiAnchor.TopRight, new(96f, 96f), new(30f, -30f)), GamePalette.ButtonDanger);
+        close.IsBack = true;
+        return close;
+    }
 }
