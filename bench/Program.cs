@@ -12,6 +12,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--side-by-side")
+        {
+            SideBySide.Run();
+            return;
+        }
         var types = typeof(Program).Assembly.GetTypes()
             .Where(t => t.GetMethods().Any(m => m.IsDefined(typeof(BenchmarkAttribute), false))).ToList();
         if (!RenderBenchmarks.HasDisplay)
