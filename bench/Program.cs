@@ -14,7 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--side-by-side")
         {
-            SideBySide.Run();
+            SideBySide.Run(args);
             return;
         }
         var types = typeof(Program).Assembly.GetTypes()

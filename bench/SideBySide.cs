@@ -13,7 +13,50 @@ namespace Quillmere.Bench;
 /// </summary>
 public static class SideBySide
 {
-    public static void Run()
+    public static void Run(string[] args)
+    {
+        if (args.Contains("paths")) Paths();
+        if (args.Contains("town")) Town();
+    }
+
+    private static string Spread(List<double> values)
+    {
+        values.Sort();
+        return $"min {values[0]:0.000} / median {values[values.Count / 2]:0.000} / max {values[^1]:0.000} ms";
+    }
+
+    /// <summary>The town test bed at 30, 100 and 300 people: one whole frame each, after two seconds of walking.</summary>
+    private static void Town()
+    {
+        foreach (int people in new[] { 30, 100, 300 })
+        {
+            using var town = Quillmere.Game.Testbed.TownScene.Build(people: people, strict: false);
+            town.World.RunFrames(120);
+            var frames = new List<double>();
+            for (int f = 0; f < 600; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                town.World.Tick(1f / 60f);
+                frames.Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+            }
+            Console.WriteLine($"town, {people} people, 600 frames: {Spread(frames)}");
+            var anim = new List<double>();
+            var nav = new List<double>();
+            for (int f = 0; f < 100; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                town.World.Animation.Step(1f / 60f);
+                long t1 = Stopwatch.GetTimestamp();
+                town.World.Navigation.FixedStep(1f / 60f);
+                long t2 = Stopwatch.GetTimestamp();
+                anim.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+                nav.Add((t2 - t1) * 1000.0 / Stopwatch.Frequency);
+            }
+            Console.WriteLine($"  animation {Spread(anim)}; navigation+controllers {Spread(nav)}");
+        }
+    }
+
+    private static void Paths()
     {
         using var world = new World(new WorldOptions { Seed = 7 });
         var navigation = world.Navigation;
