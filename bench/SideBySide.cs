@@ -32,6 +32,7 @@ public static class SideBySide
         {
             using var town = Quillmere.Game.Testbed.TownScene.Build(people: people, strict: false);
             town.World.RunFrames(120);
+            if (Environment.GetEnvironmentVariable("FAR") is { } far) town.World.Detail.FarDistance = float.Parse(far, System.Globalization.CultureInfo.InvariantCulture);
             var frames = new List<double>();
             for (int f = 0; f < 600; f++)
             {

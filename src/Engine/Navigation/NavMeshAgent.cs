@@ -35,6 +35,9 @@ public sealed class NavMeshAgent : Component
     private float _currentSpeed;
     private Vector3 _velocity;
 
+    /// <summary>Time of fixed steps skipped while far from the camera, walked in the next step taken.</summary>
+    internal float PendingStep;
+
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get => _speed; set => _speed = MathF.Max(0f, value); }
 
@@ -91,6 +94,7 @@ public sealed class NavMeshAgent : Component
     {
         System.Unregister(this);
         ClearMotion();
+        PendingStep = 0f;
         _path.Clear();
     }
 
