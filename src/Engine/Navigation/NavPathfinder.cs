@@ -100,22 +100,51 @@ public sealed partial class NavPathfinder
             int a = _jumpPoints[i - 1], b = _jumpPoints[i], c = _jumpPoints[i + 1];
             int inX = Math.Sign(b % width - a % width), inZ = Math.Sign(b / width - a / width);
             int outX = Math.Sign(c % width - b % width), outZ = Math.Sign(c / width - b / width);
-            if (inX != outX || inZ != outZ) _candidates.Add(_grid.CellCenter(b));
+            if (inX == outX && inZ == outZ) continue;
+            // The cells just before and after a turn too: the pulled line may round the turn closer.
+            int stepIn = inZ * width + inX, stepOut = outZ * width + outX;
+            int before = Math.Min(TurnMargin, Steps(a, b, width)), after = Math.Min(TurnMargin, Steps(b, c, width));
+            for (int k = before; k >= 1; k--) _candidates.Add(_grid.CellCenter(b - k * stepIn));
+            _candidates.Add(_grid.CellCenter(b));
+            for (int k = 1; k <= after; k++) _candidates.Add(_grid.CellCenter(b + k * stepOut));
         }
     }
 
-    /// <summary>From each corner, goes on to the farthest candidate still in sight.</summary>
+    /// <summary>Cells either side of a turn offered as corners besides the turn itself.</summary>
+    private const int TurnMargin = 2;
+
+    private static int Steps(int from, int to, int width) => Math.Max(Math.Abs(to % width - from % width), Math.Abs(to / width - from / width)) - 1;
+
+    /// <summary>
+    /// From each corner, goes on to a far candidate still in sight: looks ahead in doubling strides until
+    /// one is hidden, then halves back between the last seen and the first hidden, so a long straight
+    /// stretch costs a handful of sight tests rather than one per candidate.
+    /// </summary>
     private void PullString(Vector3 anchor, List<Vector3> corners)
     {
         int m = _candidates.Count;
         int k = 0;
         while (k < m)
         {
-            int best = k;
-            for (int j = k + 1; j < m && _grid.HasLineOfSight(anchor, _candidates[j]); j++) best = j;
-            anchor = _candidates[best];
+            int seen = k, hidden = m;
+            for (int stride = 1; seen + stride < m; stride *= 2)
+            {
+                if (!_grid.HasLineOfSight(anchor, _candidates[seen + stride]))
+                {
+                    hidden = seen + stride;
+                    break;
+                }
+                seen += stride;
+            }
+            while (hidden - seen > 1)
+            {
+                int mid = (seen + hidden) / 2;
+                if (_grid.HasLineOfSight(anchor, _candidates[mid])) seen = mid;
+                else hidden = mid;
+            }
+            anchor = _candidates[seen];
             corners.Add(anchor);
-            k = best + 1;
+            k = seen + 1;
         }
     }
 
