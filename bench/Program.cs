@@ -13,6 +13,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--side-by-side")
+        {
+            SideBySide.Run(args);
+            return;
+        }
         // The window runs are plain loops (demo and mission take turns), not BenchmarkDotNet jobs.
         if (args.Length > 0 && args[0] is "window" or "renderer")
         {

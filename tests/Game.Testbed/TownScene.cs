@@ -70,7 +70,11 @@ public sealed class TownScene : IDisposable
             var person = scene.AddPerson(cast[i % cast.Count].Look, starts[i]);
             person.Layer = TownsfolkLayer;
             // The mission scene always has a player; the roofs look for one.
-            if (i == 0) person.Tag = "Player";
+            if (i == 0)
+            {
+                person.Tag = "Player";
+                AddFollowingCamera(world, person);
+            }
             var wanderer = person.AddComponent<Wanderer>();
             wanderer.Route = scene.TownRoute;
             wanderer.Seed = seed * 1000 + i;
@@ -149,6 +153,19 @@ public sealed class TownScene : IDisposable
         box.Size = new Vector3(3f, 2f, 3f);
         box.IsTrigger = true;
         _zones.Add(go.AddComponent<StreetZone>());
+    }
+
+    /// <summary>
+    /// The mission scene's camera rides behind the player, and the far people get less detail by their
+    /// distance from it. Here it is only a point of view: the test bed draws nothing, so a real camera
+    /// would only add the making of a draw list nobody looks at.
+    /// </summary>
+    private static void AddFollowingCamera(World world, GameObject player)
+    {
+        var mount = new GameObject(world, "Camera mount");
+        mount.Transform.SetParent(player.Transform, worldPositionStays: false);
+        mount.Transform.LocalPosition = new Vector3(0f, 2.5f, -4f);
+        world.Detail.Viewer = mount.Transform;
     }
 
     /// <summary>Walkable points down the street, at least a metre apart, so nobody starts inside another.</summary>

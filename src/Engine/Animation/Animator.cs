@@ -25,6 +25,15 @@ public sealed partial class Animator : Component
     private AnimatorController? _builtFor;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
+    /// <summary>Scaled time gathered while far from the camera, played in the next pass.</summary>
+    internal float PendingTime;
+
+    /// <summary>Which of the frames an animator posed every few frames takes; set when it first registers.</summary>
+    internal int DetailBeat;
+
+    /// <summary>Whether a pass has run since it was enabled: the first always runs at once.</summary>
+    internal bool HasPosed;
+
     public AnimatorController? Controller
     {
         get => _controller;
@@ -71,7 +80,12 @@ public sealed partial class Animator : Component
         _skeleton ??= Transform.FindDeep(nameof(HumanBone.Hips)) != null ? HumanSkeleton.FromNames(Transform) : null;
     }
 
-    protected internal override void OnEnable() => World.Animation.Register(this);
+    protected internal override void OnEnable()
+    {
+        HasPosed = false;
+        PendingTime = 0f;
+        World.Animation.Register(this);
+    }
 
     protected internal override void OnDisable() => World.Animation.Unregister(this);
 

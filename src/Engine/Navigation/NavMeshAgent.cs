@@ -35,6 +35,9 @@ public sealed class NavMeshAgent : Component
     private float _currentSpeed;
     private Vector3 _velocity;
 
+    /// <summary>Time of fixed steps skipped while far from the camera, walked in the next step taken.</summary>
+    internal float PendingStep;
+
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get => _speed; set => _speed = MathF.Max(0f, value); }
 
@@ -91,6 +94,7 @@ public sealed class NavMeshAgent : Component
     {
         System.Unregister(this);
         ClearMotion();
+        PendingStep = 0f;
         _path.Clear();
     }
 
@@ -260,6 +264,19 @@ public sealed class NavMeshAgent : Component
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, goal, _angularSpeed * dt);
     }
 
+    /// <summary>
+    /// Far from the camera a grounded character walks its path on the grid's floor heights instead of
+    /// sweeping its capsule: the path is clear of walls already, and townsfolk there are too small on
+    /// screen for a kerb's exact edge to show. Not where the floor there is more than a step away.
+    /// </summary>
+    private bool TryFollowGround(CharacterController controller, Vector3 from, Vector3 to)
+    {
+        if (!controller.IsGrounded || !World.Detail.IsFar(from)) return false;
+        if (!System.Grid.TryGetFloorHeight(to, out float floor) || MathF.Abs(floor - from.Y) > controller.StepOffset) return false;
+        controller.FollowGround(new Vector3(to.X, floor, to.Z));
+        return true;
+    }
+
     /// <summary>Moves the object and returns how far it really went, horizontally (a mover may be held up).</summary>
     private Vector3 Move(Vector3 from, Vector3 to, Vector3 displacement)
     {
@@ -267,6 +284,7 @@ public sealed class NavMeshAgent : Component
         if (mover != null && (mover is not Component c || c.IsActiveAndEnabled))
         {
             if (displacement.LengthSquared() == 0f) return Vector3.Zero;
+            if (mover is CharacterController controller && TryFollowGround(controller, from, to)) return displacement;
             mover.Move(displacement);
             var at = Transform.Position;
             return new Vector3(at.X - from.X, 0f, at.Z - from.Z);

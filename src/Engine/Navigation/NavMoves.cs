@@ -15,6 +15,13 @@ internal static class NavMoves
 
     public static float Cost(int move) => move < 4 ? 1f : Diagonal;
 
+    public static int StepX(int move) => Dx[move];
+
+    public static int StepZ(int move) => Dz[move];
+
+    /// <summary>The move going one cell in direction (dx, dz), each -1, 0 or 1 and not both 0.</summary>
+    public static int IndexOf(int dx, int dz) => dz == 0 ? (dx > 0 ? 0 : 1) : dx == 0 ? (dz > 0 ? 2 : 3) : dx > 0 ? (dz > 0 ? 4 : 5) : (dz > 0 ? 6 : 7);
+
     /// <summary>Index offsets of the eight moves on a grid of the given width.</summary>
     public static int[] Offsets(int width)
     {
@@ -36,6 +43,49 @@ internal static class NavMoves
                     if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
                 g.Moves[c] = (byte)mask;
             }
+    }
+
+    /// <summary>
+    /// Per cell, whether it and its eight neighbours allow exactly the moves walkability alone would
+    /// (no step too high between them) and it is off the grid's edge: there, a path search may reason
+    /// about open and blocked cells only.
+    /// </summary>
+    public static bool[] PlainCells(NavGrid g)
+    {
+        int w = g.Width, d = g.Depth;
+        var regular = new bool[g.CellCount];
+        for (int z = 1; z < d - 1; z++)
+            for (int x = 1; x < w - 1; x++)
+            {
+                int c = z * w + x;
+                regular[c] = !g.Walkable[c] || g.Moves[c] == WalkabilityMask(g, c);
+            }
+        var plain = new bool[g.CellCount];
+        for (int z = 1; z < d - 1; z++)
+            for (int x = 1; x < w - 1; x++)
+            {
+                int c = z * w + x;
+                if (!g.Walkable[c]) continue;
+                bool all = true;
+                for (int nz = -1; nz <= 1 && all; nz++)
+                    for (int nx = -1; nx <= 1 && all; nx++)
+                        all = regular[c + nz * w + nx];
+                plain[c] = all;
+            }
+        return plain;
+    }
+
+    /// <summary>The moves of an inner cell if only walkability counted (a diagonal still needs both sides open).</summary>
+    private static int WalkabilityMask(NavGrid g, int c)
+    {
+        int w = g.Width, mask = 0;
+        for (int k = 0; k < Count; k++)
+        {
+            bool open = g.Walkable[c + Dz[k] * w + Dx[k]];
+            if (k >= 4) open = open && g.Walkable[c + Dx[k]] && g.Walkable[c + Dz[k] * w];
+            if (open) mask |= 1 << k;
+        }
+        return mask;
     }
 
     public static bool TryStep(NavGrid g, int from, int x, int z, int move, out int to)

@@ -3,27 +3,33 @@ using System.Numerics;
 namespace Quillmere.Engine.Navigation;
 
 /// <summary>
-/// Path queries on one grid: A* over the cells (eight moves, octile estimate, binary heap), then
-/// string pulling by line of sight. All working arrays are made once per grid and reused, so
-/// queries allocate nothing once the heap and lists have grown to their working size.
+/// Path queries on one grid: jump-point search over the cells (eight moves, octile estimate, binary
+/// heap), then string pulling by line of sight. Jump-point search walks straight and diagonal runs of
+/// open cells without putting them on the open list, stopping only where a wall's end opens a new way,
+/// so a cross-town search handles tens of cells instead of thousands. All working arrays are made
+/// once per grid and reused, and cells are marked with a search number instead of being cleared, so
+/// a query allocates nothing once the lists have grown to their working size.
 /// </summary>
-public sealed class NavPathfinder
+public sealed partial class NavPathfinder
 {
-
     private readonly NavGrid _grid;
     private readonly SearchNode[] _nodes;
     private readonly int[] _offsets;
+    private readonly bool[] _plain;
+    private readonly NavJumpTable _jumps;
     private readonly NavOpenHeap _open = new();
-    private readonly List<int> _cells = new();
+    private readonly List<int> _jumpPoints = new();
     private readonly List<Vector3> _candidates = new();
     private int _generation;
-    private float _weight = 1.2f;
+    private float _weight = 1f;
 
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;
         _nodes = new SearchNode[grid.CellCount];
         _offsets = NavMoves.Offsets(grid.Width);
+        _plain = NavMoves.PlainCells(grid);
+        _jumps = new NavJumpTable(grid, _plain);
     }
 
     public NavGrid Grid => _grid;
@@ -32,10 +38,9 @@ public sealed class NavPathfinder
     public float StartSearchDistance { get; set; } = 3f;
 
     /// <summary>
-    /// Weight on the distance estimate. 1 finds shortest grid paths; a little more makes the search head
-    /// for the goal more eagerly and expand far fewer cells, at the price of routes at most that factor
-    /// longer (in practice barely longer once the path is pulled straight). The default 1.2 searched a
-    /// 300 m town about five times faster than 1 for routes under 1 % longer.
+    /// Weight on the distance estimate. The default 1 finds shortest grid paths; more makes the search
+    /// head for the goal more eagerly, at the price of routes up to that factor longer, which may go
+    /// through another doorway than the shortest walk would.
     /// </summary>
     public float HeuristicWeight
     {
@@ -83,87 +88,63 @@ public sealed class NavPathfinder
         return status;
     }
 
-    private void Search(int start, int goal)
-    {
-        var g = _grid;
-        if (++_generation == int.MaxValue)
-        {
-            Array.Clear(_nodes);
-            _generation = 1;
-        }
-        int gen = _generation;
-        int width = g.Width;
-        int gx = goal % width, gz = goal / width;
-        var nodes = _nodes;
-        var moves = g.Moves;
-        var offsets = _offsets;
-        float weight = _weight * 1.001f;
-        _open.Clear();
-        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Seen = gen };
-        _open.Push(Estimate(start % width, start / width, gx, gz, weight), start);
-        int expanded = 0;
-        while (_open.Count > 0)
-        {
-            int c = _open.Pop();
-            ref var current = ref nodes[c];
-            if (current.Closed == gen) continue;
-            current.Closed = gen;
-            expanded++;
-            if (c == goal) break;
-            float cc = current.Cost;
-            int mask = moves[c];
-            for (int k = 0; mask != 0; k++, mask >>= 1)
-            {
-                if ((mask & 1) == 0) continue;
-                int n = c + offsets[k];
-                ref var next = ref nodes[n];
-                if (next.Closed == gen) continue;
-                float nc = cc + (k < 4 ? 1f : NavMoves.Diagonal);
-                if (next.Seen == gen && nc >= next.Cost) continue;
-                next.Seen = gen;
-                next.Cost = nc;
-                next.Parent = c;
-                _open.Push(nc + Estimate(n % width, n / width, gx, gz, weight), n);
-            }
-        }
-        LastExpanded = expanded;
-
-        // Start and goal share a region, so the goal was reached: walk the parents back.
-        _cells.Clear();
-        for (int c = goal; c != -1; c = nodes[c].Parent) _cells.Add(c);
-        _cells.Reverse();
-    }
-
-    /// <summary>Octile distance in cells; the weight's extra thousandth breaks ties towards the goal.</summary>
-    private static float Estimate(int x, int z, int gx, int gz, float weight)
-    {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        int lo = Math.Min(dx, dz);
-        return (dx + dz + (NavMoves.Diagonal - 2f) * lo) * weight;
-    }
-
-    /// <summary>Keeps the cells where the grid path changes direction: the only candidates for corners.</summary>
+    /// <summary>
+    /// Keeps the jump points where the path changes direction: the only candidates for corners (between
+    /// two jump points the path runs in one straight or diagonal line).
+    /// </summary>
     private void AddTurningPoints()
     {
-        for (int i = 1; i < _cells.Count - 1; i++)
+        int width = _grid.Width;
+        for (int i = 1; i < _jumpPoints.Count - 1; i++)
         {
-            int a = _cells[i - 1], b = _cells[i], c = _cells[i + 1];
-            if (b - a != c - b) _candidates.Add(_grid.CellCenter(b));
+            int a = _jumpPoints[i - 1], b = _jumpPoints[i], c = _jumpPoints[i + 1];
+            int inX = Math.Sign(b % width - a % width), inZ = Math.Sign(b / width - a / width);
+            int outX = Math.Sign(c % width - b % width), outZ = Math.Sign(c / width - b / width);
+            if (inX == outX && inZ == outZ) continue;
+            // The cells just before and after a turn too: the pulled line may round the turn closer.
+            int stepIn = inZ * width + inX, stepOut = outZ * width + outX;
+            int before = Math.Min(TurnMargin, Steps(a, b, width)), after = Math.Min(TurnMargin, Steps(b, c, width));
+            for (int k = before; k >= 1; k--) _candidates.Add(_grid.CellCenter(b - k * stepIn));
+            _candidates.Add(_grid.CellCenter(b));
+            for (int k = 1; k <= after; k++) _candidates.Add(_grid.CellCenter(b + k * stepOut));
         }
     }
 
-    /// <summary>From each corner, goes on to the farthest candidate still in sight.</summary>
+    /// <summary>Cells either side of a turn offered as corners besides the turn itself.</summary>
+    private const int TurnMargin = 2;
+
+    private static int Steps(int from, int to, int width) => Math.Max(Math.Abs(to % width - from % width), Math.Abs(to / width - from / width)) - 1;
+
+    /// <summary>
+    /// From each corner, goes on to a far candidate still in sight: looks ahead in doubling strides until
+    /// one is hidden, then halves back between the last seen and the first hidden, so a long straight
+    /// stretch costs a handful of sight tests rather than one per candidate.
+    /// </summary>
     private void PullString(Vector3 anchor, List<Vector3> corners)
     {
         int m = _candidates.Count;
         int k = 0;
         while (k < m)
         {
-            int best = k;
-            for (int j = k + 1; j < m && _grid.HasLineOfSight(anchor, _candidates[j]); j++) best = j;
-            anchor = _candidates[best];
+            int seen = k, hidden = m;
+            for (int stride = 1; seen + stride < m; stride *= 2)
+            {
+                if (!_grid.HasLineOfSight(anchor, _candidates[seen + stride]))
+                {
+                    hidden = seen + stride;
+                    break;
+                }
+                seen += stride;
+            }
+            while (hidden - seen > 1)
+            {
+                int mid = (seen + hidden) / 2;
+                if (_grid.HasLineOfSight(anchor, _candidates[mid])) seen = mid;
+                else hidden = mid;
+            }
+            anchor = _candidates[seen];
             corners.Add(anchor);
-            k = best + 1;
+            k = seen + 1;
         }
     }
 

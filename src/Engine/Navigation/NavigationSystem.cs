@@ -8,6 +8,8 @@ namespace Quillmere.Engine.Navigation;
 /// The world's navigation: the baked <see cref="NavGrid"/>, path queries on it, and the enabled
 /// <see cref="NavMeshAgent"/>s, which it moves once per fixed step. Runs before the other systems'
 /// fixed steps so that moves handed to a character controller are resolved in the same step.
+/// Agents far from the camera (<see cref="Rendering.DetailLevels"/>) walk every other step, half of
+/// them on each, covering both steps' time.
 /// The grid is baked from the running scenes' <see cref="NavSurface"/>s, <see cref="NavObstacle"/>s and
 /// registered <see cref="ObstacleSources"/> on first need, and again after a scene load; a grid baked
 /// from an explicit <see cref="NavBakeInput"/> stays until the next bake.
@@ -19,6 +21,7 @@ public sealed class NavigationSystem : EngineSystem
     private NavGrid? _grid;
     private NavPathfinder? _finder;
     private bool _fromScene;
+    private int _steps;
 
     public NavigationSystem(World world) : base(world)
     {
@@ -139,14 +142,24 @@ public sealed class NavigationSystem : EngineSystem
         if (_stepBuffer.Length < count) _stepBuffer = new NavMeshAgent[Math.Max(count, _stepBuffer.Length * 2)];
         // A snapshot, so agents switched off by another agent's move do not upset the loop.
         _agents.CopyTo(_stepBuffer);
+        _steps++;
+        var detail = World.Detail;
         for (int i = 0; i < count; i++)
         {
             var agent = _stepBuffer[i];
             _stepBuffer[i] = null!;
             if (!agent.IsActiveAndEnabled) continue;
+            float step = dt + agent.PendingStep;
+            agent.PendingStep = 0f;
+            // Far from the camera, each agent walks every other step, over both steps' time.
+            if (((_steps + i) & 1) != 0 && detail.IsFar(agent.Transform.Position))
+            {
+                agent.PendingStep = step;
+                continue;
+            }
             try
             {
-                agent.Step(dt);
+                agent.Step(step);
             }
             catch (Exception e) when (!World.Options.Strict)
             {

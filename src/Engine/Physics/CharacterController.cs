@@ -121,6 +121,21 @@ public sealed class CharacterController : Collider, ICharacterMover
         return flags;
     }
 
+    /// <summary>
+    /// The cheap walk of a character far from the camera: set straight at <paramref name="feet"/>, a point
+    /// on the floor that a navigation path has already found clear, without any sweeps. It stays grounded.
+    /// </summary>
+    internal void FollowGround(Vector3 feet)
+    {
+        if (!IsInWorld) return;
+        float dt = Time.DeltaTime;
+        Velocity = dt > 0f ? (feet - Transform.Position) / dt : Vector3.Zero;
+        _fallSpeed = 0f;
+        IsGrounded = true;
+        CollisionFlags = CollisionFlags.Below;
+        Place(feet);
+    }
+
     /// <summary>Moves at <paramref name="speed"/> (metres per second, vertical part ignored) with gravity; true when grounded.</summary>
     public bool SimpleMove(Vector3 speed)
     {
