@@ -30,10 +30,10 @@ public class LogHonestyTests
         using var cap = game.World.Log.Capture();
         game.RunToMenu();
         game.Click("playerButton");
-        game.WaitForScene(Boot.GameScenes.CharacterSelection);
+        game.WaitForScene(Quillmere.Boot.GameScenes.CharacterSelection);
         game.Seconds(1f);
         game.Click("Play");
-        game.WaitForScene(Boot.GameScenes.LevelSelection);
+        game.WaitForScene(Quillmere.Boot.GameScenes.LevelSelection);
         game.Seconds(1f);
 
         var lines = cap.Entries.Select(e => e.Message).ToList();

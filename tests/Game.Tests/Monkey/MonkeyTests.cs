@@ -39,7 +39,7 @@ public class MonkeyTests(ITestOutputHelper output)
         var hands = new ScriptedInput();
         using var world = new World(new WorldOptions { Input = hands, Seed = 1, Log = new Log() });
         var desktop = new NoDesktop(world.Log);
-        var monkey = MonkeySession.Start(world, hands, seed: 1, events: 30_000, new Boot.GameOptions { LinkOpener = desktop, Clipboard = desktop });
+        var monkey = MonkeySession.Start(world, hands, seed: 1, events: 30_000, new Quillmere.Boot.GameOptions { LinkOpener = desktop, Clipboard = desktop });
         _shortRun = MonkeySession.Run(world, monkey);
         output.WriteLine(_shortRun.ToString());
         return _shortRun;
