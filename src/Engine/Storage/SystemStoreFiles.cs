@@ -46,8 +46,9 @@ internal sealed class SystemStoreFiles : IStoreFiles
 
     public void Rename(string from, string to, bool overwrite)
     {
-        // A folder in the file's place is moved aside like any damaged file.
-        if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget == null) Directory.Move(from, to);
+        // A folder (or a link to one) in the file's place is moved aside like any damaged file; the
+        // system's rename moves the link itself, never what it points to.
+        if (Directory.Exists(from)) Directory.Move(from, to);
         else File.Move(from, to, overwrite);
     }
 

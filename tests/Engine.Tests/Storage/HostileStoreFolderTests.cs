@@ -10,7 +10,7 @@ namespace Quillmere.Engine.Tests.Storage;
 /// <summary>What a careless user or an attacker can leave in the data folder in place of the store file.</summary>
 public class HostileStoreFolderTests
 {
-    public static TheoryData<string> Hostile => new() { "link to /dev/zero", "link to /dev/urandom", "FIFO", "folder", "50 MB file", "link to nowhere" };
+    public static TheoryData<string> Hostile => new() { "link to /dev/zero", "link to /dev/urandom", "FIFO", "folder", "50 MB file", "link to nowhere", "link to a folder" };
 
     private static void Plant(string how, string path)
     {
@@ -27,6 +27,10 @@ public class HostileStoreFolderTests
                 using (var big = new FileStream(path, FileMode.CreateNew)) big.SetLength(50L * 1024 * 1024);
                 break;
             case "link to nowhere": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "link to a folder":
+                Directory.CreateDirectory(path + "-target");
+                File.CreateSymbolicLink(path, path + "-target");
+                break;
             default: throw new ArgumentException(how);
         }
     }
@@ -42,6 +46,7 @@ public class HostileStoreFolderTests
             case "folder": Assert.Equal("kept", File.ReadAllText(Path.Combine(backup, "inside.txt"))); break;
             case "50 MB file": Assert.Equal(50L * 1024 * 1024, info.Length); break;
             case "link to nowhere": Assert.NotNull(info.LinkTarget); break;
+            case "link to a folder": Assert.EndsWith("-target", info.LinkTarget); break;
         }
     }
 
@@ -65,7 +70,7 @@ public class HostileStoreFolderTests
         Assert.False(store.HasKey("Level"));
         var error = Assert.Single(capture.Lines(LogLevel.Error));
         Assert.Contains("damaged", error);
-        string backup = Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+        string backup = Assert.Single(Directory.GetFileSystemEntries(folder.Path), e => !e.EndsWith("-target", StringComparison.Ordinal));
         Assert.StartsWith(path + ".damaged-", backup);
         Assert.Contains(backup, error);
         AssertUntouched(how, backup);
