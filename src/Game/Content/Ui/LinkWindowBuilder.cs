@@ -18,7 +18,7 @@ public static class LinkWindowBuilder
         window.LinkText = UiFactory.Text(field, "Link", "", UiPlace.Fill(16f), 28f, TextAnchor.MiddleCenter, MenuLook.Ink);
         window.Note = UiFactory.Text(card, "Copy Note", "", UiPlace.At(UiAnchor.Top, new(900f, 50f), new(0f, 320f)), 28f, TextAnchor.MiddleCenter, MenuLook.SoftInk);
         UiFactory.Button(card, "Copy Link", "Copy", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -40f)), window.Copy, GamePalette.ButtonSecondary);
-        UiFactory.Button(card, "Close Link", "Close", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), window.Close);
+        UiFactory.Button(card, "Close Link", "Close", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -40f)), window.Close).IsBack = true;
         dim.GameObject.SetActive(false);
         return window;
     }
