@@ -69,7 +69,7 @@ public sealed partial class GameManagerMaster : Component
     public GameObject? tutorialPanel;
 
     /// <summary>The game's store id, used by the rate-us window's link.</summary>
-    public string applicationId = "com.quillmere.studentlife";
+    public string applicationId = Frontend.Constants.PACKAGE_NAME; // the store page of this game, as the menu rates it
 
     public int levelId;
     public int idno;
