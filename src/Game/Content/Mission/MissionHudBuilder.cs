@@ -99,6 +99,7 @@ public static class MissionHudBuilder
     private static void BuildJoystick(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
     {
         var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
+        canvas.Navigable = false;
         var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
             UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f), baseSize: 300f);
         stick.XAxisAction = JoystickAxisAction.Rotate;
@@ -114,6 +115,7 @@ public static class MissionHudBuilder
     private static void BuildMinimap(World world, GameManagerMaster gm, PlayerSwitching switching, Camera mapCamera)
     {
         var canvas = UiFactory.Canvas(world, "MinimapCanvas", sortOrder: 12);
+        canvas.Navigable = false;
         var root = canvas.GetComponent<UiRect>()!;
         var frame = UiFactory.Panel(root, "MinimapFrame", UiPlace.Corner(UiAnchor.TopRight, new(340f, 340f), 36f) with { Position = new(-36f, 156f) });
         frame.RaycastTarget = false;
@@ -134,6 +136,7 @@ public static class MissionHudBuilder
     private static void BuildTalkLine(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "TalkCanvas", sortOrder: 13);
+        canvas.Navigable = false;
         var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", UiPlace.At(UiAnchor.Bottom, new(1100f, 150f), new(0f, -250f)));
         panel.RaycastTarget = false;
         var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(20f));
