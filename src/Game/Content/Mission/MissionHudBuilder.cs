@@ -103,6 +103,7 @@ public static class MissionHudBuilder
     private static Joystick BuildJoystick(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
     {
         var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
+        canvas.Navigable = false;
         var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
             UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f), baseSize: 300f);
         // Dark rims round the white base and knob, so the stick shows on the school's white floors too.
@@ -127,6 +128,7 @@ public static class MissionHudBuilder
     private static void BuildMinimap(World world, GameManagerMaster gm, PlayerSwitching switching, Camera mapCamera)
     {
         var canvas = UiFactory.Canvas(world, "MinimapCanvas", sortOrder: 12);
+        canvas.Navigable = false;
         var root = canvas.GetComponent<UiRect>()!;
         var frame = UiFactory.Panel(root, "MinimapFrame", UiPlace.Corner(UiAnchor.TopRight, new(340f, 340f), 36f) with { Position = new(-36f, 156f) });
         frame.RaycastTarget = false;
@@ -147,6 +149,7 @@ public static class MissionHudBuilder
     private static void BuildTalkLine(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "TalkCanvas", sortOrder: 13);
+        canvas.Navigable = false;
         var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", UiPlace.At(UiAnchor.Bottom, new(1100f, 150f), new(0f, -250f)));
         panel.RaycastTarget = false;
         var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(20f));

@@ -37,6 +37,7 @@ public static class SelfieUiBuilder
         gallery.GameObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "SelfieCanvas", sortOrder: 14);
+        canvas.Navigable = false; // its buttons have their own keys; the arrows stay with the player
         var root = canvas.GetComponent<UiRect>()!;
         var (screen, hint, lastShot) = BuildPhone(root, live);
         return new SelfieUi(
