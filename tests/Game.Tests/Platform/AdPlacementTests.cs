@@ -1,5 +1,3 @@
-using Quillmere.Boot;
-using Quillmere.Content.Mission;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Frontend;
 
@@ -12,14 +10,7 @@ public class AdPlacementTests
     [Fact]
     public void The_mission_banners_leave_the_instruction_line_and_the_windows_uncovered()
     {
-        using var game = new GameFixture(w =>
-        {
-            GameFixture.ReturningPlayer(w);
-            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Tutorial, 2);
-            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Level, 1);
-        }, missionScene: MainSceneBuilder.Build);
-        game.World.Scenes.LoadSceneNow(GameScenes.MainScene);
-        Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1200), "the start window never opened");
+        using var game = AdInputTests.MissionTwoAtItsStartWindow();
         Assert.True(game.Ads.TopBannerShown && game.Ads.BannerShown);
         game.World.UI.Refresh();
 
