@@ -270,9 +270,13 @@ public sealed partial class gameplay : Component
         notavail.Enabled = true;
     }
 
+    /// <summary>Says why only play answers on a first visit (optional).</summary>
+    public GameObject? firstVisitNote;
+
     public void ShowOnboard()
     {
         hand.SetActive(true);
+        firstVisitNote?.SetActive(true);
         for (int i = 0; i < MainPanel.ChildCount; i++)
         {
             var button = MainPanel.GetChild(i).GameObject.GetComponent<Button>();

@@ -16,6 +16,9 @@ public class sharetext : Component
     /// <summary>Where the outcome is shown for a few seconds (optional).</summary>
     public Text? notice;
 
+    /// <summary>The card the notice sits on, shown and hidden with it (the notice alone when there is none).</summary>
+    public GameObject? noticeCard;
+
     private Coroutine? _hide;
 
     protected override void Awake()
@@ -30,8 +33,9 @@ public class sharetext : Component
         Log.Info(message);
         if (notice == null) return;
         notice.Value = message;
-        notice.GameObject.SetActive(true);
+        var shown = noticeCard ?? notice.GameObject;
+        shown.SetActive(true);
         if (_hide != null) StopCoroutine(_hide);
-        _hide = Invoke(() => notice.GameObject.SetActive(false), 3f);
+        _hide = Invoke(() => shown.SetActive(false), 3f);
     }
 }

@@ -9,13 +9,21 @@ namespace Quillmere.Platform;
 
 /// <summary>
 /// Draws the house ads. Banners sit in the left column under the top bar, where no screen of the
-/// game puts a control; full-screen ads cover everything but always carry their own close button.
+/// game puts a control, and the top strip under the mission's instruction line; both draw above the
+/// HUD but under every window, so a window is never covered by a banner. Full-screen ads cover
+/// everything but always carry their own close button.
 /// Countdowns run in real time, so they also run while the game is paused.
 /// </summary>
 public sealed class HouseAdView : Component
 {
     public static readonly System.Numerics.Vector2 BannerSize = new(420f, 350f);
     public static readonly System.Numerics.Vector2 BannerOffset = new(24f, 150f);
+
+    /// <summary>The top strip's place: under the instruction line (which ends 132 units down), clear of the minimap.</summary>
+    public static readonly System.Numerics.Vector2 TopBannerOffset = new(0f, 146f);
+
+    /// <summary>Above the HUD's canvases, below the first window canvas (the mission's, at 20).</summary>
+    public const int BannerSortOrder = 18;
 
     private static readonly Color Cream = Color.FromHex("#FFF4DE");
     private static readonly Color Ink = Color.FromHex("#2B2118");
@@ -34,7 +42,7 @@ public sealed class HouseAdView : Component
 
     protected override void Awake()
     {
-        var banners = UiFactory.Canvas(World, "Ad Banners", 900);
+        var banners = UiFactory.Canvas(World, "Ad Banners", BannerSortOrder);
         banners.Transform.SetParent(Transform, false);
         _banner = BuildBanner(banners);
         _topBanner = BuildTopBanner(banners);
@@ -136,12 +144,15 @@ public sealed class HouseAdView : Component
 
     private GameObject BuildTopBanner(Canvas canvas)
     {
-        var strip = UiFactory.Panel(canvas, "Ad Top Banner", UiPlace.At(UiAnchor.Top, new(760f, 92f), new(0f, 6f)), Cream);
+        var strip = UiFactory.Panel(canvas, "Ad Top Banner", UiPlace.At(UiAnchor.Top, new(760f, 92f), TopBannerOffset), Cream);
         strip.OutlineColor = AdTag;
         strip.OutlineWidth = 3f;
         strip.CornerRadius = 18f;
         AdLabel(strip, small: true);
-        UiFactory.Text(strip, "Line", "Quillmere · house ad · thanks for playing!", UiPlace.Fill(10f), 30f, TextAnchor.MiddleCenter, Ink);
+        // Right of the "AD" tag, never under it.
+        var line = UiFactory.Text(strip, "Line", "Quillmere · house ad · thanks for playing!", UiPlace.Fill(10f), 30f, TextAnchor.MiddleCenter, Ink);
+        line.Rect!.AnchoredPosition = new(44f, 0f);
+        line.Rect.SizeDelta = new(-108f, -20f);
         return strip.GameObject;
     }
 

@@ -46,14 +46,7 @@ public class AdInputTests
     [Fact]
     public void Escape_on_the_interstitial_after_the_mission_start_closes_only_the_ad()
     {
-        using var game = new GameFixture(w =>
-        {
-            GameFixture.ReturningPlayer(w);
-            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Tutorial, 2);
-            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Level, 1);
-        }, missionScene: MainSceneBuilder.Build);
-        game.World.Scenes.LoadSceneNow(GameScenes.MainScene);
-        Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1200), "the start window never opened");
+        using var game = MissionTwoAtItsStartWindow();
         game.Click("StartButton");
         Assert.Equal("interstitial primary", game.Ads.History[^1]);
         Assert.NotNull(game.Ads.InterstitialShowing);
@@ -76,6 +69,20 @@ public class AdInputTests
 
         game.Tap(Key.Escape);
         Assert.True(gm.pause.ActiveSelf, "with the ad gone, Escape pauses the mission");
+    }
+
+    /// <summary>The real mission 2 with the advertising on, opened straight to its start window.</summary>
+    internal static GameFixture MissionTwoAtItsStartWindow()
+    {
+        var game = new GameFixture(w =>
+        {
+            GameFixture.ReturningPlayer(w);
+            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Tutorial, 2);
+            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Level, 1);
+        }, missionScene: MainSceneBuilder.Build);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainScene);
+        Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1200), "the start window never opened");
+        return game;
     }
 
     private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();

@@ -3,6 +3,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.SceneUtils;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 
@@ -36,6 +37,8 @@ public static class LevelSelectionScene
 
         var scroll = UiFactory.ScrollRow(canvas, "Missions", UiPlace.At(UiAnchor.Centre, new(1760f, 470f), new(0f, 40f)), 44f);
         manager.container = scroll.Content!.GameObject;
+        // The row opens scrolled 2 % in; this margin keeps the first tile whole at that place.
+        scroll.Content.GetComponent<StackLayout>()!.Padding = 64f;
         manager.Scrollbar = scroll.HorizontalScrollbar;
         for (int i = 0; i <= MenuArt.MissionCount; i++)
         {
@@ -51,15 +54,22 @@ public static class LevelSelectionScene
             }
             string number = more ? "Soon" : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             UiFactory.Text(tile, "Number", number, UiPlace.At(UiAnchor.Top, new(280f, 66f)), 56f).Shadow = true;
-            UiFactory.Text(tile, "Name", more ? "More to come" : MissionNames[i], UiPlace.At(UiAnchor.Bottom, new(300f, 60f)), 32f).Shadow = true;
+            // The name on a dark plate, readable over the tile's art and the hills behind.
+            var plate = UiFactory.Panel(tile, "Name Plate", UiPlace.At(UiAnchor.Bottom, new(300f, 60f)), new Color(0.09f, 0.08f, 0.16f, 0.82f));
+            plate.RaycastTarget = false;
+            plate.CornerRadius = 20f;
+            plate.ShadowOffset = 0f;
+            UiFactory.Text(plate, "Name", more ? "More to come" : MissionNames[i], UiPlace.Fill(4f), 30f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         }
         yield return 0.7f;
 
-        var hint = UiFactory.Panel(canvas, "onboardpanel", UiPlace.At(UiAnchor.Bottom, new(1000f, 110f), new(0f, -40f)), MenuLook.Cream);
+        var hint = UiFactory.Panel(canvas, "onboardpanel", UiPlace.At(UiAnchor.Bottom, new(1000f, 130f), new(0f, -30f)), MenuLook.Cream);
         hint.RaycastTarget = false;
         UiFactory.Icon(hint, "Hand", GameIcons.Arrow, UiPlace.At(UiAnchor.Left, new(80f, 80f), new(30f, 0f)), GamePalette.ButtonColor).GameObject.AddComponent(new Bobbing { Amplitude = new(12f, 0f) });
-        UiFactory.Text(hint, "Text", "Tap an open mission to play it. Win missions to unlock the next ones.", UiPlace.Fill(14f), 34f, TextAnchor.MiddleCenter, MenuLook.Ink)
-            .Rect!.SizeDelta = new(-150f, -28f);
+        // The text starts right of the bobbing hand (30 to 122 units in), never under it.
+        var hintText = UiFactory.Text(hint, "Text", "Tap an open mission to play it. Win missions to unlock the next ones.", UiPlace.Fill(14f), 34f, TextAnchor.MiddleCenter, MenuLook.Ink);
+        hintText.Rect!.AnchoredPosition = new(70f, 0f);
+        hintText.Rect.SizeDelta = new(-200f, -24f);
         manager.onboardpanel = hint.GameObject;
         yield return 1f;
     }

@@ -51,11 +51,15 @@ public static class MainMenuPanels
         var share = BuildBottomRow(canvas, menu, out var settings, out var rating);
         BuildSettings(canvas, menu, settings);
         BuildRating(canvas, menu, rating);
-        menu.linkWindow = LinkWindowBuilder.Build(canvas);
+        // On a dark card above the buttons, so it reads over the bright scenery.
+        var card = UiFactory.Panel(canvas, "Share Notice Card", UiPlace.At(UiAnchor.Bottom, new(1240f, 110f), new(0f, -262f)),
+            new Color(0.09f, 0.08f, 0.16f, 0.9f));
+        card.RaycastTarget = false;
+        share.notice = UiFactory.Text(card, "Share Notice", "", UiPlace.Fill(18f), 34f, TextAnchor.MiddleCenter, Color.White);
+        share.noticeCard = card.GameObject;
+        card.GameObject.SetActive(false);
+        menu.linkWindow = LinkWindowBuilder.Build(canvas); // over everything else of the menu
         rating.GetComponent<RateUsStarManager>()!.linkWindow = menu.linkWindow;
-        share.notice = UiFactory.Text(canvas, "Share Notice", "", UiPlace.At(UiAnchor.Bottom, new(1100f, 60f), new(0f, -250f)), 36f);
-        share.notice.Shadow = true;
-        share.notice.GameObject.SetActive(false);
         // Hidden until the splash or the name panel hands over (a return visit shows it at once).
         canvas.GameObject.SetActive(false);
         return menu;

@@ -95,7 +95,17 @@ internal static class SelectionScreen
         hand.GameObject.AddComponent(new HintBob { Swing = new Vector2(0f, 26f) });
         hand.GameObject.SetActive(false);
         g.hand = hand.GameObject;
+
+        // Why the arrows do not answer yet on a first visit.
+        var note = UiFactory.Panel(root, "First Visit Note", new UiPlace(Vector2.Zero, Vector2.Zero, new(0.5f), new(StageCentreX, 690f), new(820f, 110f)),
+            new Color(0.09f, 0.08f, 0.16f, 0.9f));
+        note.RaycastTarget = false;
+        UiFactory.Text(note, "Text", FirstVisitNote, UiPlace.Fill(14f), 32f, TextAnchor.MiddleCenter, GamePalette.TextLight);
+        note.GameObject.SetActive(false);
+        g.firstVisitNote = note.GameObject;
     }
+
+    public const string FirstVisitNote = "Press PLAY to start with this student.\nThe arrows open after your first mission.";
 
     private static void BuildOutfitCard(UiRect root, gameplay g, inappsetting o, SelectionArt art)
     {

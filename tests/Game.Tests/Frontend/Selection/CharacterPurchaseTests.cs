@@ -22,6 +22,7 @@ public class CharacterPurchaseTests
         Assert.All(gameplay.UnlockKeys, key => Assert.Equal(0, s.Settings.GetInt(key)));
         Assert.True(s.Get(0).GameObject.ActiveSelf);
         Assert.Equal(first, s.Game.hand.ActiveSelf);
+        Assert.Equal(first, s.Game.firstVisitNote!.ActiveInHierarchy); // the arrows say why they are off
         Assert.True(s.Clickable(s.Button("Play")));
         Assert.Equal(!first, s.Clickable(s.Button("Next")));
         Assert.False(s.Button("Buy", s.Game.maincanvas.GameObject).GameObject.ActiveSelf);
