@@ -20,7 +20,7 @@ public class MonkeyCommandTests
             Assert.True(code == 0, played);
             Assert.Contains("Exceptions: 0", played, StringComparison.Ordinal);
             string frames = File.ReadLines(script).Last().Split(' ')[1];
-            Assert.True(long.Parse(frames, CultureInfo.InvariantCulture) > 3000 / Quillmere.Monkey.Monkey.MaxActionsPerFrame, frames);
+            Assert.True(long.Parse(frames, CultureInfo.InvariantCulture) > 1000, frames);
 
             var (replayCode, replayed) = AppProcess.Run(null, Limit, "--headless", "--input-script", script, "--seed", "2", "--frames", frames);
             Assert.True(replayCode == 0, replayed);
