@@ -12,7 +12,8 @@ namespace Quillmere.Bench;
 /// both alike and the mission-to-demo ratio holds. Run once per setting: before (high, with the
 /// minimap and the draw distance as they were) and after (each quality level). The window is made
 /// again for each setting, since multisampling is fixed when it opens.
-/// `DISPLAY=:95 dotnet run -c Release --project bench -- window [rounds] [frames]`
+/// `DISPLAY=:95 dotnet run -c Release --project bench -- window [rounds] [frames] [setting]` (setting: 0–3 runs
+/// only that one, e.g. when the display will not open a second window).
 /// </summary>
 internal static class WindowBenchmarks
 {
@@ -28,12 +29,15 @@ internal static class WindowBenchmarks
     {
         int rounds = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 5;
         int frames = args.Length > 2 && int.TryParse(args[2], out int f) ? f : 60;
+        int only = args.Length > 3 && int.TryParse(args[3], out int o) ? o : -1;
         var folder = Directory.CreateTempSubdirectory("quillmere-bench-").FullName;
         Console.WriteLine($"Window benchmark: {rounds} rounds of {frames} frames per scene, demo and mission taking turns; 1280x720, no frame cap.");
         try
         {
-            foreach (var (name, quality, oldPath) in Settings)
+            for (int i = 0; i < Settings.Length; i++)
             {
+                if (only >= 0 && i != only) continue;
+                var (name, quality, oldPath) = Settings[i];
                 using var graphics = RaylibGraphics.Open(new WindowSettings { VSync = false, TargetFps = 0, Multisampling = quality.Multisampling });
                 foreach (int mission in new[] { 2, 7 })
                     Compare(graphics, name, quality, oldPath, mission, rounds, frames, Path.Combine(folder, $"{name.GetHashCode():X}-{mission}"));
