@@ -39,4 +39,40 @@ public class FindTests
         Assert.Null(world.Find("Tina"));
         Assert.Null(world.FindObjectOfType<Marker>());
     }
+
+    [Fact]
+    public void The_kept_tag_lists_find_what_a_walk_of_the_world_finds_as_objects_are_retagged_shown_copied_and_destroyed()
+    {
+        using var world = TestWorld.Create();
+        var found = new List<GameObject>();
+        void Same(string tag)
+        {
+            world.FindGameObjectsWithTag(tag, found);
+            Assert.Equal(world.FindGameObjectsWithTag(tag).OrderBy(o => o.Name), found.OrderBy(o => o.Name));
+        }
+
+        var player = new GameObject(world, "Tina") { Tag = "Player" };
+        var later = new GameObject(world, "Tom");
+        var parent = new GameObject(world, "Bike");
+        var rider = new GameObject(world, "Rider", parent.Transform) { Tag = "Player" };
+        parent.SetActive(false);
+        Same("Player");
+        Assert.Equal(new[] { player }, found);
+
+        later.Tag = "Player";
+        parent.SetActive(true);
+        var copy = world.Instantiate(player);
+        copy.Name = "Tina copy";
+        Same("Player");
+        Assert.Equal(4, found.Count);
+
+        player.Tag = "AI";
+        world.Destroy(rider);
+        world.RunFrames(1);
+        Same("Player");
+        Same("AI");
+        Same("Untagged");
+        world.FindGameObjectsWithTag("Player", found);
+        Assert.Equal(new[] { later, copy }, found);
+    }
 }

@@ -64,7 +64,7 @@ public class MissionSevenPlayTests(ITestOutputHelper output)
     }
 
     /// <summary>Waits for mother's talk button, presses it and reads the talk through until the controls come back.</summary>
-    private static void TalkThrough(MissionHarness h)
+    internal static void TalkThrough(MissionHarness h)
     {
         Assert.True(h.Until(() => h.Button("TalkButton").GameObject.ActiveInHierarchy, 12f), "The talk button never showed.");
         h.Press("TalkButton");

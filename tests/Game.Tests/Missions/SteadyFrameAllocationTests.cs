@@ -43,7 +43,7 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
         var feet = new BikeAndFootPlay(h);
         if (mission == 2 && play != Play.AtTheStart) Assert.True(h.Until(() => feet.Bike.driving, 5f), "The rider was never seated.");
         if (mission == 2 && play == Play.Walking) feet.GetOff();
-        if (mission == 7 && play == Play.Walking) TalkThroughTheCall(h);
+        if (mission == 7 && play == Play.Walking) MissionSevenPlayTests.TalkThrough(h);
         // Away from the bike and the doors, so the walk crosses no zone: entering one is an event, not a steady frame.
         if (play == Play.Walking) h.WalkOnGrid(OpenHomeRoad);
         if (play != Play.AtTheStart)
@@ -68,17 +68,5 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
         if (play == Play.Riding) Assert.True(feet.Bike.driving && feet.Drive.CurrentSpeed > 3f, "The bike did not ride.");
         Assert.True(perFrame.All(b => b == 0),
             "Frames allocated: " + string.Join(", ", perFrame.Select((b, i) => (b, i)).Where(x => x.b != 0).Take(10).Select(x => $"#{x.i}: {x.b} B")));
-    }
-
-    private static void TalkThroughTheCall(MissionHarness h)
-    {
-        Assert.True(h.Until(() => h.Button("TalkButton").GameObject.ActiveInHierarchy, 12f), "The talk button never showed.");
-        h.Press("TalkButton");
-        for (int i = 0; i < 40 && !h.Gm.SingleJoystick!.Enabled; i++)
-        {
-            if (h.Button(DialogSceneBuilder.NextButtonName).GameObject.ActiveInHierarchy) h.Press(DialogSceneBuilder.NextButtonName);
-            h.Seconds(0.5f);
-        }
-        Assert.True(h.Gm.SingleJoystick!.Enabled, "The controls never came back after the call.");
     }
 }

@@ -1,0 +1,20 @@
+using Quillmere.Managers;
+
+namespace Quillmere.Game.Tests.Managers;
+
+public class CountdownLabelsTests
+{
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(9, "0:09")]
+    [InlineData(61, "1:01")]
+    [InlineData(349, "5:49")]
+    [InlineData(3600, "60:00")] // past any length made before: the table grows
+    [InlineData(-4, "0:00")]
+    public void Every_second_reads_as_the_countdown_shows_it_and_is_made_once(int seconds, string text)
+    {
+        Assert.Equal(text, CountdownLabels.For(seconds));
+        Assert.Same(CountdownLabels.For(seconds), CountdownLabels.For(seconds));
+        Assert.Equal(LevelManager.CountdownText(Math.Max(0, seconds) / 60, Math.Max(0, seconds) % 60), CountdownLabels.For(seconds));
+    }
+}
