@@ -23,6 +23,7 @@ public class NavigationBenchmarks
     private NavBakeInput _town = null!;
     private Vector3[] _points = null!;
     private readonly NavPath _path = new();
+    private GridAStarReference _oldSearch = null!;
     private NavMeshAgent[] _walkers = null!;
     private NavMeshAgent[] _followers = null!;
     private Vector3[] _followed = null!;
@@ -51,8 +52,10 @@ public class NavigationBenchmarks
             _followers[i].Enabled = false;
         }
         _nextPoint = 4 * AgentCount;
+        _oldSearch = new GridAStarReference(_navigation.Grid);
         // Warm up: the search's heap and lists grow to their working size.
         for (int i = 0; i < Pairs; i++) _navigation.FindPath(_points[2 * i], _points[2 * i + 1], _path);
+        for (int i = 0; i < Pairs; i++) _oldSearch.FindPath(_points[2 * i], _points[2 * i + 1], _path);
     }
 
     private NavMeshAgent MakeAgent(string name, Vector3 at)
@@ -72,6 +75,19 @@ public class NavigationBenchmarks
         for (int i = 0; i < Pairs; i++)
         {
             _navigation.FindPath(_points[2 * i], _points[2 * i + 1], _path);
+            total += _path.Length;
+        }
+        return total;
+    }
+
+    /// <summary>The same queries by the old cell-by-cell search, for the side-by-side.</summary>
+    [Benchmark(OperationsPerInvoke = Pairs)]
+    public float PathQueryOldSearch()
+    {
+        float total = 0f;
+        for (int i = 0; i < Pairs; i++)
+        {
+            _oldSearch.FindPath(_points[2 * i], _points[2 * i + 1], _path);
             total += _path.Length;
         }
         return total;

@@ -24,6 +24,9 @@ namespace Quillmere.Bench;
 public class TownFrameBenchmarks
 {
     private TownScene _town = null!;
+
+    [Params(30, 100, 300)]
+    public int People;
     private NavBakeInput _bakeInput = null!;
 
     [GlobalSetup]
@@ -31,7 +34,7 @@ public class TownFrameBenchmarks
     {
 #pragma warning disable RS0030 // a benchmark reports how long the town takes to build, in real time
         var clock = Stopwatch.StartNew();
-        _town = TownScene.Build(strict: false);
+        _town = TownScene.Build(people: People, strict: false);
         var built = clock.Elapsed;
 #pragma warning restore RS0030
         _bakeInput = _town.World.Navigation.CollectSceneInput();
@@ -43,7 +46,7 @@ public class TownFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _town.Dispose();
 
-    [Benchmark(Description = "town frame: 30 people, 1,000 solids, 50 zones")]
+    [Benchmark(Description = "town frame: people, 1,000 solids, 50 zones")]
     public void TownFrame() => _town.World.Tick(1f / 60f);
 
     [Benchmark(Description = "navigation bake, whole world")]
