@@ -6,13 +6,14 @@ using Quillmere.Game.Testbed;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30 people each
+/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30, 100 or 300 people each
 /// walking through a character controller on a navigation agent with the shared animator (blend
 /// trees, three layers, a look-at IK), and 50 trigger zones down the street. One operation is one
 /// whole frame, so physics, navigation and animation are measured together with the engine's own
 /// work. Also measured: baking the whole world's navigation grid.
 /// `dotnet run -c Release --project bench -- --filter '*TownFrame*'`
-/// Measured on the 15-core build machine while other builds ran: a frame 0.56–1.08 ms with about
+/// People far from the player's point of view walk and animate cheaply (see the side-by-side runner for
+/// the town with that on and off). Earlier, at 30 people on the 15-core build machine while other builds ran: a frame 0.56–1.08 ms with about
 /// 1 KB allocated (the roofs' occasional search for the player); the bake about 210 ms, allocating
 /// 41 MB; the baked grid and its path search hold 46 MB (printed at set-up).
 /// </summary>
