@@ -1,11 +1,11 @@
 using System.Numerics;
-
 using Quillmere.Engine.Navigation;
 
 namespace Quillmere.Bench;
 
 /// <summary>
-/// Path queries on one grid: A* over the cells (eight moves, octile estimate, binary heap), then
+/// The game's earlier path search, kept only to measure the grid's own against it on the same grid:
+/// weighted A* over the cells (eight moves, octile estimate, binary heap), then
 /// string pulling by line of sight. All working arrays are made once per grid and reused, so
 /// queries allocate nothing once the heap and lists have grown to their working size.
 /// </summary>

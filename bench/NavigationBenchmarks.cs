@@ -8,7 +8,8 @@ using Quillmere.Engine.Objects;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// Navigation on a 300 m town at 0.25 m cells (1200 × 1200): path queries between random points,
+/// Navigation on a 300 m town at 0.25 m cells (1200 × 1200): path queries between random points (the
+/// grid's jump-point search and, beside it, the old cell-by-cell search),
 /// and whole frames with 30 agents walking to random points or following moving targets.
 /// `dotnet run -c Release --project bench -- --filter '*Navigation*' --job short --inProcess`.
 /// </summary>
@@ -23,6 +24,7 @@ public class NavigationBenchmarks
     private NavBakeInput _town = null!;
     private Vector3[] _points = null!;
     private readonly NavPath _path = new();
+    private GridAStarReference _oldSearch = null!;
     private NavMeshAgent[] _walkers = null!;
     private NavMeshAgent[] _followers = null!;
     private Vector3[] _followed = null!;
@@ -51,8 +53,10 @@ public class NavigationBenchmarks
             _followers[i].Enabled = false;
         }
         _nextPoint = 4 * AgentCount;
+        _oldSearch = new GridAStarReference(_navigation.Grid);
         // Warm up: the search's heap and lists grow to their working size.
         for (int i = 0; i < Pairs; i++) _navigation.FindPath(_points[2 * i], _points[2 * i + 1], _path);
+        for (int i = 0; i < Pairs; i++) _oldSearch.FindPath(_points[2 * i], _points[2 * i + 1], _path);
     }
 
     private NavMeshAgent MakeAgent(string name, Vector3 at)
@@ -66,12 +70,19 @@ public class NavigationBenchmarks
     public void Cleanup() => _world.Dispose();
 
     [Benchmark(OperationsPerInvoke = Pairs)]
-    public float PathQuery()
+    public float PathQuery() => Routes(_navigation.Pathfinder.FindPath);
+
+    /// <summary>The same queries by the old cell-by-cell search, for the side-by-side.</summary>
+    [Benchmark(OperationsPerInvoke = Pairs)]
+    public float PathQueryOldSearch() => Routes(_oldSearch.FindPath);
+
+    /// <summary>Finds every pair's route by <paramref name="find"/>; the summed length keeps the work from being optimised away.</summary>
+    private float Routes(Func<Vector3, Vector3, NavPath, NavPathStatus> find)
     {
         float total = 0f;
         for (int i = 0; i < Pairs; i++)
         {
-            _navigation.FindPath(_points[2 * i], _points[2 * i + 1], _path);
+            find(_points[2 * i], _points[2 * i + 1], _path);
             total += _path.Length;
         }
         return total;

@@ -8,8 +8,9 @@ namespace Quillmere.Bench;
 
 /// <summary>
 /// Quick side-by-side timings in one process, without BenchmarkDotNet's long runs:
-/// `dotnet run -c Release --project bench -- --side-by-side`. Each figure is given as min/median/max
-/// over rounds, the two variants alternating round by round so a noisy machine slows both alike.
+/// `dotnet run -c Release --project bench -- --side-by-side paths town`. Each figure is
+/// given as min/median/max over rounds or frames; the two path searches alternate round by round so a
+/// noisy machine slows both alike.
 /// </summary>
 public static class SideBySide
 {
@@ -25,38 +26,39 @@ public static class SideBySide
         return $"min {values[0]:0.000} / median {values[values.Count / 2]:0.000} / max {values[^1]:0.000} ms";
     }
 
-    /// <summary>The town test bed at 30, 100 and 300 people: one whole frame each, after two seconds of walking.</summary>
+    /// <summary>
+    /// The town test bed at 30, 100 and 300 people, one whole frame each, after two seconds of walking:
+    /// with levels of detail (far people walk and animate cheaply) and without (everyone as near ones,
+    /// the town as it was), in alternating stretches of 60 frames.
+    /// </summary>
     private static void Town()
     {
         foreach (int people in new[] { 30, 100, 300 })
         {
             using var town = Quillmere.Game.Testbed.TownScene.Build(people: people, strict: false);
             town.World.RunFrames(120);
-            if (Environment.GetEnvironmentVariable("FAR") is { } far) town.World.Detail.FarDistance = float.Parse(far, System.Globalization.CultureInfo.InvariantCulture);
-            var frames = new List<double>();
-            for (int f = 0; f < 600; f++)
+            var detailed = new List<double>();
+            var full = new List<double>();
+            for (int stretch = 0; stretch < 20; stretch++)
             {
-                long t0 = Stopwatch.GetTimestamp();
-                town.World.Tick(1f / 60f);
-                frames.Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+                bool levels = stretch % 2 == 0;
+                town.World.Detail.Enabled = levels;
+                for (int f = 0; f < 60; f++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    town.World.Tick(1f / 60f);
+                    (levels ? detailed : full).Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+                }
             }
-            Console.WriteLine($"town, {people} people, 600 frames: {Spread(frames)}");
-            var anim = new List<double>();
-            var nav = new List<double>();
-            for (int f = 0; f < 100; f++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                town.World.Animation.Step(1f / 60f);
-                long t1 = Stopwatch.GetTimestamp();
-                town.World.Navigation.FixedStep(1f / 60f);
-                long t2 = Stopwatch.GetTimestamp();
-                anim.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
-                nav.Add((t2 - t1) * 1000.0 / Stopwatch.Frequency);
-            }
-            Console.WriteLine($"  animation {Spread(anim)}; navigation+controllers {Spread(nav)}");
+            Console.WriteLine($"town, {people} people, one frame, everyone in full: {Spread(full)}");
+            Console.WriteLine($"town, {people} people, one frame, far people cheaper: {Spread(detailed)}");
         }
     }
 
+    /// <summary>
+    /// Cross-town path queries on the 300 m navigation town: the old cell-by-cell search against the
+    /// grid's own, 200 random pairs a round, rounds alternating; figures are milliseconds per query.
+    /// </summary>
     private static void Paths()
     {
         using var world = new World(new WorldOptions { Seed = 7 });
@@ -66,25 +68,31 @@ public static class SideBySide
         var reference = new GridAStarReference(navigation.Grid);
         var finder = navigation.Pathfinder;
         var path = new NavPath();
-        double refLen = 0, newLen = 0;
+        double oldLength = 0, newLength = 0;
         for (int i = 0; i < 200; i++)
         {
             reference.FindPath(points[2 * i], points[2 * i + 1], path);
-            refLen += path.Length;
+            oldLength += path.Length;
             finder.FindPath(points[2 * i], points[2 * i + 1], path);
-            newLen += path.Length;
+            newLength += path.Length;
         }
-        Console.WriteLine($"route length total: old {refLen:0.0} m, new {newLen:0.0} m");
-        for (int round = 0; round < 5; round++)
+        Console.WriteLine($"200 routes, total length: old search {oldLength:0.0} m, new {newLength:0.0} m");
+        var before = new List<double>();
+        var after = new List<double>();
+        for (int round = 0; round < 20; round++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            long e = 0;
-            for (int i = 0; i < 200; i++) { reference.FindPath(points[2 * i], points[2 * i + 1], path); e += reference.LastExpanded; }
+            for (int i = 0; i < 200; i++) reference.FindPath(points[2 * i], points[2 * i + 1], path);
             long t1 = Stopwatch.GetTimestamp();
-            long e2 = 0;
-            for (int i = 0; i < 200; i++) { finder.FindPath(points[2 * i], points[2 * i + 1], path); e2 += finder.LastExpanded; }
+            for (int i = 0; i < 200; i++) finder.FindPath(points[2 * i], points[2 * i + 1], path);
             long t2 = Stopwatch.GetTimestamp();
-            Console.WriteLine($"old {(t1 - t0) * 1000.0 / Stopwatch.Frequency / 200:0.0000} ms ({e / 200}) new {(t2 - t1) * 1000.0 / Stopwatch.Frequency / 200:0.0000} ms ({e2 / 200})");
+            before.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency / 200);
+            after.Add((t2 - t1) * 1000.0 / Stopwatch.Frequency / 200);
         }
+        Console.WriteLine($"path query, old search: {Spread(before)}");
+        Console.WriteLine($"path query, new search: {Spread(after)}");
+        var ratios = before.Zip(after, (b, a) => b / a).ToList();
+        ratios.Sort();
+        Console.WriteLine($"speed-up per round: min {ratios[0]:0.0}× / median {ratios[ratios.Count / 2]:0.0}× / max {ratios[^1]:0.0}×");
     }
 }

@@ -6,13 +6,14 @@ using Quillmere.Game.Testbed;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30 people each
+/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30, 100 or 300 people each
 /// walking through a character controller on a navigation agent with the shared animator (blend
 /// trees, three layers, a look-at IK), and 50 trigger zones down the street. One operation is one
 /// whole frame, so physics, navigation and animation are measured together with the engine's own
 /// work. Also measured: baking the whole world's navigation grid.
 /// `dotnet run -c Release --project bench -- --filter '*TownFrame*'`
-/// Measured on the 15-core build machine while other builds ran: a frame 0.56–1.08 ms with about
+/// People far from the player's point of view walk and animate cheaply (see the side-by-side runner for
+/// the town with that on and off). Earlier, at 30 people on the 15-core build machine while other builds ran: a frame 0.56–1.08 ms with about
 /// 1 KB allocated (the roofs' occasional search for the player); the bake about 210 ms, allocating
 /// 41 MB; the baked grid and its path search hold 46 MB (printed at set-up).
 /// </summary>
@@ -24,6 +25,9 @@ namespace Quillmere.Bench;
 public class TownFrameBenchmarks
 {
     private TownScene _town = null!;
+
+    [Params(30, 100, 300)]
+    public int People;
     private NavBakeInput _bakeInput = null!;
 
     [GlobalSetup]
@@ -31,7 +35,7 @@ public class TownFrameBenchmarks
     {
 #pragma warning disable RS0030 // a benchmark reports how long the town takes to build, in real time
         var clock = Stopwatch.StartNew();
-        _town = TownScene.Build(strict: false);
+        _town = TownScene.Build(people: People, strict: false);
         var built = clock.Elapsed;
 #pragma warning restore RS0030
         _bakeInput = _town.World.Navigation.CollectSceneInput();
@@ -43,7 +47,7 @@ public class TownFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _town.Dispose();
 
-    [Benchmark(Description = "town frame: 30 people, 1,000 solids, 50 zones")]
+    [Benchmark(Description = "town frame: people, 1,000 solids, 50 zones")]
     public void TownFrame() => _town.World.Tick(1f / 60f);
 
     [Benchmark(Description = "navigation bake, whole world")]

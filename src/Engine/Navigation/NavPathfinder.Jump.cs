@@ -12,12 +12,13 @@ public sealed partial class NavPathfinder
     private void Search(int start, int goal)
     {
         var g = _grid;
-        if (++_generation == int.MaxValue)
+        // Stamps are twice the search number (seen) and one more (closed), so it wraps at half the range.
+        if (++_generation >= int.MaxValue / 2)
         {
             Array.Clear(_nodes);
             _generation = 1;
         }
-        int gen = _generation;
+        int gen = 2 * _generation;
         int width = g.Width;
         int gx = goal % width, gz = goal / width;
         var nodes = _nodes;
@@ -25,15 +26,15 @@ public sealed partial class NavPathfinder
         var walkable = g.Walkable;
         float weight = _weight * 1.001f;
         _open.Clear();
-        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Seen = gen };
+        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Stamp = gen };
         _open.Push(Estimate(start % width, start / width, gx, gz, weight), start);
         int expanded = 0;
         while (_open.Count > 0)
         {
             int c = _open.Pop();
             ref var current = ref nodes[c];
-            if (current.Closed == gen) continue;
-            current.Closed = gen;
+            if (current.Stamp == gen + 1) continue;
+            current.Stamp = gen + 1;
             expanded++;
             if (c == goal) break;
             int x = c % width, z = c / width;
@@ -96,10 +97,10 @@ public sealed partial class NavPathfinder
         int width = _grid.Width;
         int to = from + steps * (dz * width + dx);
         ref var next = ref _nodes[to];
-        if (next.Closed == gen) return;
+        if (next.Stamp == gen + 1) return;
         float nc = _nodes[from].Cost + steps * (dx != 0 && dz != 0 ? NavMoves.Diagonal : 1f);
-        if (next.Seen == gen && nc >= next.Cost) return;
-        next.Seen = gen;
+        if (next.Stamp == gen && nc >= next.Cost) return;
+        next.Stamp = gen;
         next.Cost = nc;
         next.Parent = from;
         _open.Push(nc + Estimate(x + steps * dx, z + steps * dz, gx, gz, weight), to);

@@ -152,7 +152,7 @@ public sealed partial class NavPathfinder
     {
         public float Cost;
         public int Parent;
-        public int Seen;
-        public int Closed;
+        /// <summary>Twice the number of the search that last saw the cell; one more once it was closed.</summary>
+        public int Stamp;
     }
 }

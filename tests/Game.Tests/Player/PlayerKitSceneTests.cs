@@ -99,7 +99,8 @@ public class PlayerKitSceneTests
         ik.m_LeftHPosition = bottle.Transform.GetChild(0);
         ik.m_RightHPosition = bottle.Transform.GetChild(1);
         ik.useHand = true;
-        h.World.RunFrames(2);
+        // She stands far from the camera, where an animator is posed only every few frames.
+        h.World.RunFrames(h.World.Detail.FarAnimationInterval + 1);
         var animator = baby.GetComponentInChildren<Engine.Animation.Animator>()!;
         Assert.Equal(bottle.Transform.GetChild(0).Position, animator.GetIKPosition(Engine.Animation.AvatarIKGoal.LeftHand));
         Assert.Equal(bottle.Transform.GetChild(1).Position, animator.GetIKPosition(Engine.Animation.AvatarIKGoal.RightHand));
