@@ -80,7 +80,7 @@ public sealed class HouseAdView : Component
     protected override void Update()
     {
         _ads.ReleaseBackKeyWhenUp();
-        if (_ads.FullScreenShown && BackPressed())
+        if (_ads.FullScreenShown && _ads.OpenedFrame != World.Time.FrameCount && BackPressed())
         {
             _ads.CloseByBackKey();
             return;

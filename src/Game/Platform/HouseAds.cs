@@ -90,6 +90,12 @@ public sealed class HouseAds
         View()?.Refresh();
     }
 
+    /// <summary>
+    /// The frame the last full-screen ad opened in: the back press that opened it (say, Escape asking to
+    /// leave the game) must not also close it.
+    /// </summary>
+    internal long OpenedFrame { get; private set; } = -1;
+
     /// <summary>A full-screen ad from <paramref name="source"/> (a network letter or "primary").</summary>
     public void ShowInterstitial(string source)
     {
@@ -97,6 +103,7 @@ public sealed class HouseAds
         if (!ShowPanels || RewardedVideoPlaying) return;
         InterstitialShowing = source;
         InterstitialSecondsLeft = InterstitialSeconds;
+        OpenedFrame = _world.Time.FrameCount;
         View()?.Refresh();
     }
 
@@ -121,6 +128,7 @@ public sealed class HouseAds
         InterstitialShowing = null;
         _rewardFinished = finished;
         RewardedSecondsLeft = RewardedVideoSeconds;
+        OpenedFrame = _world.Time.FrameCount;
         View()?.Refresh();
     }
 

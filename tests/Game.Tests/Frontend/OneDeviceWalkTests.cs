@@ -48,10 +48,21 @@ public class OneDeviceWalkTests
             At("NameField");
             if (Ui.KeyboardFocus == null) Confirm(); // a field already taking the keys is typed into straight away
             Assert.NotNull(Ui.KeyboardFocus);
-            game.Input.Type("Zoë"); // a pad player types on the system's own keyboard
-            game.Frames();
-            if (pad) Move(GamepadButton.DPadDown, Key.Down);
-            if (pad) At("Confirm");
+            if (pad)
+            {
+                // A pad player types on the panel's own keys, steering the ring to each.
+                foreach (var letter in new[] { "z", "o", "ë" })
+                {
+                    GoTo("Key " + letter);
+                    Confirm();
+                }
+                GoTo("Confirm");
+            }
+            else
+            {
+                game.Input.Type("Zoë");
+                game.Frames();
+            }
             Confirm();
             Assert.Equal("Zoë", settings.GetString(SettingsKeys.PlayerName));
             Assert.True(game.Shown("MainCanvus"));
@@ -137,6 +148,23 @@ public class OneDeviceWalkTests
                 Confirm();
             }
             Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1800), "the first mission's start window never opened after the tutorial");
+        }
+
+        /// <summary>Steers the ring with the d-pad (or the arrows) to a control, one step at a time toward it.</summary>
+        private void GoTo(string name)
+        {
+            for (int step = 0; step < 24 && Ui.FocusedControl?.Name != name; step++)
+            {
+                var target = Ui.FocusableControls.FirstOrDefault(c => c.Name == name)
+                    ?? throw new InvalidOperationException($"'{name}' is not reachable by the ring.");
+                var from = Ui.FocusedControl!.ScreenRect;
+                var to = target.ScreenRect;
+                float dx = (to.X + to.Width / 2f) - (from.X + from.Width / 2f);
+                float dy = (to.Y + to.Height / 2f) - (from.Y + from.Height / 2f);
+                if (Math.Abs(dy) > from.Height / 2f) Move(dy > 0 ? GamepadButton.DPadDown : GamepadButton.DPadUp, dy > 0 ? Key.Down : Key.Up);
+                else Move(dx > 0 ? GamepadButton.DPadRight : GamepadButton.DPadLeft, dx > 0 ? Key.Right : Key.Left);
+            }
+            At(name);
         }
 
         private void At(string name)

@@ -6,6 +6,7 @@ using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Platform;
 
+[Collection(LevelStateCollection.Name)]
 public class KeyBindingsTests
 {
     [Fact]

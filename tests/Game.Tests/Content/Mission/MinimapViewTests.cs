@@ -5,6 +5,7 @@ using Quillmere.Game.Tests.Missions;
 
 namespace Quillmere.Game.Tests.Content.Mission;
 
+[Collection(LevelStateCollection.Name)]
 public class MinimapViewTests
 {
     [Fact]
