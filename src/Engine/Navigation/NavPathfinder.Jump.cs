@@ -5,7 +5,7 @@ namespace Quillmere.Engine.Navigation;
 /// is decided by walkability alone) the usual pruning holds: a straight run only stops where a wall
 /// beside it ends, a diagonal run where one of its straight runs stops. Cells next to a step too high
 /// to climb, or at the grid's edge, are not plain: runs stop on them and they expand every allowed move,
-/// which is plain A* there.
+/// which is plain A* there. How far each run goes is read from the grid's <see cref="NavJumpTable"/>.
 /// </summary>
 public sealed partial class NavPathfinder
 {
