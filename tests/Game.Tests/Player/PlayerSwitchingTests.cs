@@ -74,8 +74,11 @@ public class PlayerSwitchingTests
         var pointer = arrow.GameObject.GetComponent<Pointer>()!;
         Assert.True(arrow.GameObject.ActiveSelf);
         Assert.Same(h.Lm.m_l4Specifics!.Transform.GetChild(1), pointer.point);
-        var toGoal = System.Numerics.Vector3.Normalize(pointer.point!.Position - arrow.Position);
-        Assert.True(System.Numerics.Vector3.Dot(toGoal, arrow.Forward) > 0.999f);
+        // It points the way over the ground and stays level, whatever the goal's height.
+        var toGoal = pointer.point!.Position - arrow.Position;
+        toGoal.Y = 0f;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toGoal), arrow.Forward) > 0.999f);
+        Assert.True(MathF.Abs(arrow.Forward.Y) < 1e-4f);
     }
 
     [Fact]
