@@ -288,7 +288,6 @@ public sealed partial class gameplay : Component
     {
         ads.FbIntAd();
         RestoreOutfitDefaults();
-        Log.Info(count.ToString(CultureInfo.InvariantCulture) + "  player");
         SendAnalytics("Player Selected" + (count + 1).ToString(CultureInfo.InvariantCulture));
         Settings.SetInt(SettingsKeys.Onboardinapp, 1);
         Play_ButtonClickSound();
