@@ -8,10 +8,13 @@ namespace Quillmere.Utility;
 /// </summary>
 public static class FirstOneWins
 {
-    /// <summary>True when <paramref name="candidate"/> holds the slot now: it was empty, held by a destroyed one, or by itself.</summary>
+    /// <summary>
+    /// True when <paramref name="candidate"/> holds the slot now: it was empty, held by a destroyed one,
+    /// by one of a world that is gone (a game started again in the same process), or by itself.
+    /// </summary>
     public static bool Claim<T>(ref T? slot, T candidate) where T : Component
     {
-        if (slot != null && slot != candidate && !slot.IsDestroyed) return false;
+        if (slot != null && slot != candidate && !slot.IsDestroyed && slot.World == candidate.World) return false;
         slot = candidate;
         return true;
     }

@@ -29,4 +29,20 @@ public class FirstOneWinsTests
         Assert.Equal(claims, FirstOneWins.Claim(ref slot, candidate));
         Assert.Same(claims ? candidate : other, slot);
     }
+
+    [Fact]
+    public void A_slot_held_by_a_world_that_is_gone_goes_to_the_new_world()
+    {
+        Keeper? slot;
+        using (var gone = TestWorld.Create())
+        {
+            slot = new GameObject(gone, "old game's").AddComponent<Keeper>();
+            gone.RunFrames(1);
+        }
+        using var world = TestWorld.Create();
+        var candidate = new GameObject(world, "new game's").AddComponent<Keeper>();
+
+        Assert.True(FirstOneWins.Claim(ref slot, candidate));
+        Assert.Same(candidate, slot);
+    }
 }
