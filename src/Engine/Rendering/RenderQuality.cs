@@ -23,7 +23,7 @@ public sealed record RenderQuality
         Level = GraphicsQuality.Medium,
         Multisampling = false,
         BlobShadows = true,
-        DrawDistance = 1f,
+        DrawDistance = 0.8f,
         SmallestPixels = 1.5f,
         CoarseBelowPixels = 36f,
         ReducedRateEvery = 3,

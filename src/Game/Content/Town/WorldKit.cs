@@ -44,8 +44,8 @@ public sealed class WorldKit
     {
         EndArea();
         Area = new GameObject(World, name, Root.Transform);
-        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result);
-        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result);
+        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result, SceneryBatch.AreaTile);
+        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result, SceneryBatch.AreaTile);
         return Area;
     }
 

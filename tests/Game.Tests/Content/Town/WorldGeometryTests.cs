@@ -128,8 +128,9 @@ public sealed class WorldGeometryTests(BuiltWorld built) : IClassFixture<BuiltWo
         var renderers = built.Engine.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65535));
         Assert.All(R.SceneryRenderers, r => Assert.True(r.Mesh!.VertexCount <= SceneryBatch.MaxVertices));
-        // Merging is the point: the whole world draws in a couple of hundred calls at most.
-        Assert.InRange(renderers.Count, 1, 200);
+        // Merged by material and cut into tiles: a few hundred meshes for the whole world, of which a
+        // view draws the tiles before it (one mesh per shape would be tens of thousands).
+        Assert.InRange(renderers.Count, 1, 500);
         Assert.True(R.SceneryRenderers.Sum(r => r.Mesh!.VertexCount) > 100_000);
     }
 
