@@ -14,7 +14,7 @@ namespace Quillmere.Engine.Navigation;
 /// registered <see cref="ObstacleSources"/> on first need, and again after a scene load; a grid baked
 /// from an explicit <see cref="NavBakeInput"/> stays until the next bake.
 /// </summary>
-public sealed class NavigationSystem : EngineSystem
+public sealed partial class NavigationSystem : EngineSystem
 {
     private readonly List<NavMeshAgent> _agents = new();
     private NavMeshAgent[] _stepBuffer = new NavMeshAgent[16];
@@ -90,6 +90,7 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Drops the grid; the next query bakes again from the scene.</summary>
     public void Invalidate()
     {
+        _rebake = null;
         _grid = null;
         _finder = null;
     }
@@ -111,11 +112,13 @@ public sealed class NavigationSystem : EngineSystem
 
     private void EnsureGrid()
     {
-        if (_grid == null) BakeFromScene();
+        if (_grid != null) return;
+        if (!TakeRebake()) BakeFromScene();
     }
 
     private void Install(NavGrid grid, bool fromScene)
     {
+        _rebake = null;
         _grid = grid;
         _finder = new NavPathfinder(grid);
         _fromScene = fromScene;

@@ -17,6 +17,9 @@ public sealed partial class Autopilot
     /// </summary>
     private static readonly string[] StoryButtons = ["Start", "Next", "Continue", "Talk", "Use", "TakeButton"];
 
+    /// <summary>Windows over the mission that a player closes to go on playing (left open by someone else at the controls).</summary>
+    private static readonly string[] ClosingButtons = ["Resume", "Got it", "Later", "No", "Close"];
+
     /// <summary>Getting on the bike or into the car, and off or out again.</summary>
     private static readonly string[] BoardButtons = ["Ride", "Drive"];
     private static readonly string[] LeaveButtons = ["Get off", "Get out"];
@@ -58,6 +61,7 @@ public sealed partial class Autopilot
             _hands.LetGo();
             return;
         }
+        if (CloseWindow(view)) return;
         if (FollowTutorial(view)) return;
         if (view.QuizOptions.Count > 0 && AnswerQuiz(view)) return;
         foreach (var label in StoryButtons)
@@ -76,6 +80,16 @@ public sealed partial class Autopilot
         else _boardedAt ??= view.PlayerPosition;
         if (BoardOrLeave(view)) return;
         Move(view);
+    }
+
+    /// <summary>Closes a paused, skip, rating or report window, or an advertisement, left over the mission.</summary>
+    private bool CloseWindow(PlayerView view)
+    {
+        var button = view.Buttons.LastOrDefault(b => b.Canvas.StartsWith("Ad", StringComparison.Ordinal) && b.Text is "Close" or "X" or "×")
+            ?? ClosingButtons.Select(view.Button).FirstOrDefault(b => b is { Canvas: "Windows" });
+        if (button == null) return false;
+        _hands.LetGo();
+        return Press(view, button);
     }
 
     /// <summary>Gets on when a vehicle is offered, gets off once it has stopped at the goal or as near it as it goes.</summary>
@@ -109,7 +123,7 @@ public sealed partial class Autopilot
         var result = _clock.Finish(CurrentMission, won, view);
         _results.Add(result);
         MissionEnded?.Invoke(result);
-        if (!won && _plan.FailFirst && !_attemptFailed)
+        if (!won && (_plan.FailFirst || _plan.RestartAfterLosing) && !_attemptFailed)
         {
             _attemptFailed = true;
             PressFirst(view, "Restart");

@@ -12,6 +12,12 @@ public sealed record AutopilotPlan
     /// <summary>Let the first attempt at each mission fail, then press Restart and win (the restart check).</summary>
     public bool FailFirst { get; init; }
 
+    /// <summary>Taken over a mission already under way (from another player): its stopwatch runs from the first look.</summary>
+    public bool JoinsMidway { get; init; }
+
+    /// <summary>After a lost attempt, press Restart once and play the mission again from its start.</summary>
+    public bool RestartAfterLosing { get; init; }
+
     /// <summary>Receives a line for every screen and, every few seconds, what the autopilot sees.</summary>
     public Action<string>? Trace { get; init; }
 }

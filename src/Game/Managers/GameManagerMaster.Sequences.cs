@@ -48,7 +48,7 @@ public sealed partial class GameManagerMaster
         yield return new WaitForSeconds(2f);
         Doors?.SetActive(false);
         // People find their way through the open doorways from now on.
-        World.Navigation.Invalidate();
+        World.Navigation.RebakeInBackground();
         MovieMakerCam?.SetActive(true);
         LevelOneData?.SetActive(false);
         m_LevelManager?.m_l1Specifics?.Transform.GetChild(6).GameObject.SetActive(true);

@@ -27,6 +27,8 @@ public sealed partial class Monkey
     {
         double stuck = FramesOnThisScreen / 60.0;
         double aimed = Math.Min(0.75, 0.2 + stuck / 60.0 * 0.55);
+        // The level selection has nothing to see but its cards: after a moment, half the presses go at one.
+        if (stuck > 2 && _world.Scenes.ActiveScene.Name == Boot.GameScenes.LevelSelection) aimed = Math.Max(aimed, 0.5);
         if (_rng.NextDouble() < aimed && Aim()) return;
         switch (_rng.Next(100))
         {
@@ -76,15 +78,15 @@ public sealed partial class Monkey
     /// <summary>Any open control; after a while on one screen, most often one that leads on.</summary>
     private MonkeyTarget PickTarget(IReadOnlyList<MonkeyTarget> targets, int open)
     {
+        // On the level selection, the newest open mission's card leads on: the run has every mission to see.
+        if (_world.Scenes.ActiveScene.Name == Boot.GameScenes.LevelSelection && FramesOnThisScreen > 120 && _rng.NextDouble() < 0.6)
+        {
+            string newest = (_world.Settings.GetInt(Missions.SettingsKeys.SavedQuest) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var t in targets)
+                if (!t.Forbidden && _eyes.LabelOf(t.Control) == newest) return t;
+        }
         if (FramesOnThisScreen > 600 && _rng.NextDouble() < 0.6)
         {
-            // On the level selection, the newest open mission's card leads on.
-            if (_world.Scenes.ActiveScene.Name == Boot.GameScenes.LevelSelection)
-            {
-                string newest = (_world.Settings.GetInt(Missions.SettingsKeys.SavedQuest) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                foreach (var t in targets)
-                    if (!t.Forbidden && _eyes.LabelOf(t.Control) == newest) return t;
-            }
             var leading = targets.Where(t => !t.Forbidden && Leads(t.Control)).ToList();
             if (leading.Count > 0) return leading[_rng.Next(leading.Count)];
         }

@@ -142,6 +142,12 @@ public sealed partial class Monkey
                 return true;
             case MonkeyStepKind.PointerUp:
                 if (!_pointerDown) return false;
+                // A window that closed under a held press can leave a quitting button there: let go off the screen.
+                if (_eyes.WouldQuit(_pointer))
+                {
+                    _pointer = new Vector2(-50f, -50f);
+                    _hands.MovePointer(_pointer);
+                }
                 _pointerDown = false;
                 _pointerFreeAt = _frame + 1;
                 _hands.SetPointer(false);

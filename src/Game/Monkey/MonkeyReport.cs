@@ -20,6 +20,9 @@ public sealed class MonkeyReport
 
     public long ErrorLines { get; internal set; }
 
+    /// <summary>Each turn the autopilot was given: the mission, the frame it took over, and how the turn ended.</summary>
+    public List<string> PilotTurns { get; } = new();
+
     /// <summary>The first few distinct error lines, for the report.</summary>
     public List<string> ErrorSamples { get; } = new();
 
@@ -54,6 +57,8 @@ public sealed class MonkeyReport
         int windows = Screens.Values.Sum(s => s.Count);
         sb.Append(c, $"Screens reached: {Screens.Count} ({windows} windows)\n");
         foreach (var (screen, seen) in Screens) sb.Append(c, $"  {screen}: {string.Join(", ", seen)}\n");
+        sb.Append(c, $"Autopilot turns: {PilotTurns.Count}\n");
+        foreach (var t in PilotTurns) sb.Append("  ").Append(t).Append('\n');
         sb.Append(c, $"Exceptions: {Exceptions.Count}\n");
         foreach (var e in Exceptions.Take(20)) sb.Append("  ").Append(e).Append('\n');
         sb.Append(c, $"Error lines: {ErrorLines}\n");

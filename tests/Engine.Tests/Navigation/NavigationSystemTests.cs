@@ -34,6 +34,30 @@ public class NavigationSystemTests
     }
 
     [Fact]
+    public void A_background_rebake_leaves_the_old_grid_serving_until_its_frame_then_shows_the_opened_way()
+    {
+        using var world = TestWorld.Create();
+        new GameObject(world, "ground").AddComponent<NavSurface>();
+        var door = new GameObject(world, "door");
+        door.AddComponent<NavObstacle>();
+        var nav = world.Navigation;
+        nav.BakeFromScene();
+        Assert.False(nav.Grid.IsWalkable(Vector3.Zero));
+        int version = nav.Version;
+
+        door.SetActive(false);
+        nav.RebakeInBackground();
+        world.RunFrames(NavigationSystem.RebakeFrames - 1);
+        Assert.True(nav.RebakePending);
+        Assert.False(nav.Grid.IsWalkable(Vector3.Zero));
+
+        world.RunFrames(1);
+        Assert.False(nav.RebakePending);
+        Assert.Equal(version + 1, nav.Version);
+        Assert.True(nav.Grid.IsWalkable(Vector3.Zero));
+    }
+
+    [Fact]
     public void Obstacle_sources_add_their_boxes_to_scene_bakes()
     {
         using var world = TestWorld.Create();
