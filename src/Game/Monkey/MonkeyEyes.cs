@@ -8,7 +8,7 @@ namespace Quillmere.Monkey;
 
 /// <summary>
 /// What the monkey sees of the screen: the controls that answer a press now, the window each sits
-/// in, and the ones that would end the game (Quit, "Decline and quit", the exit window's Yes),
+/// in, and the ones that would end the game (Quit, "Decline and quit", the exit window's Yes) or undo the run (the reset confirmation),
 /// which it must never press.
 /// </summary>
 public sealed class MonkeyEyes
@@ -105,7 +105,9 @@ public sealed class MonkeyEyes
                 label = text.Value;
                 size = text.FontSize;
             }
-        bool forbidden = control is Button && (control.GameObject.Name is "Quit" or "Decline"
+        // Besides quitting, the one press that undoes the run: confirming "Reset everything?" wipes the
+        // progress, and the run would start the missions over instead of reaching the later ones.
+        bool forbidden = control is Button && (control.GameObject.Name is "Quit" or "Decline" or "Confirm Reset"
             || label.Contains("quit", StringComparison.OrdinalIgnoreCase) || control.GameObject.Name.Contains("quit", StringComparison.OrdinalIgnoreCase));
         var described = (label, forbidden);
         _labels[control] = described;
