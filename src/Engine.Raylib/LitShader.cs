@@ -7,6 +7,7 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>
 /// The scene shader: a warm wrapped sun light, a sky/ground ambient, a gentle highlight from the
 /// material's gloss and distance fog that fades into the horizon. Vertex colour × material colour × texture.
+/// Vertices with a zero normal are corners shared by flat faces; those faces are lit by their own plane.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -28,7 +29,9 @@ internal sealed class LitShader : IDisposable
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // A zero normal (a shared corner of flat faces) stays zero: the fragment stage lights the face by its plane.
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragNormal = dot(normal, normal) > 0.0 ? normalize(normal) : vec3(0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -57,8 +60,18 @@ internal sealed class LitShader : IDisposable
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                vec3 n;
+                if (dot(fragNormal, fragNormal) > 1e-6)
+                {
+                    n = normalize(fragNormal);
+                    if (!gl_FrontFacing) n = -n;
+                }
+                else
+                {
+                    // The face's own plane, turned toward the eye as a face seen from its front is.
+                    n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+                    if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+                }
                 vec3 l = -lightDir;
                 float facing = dot(n, l);
                 // Wrapped light: faces turned slightly away still catch a little sun, which reads softer.

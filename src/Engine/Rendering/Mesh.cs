@@ -36,6 +36,10 @@ public sealed class Mesh
 
     private static int s_nextId;
     public Vector3[] Positions { get; private set; }
+    /// <summary>
+    /// One per vertex. A zero normal marks a corner of flat faces shared by several of them: each face is then
+    /// lit by its own plane (see <see cref="MeshBuilder"/>'s welding).
+    /// </summary>
     public Vector3[] Normals { get; private set; }
     public Vector2[] Uvs { get; private set; }
     public Color[]? Colors { get; private set; }
@@ -43,6 +47,14 @@ public sealed class Mesh
     public int Version { get; private set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>
+    /// Whether every triangle is flat-shaded: its corners' normals are the face's own. Such a mesh looks the same
+    /// when its faces share corners and are lit by their planes. Worked out once per shape.
+    /// </summary>
+    public bool IsFaceted => _faceted ??= AllTrianglesFlat();
+
+    private bool? _faceted;
 
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
@@ -58,7 +70,23 @@ public sealed class Mesh
         Indices = indices;
         Colors = colors;
         RecalculateBounds();
+        _faceted = null;
         Version++;
+    }
+
+    private bool AllTrianglesFlat()
+    {
+        for (int i = 0; i < Indices.Length; i += 3)
+        {
+            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
+            var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+            if (face.LengthSquared() < 1e-12f) continue;
+            face = Vector3.Normalize(face);
+            // Either winding: only whether the corners agree with the plane matters.
+            if (MathF.Abs(Vector3.Dot(face, Normals[a])) < 0.999f || MathF.Abs(Vector3.Dot(face, Normals[b])) < 0.999f
+                || MathF.Abs(Vector3.Dot(face, Normals[c])) < 0.999f) return false;
+        }
+        return Indices.Length > 0;
     }
 
     private void RecalculateBounds()

@@ -8,7 +8,8 @@ namespace Quillmere.Content.Town;
 /// Collects the static shapes of one area into merged meshes. With a tile size the area is cut into
 /// square tiles, one merged mesh (or more) each, so the camera leaves out the tiles behind it or past
 /// the fog instead of drawing the whole area whenever a corner of it shows. A mesh is closed and a new
-/// one begun before it would pass the vertex limit of 16-bit indices.
+/// one begun before it would pass the vertex limit of 16-bit indices. Faceted shapes share their corners
+/// (a box is 8 vertices, not 24), since on a software-rendered GPU the vertex work dominates.
 /// </summary>
 public sealed class SceneryBatch(GameObject parent, string name, Material material, WorldBuildResult result, float tileSize = 0f)
 {
@@ -29,14 +30,14 @@ public sealed class SceneryBatch(GameObject parent, string name, Material materi
         var key = TileOf(Vector3.Transform(mesh.BoundsCenter, transform));
         if (!_tiles.TryGetValue(key, out var builder))
         {
-            builder = new MeshBuilder();
+            builder = new MeshBuilder(weldFacetedMeshes: true);
             _tiles.Add(key, builder);
             _order.Add(key);
         }
         if (builder.VertexCount + mesh.VertexCount > MaxVertices)
         {
             Close(builder);
-            builder = _tiles[key] = new MeshBuilder();
+            builder = _tiles[key] = new MeshBuilder(weldFacetedMeshes: true);
         }
         builder.AddMesh(mesh, transform, color);
     }

@@ -24,7 +24,8 @@ public class SceneryBatchTests
         batch.Flush();
 
         Assert.Equal(meshes, result.SceneryRenderers.Count);
-        Assert.Equal(3 * box.VertexCount, result.SceneryRenderers.Sum(r => r.Mesh!.VertexCount));
+        // Boxes share their corners: eight vertices each instead of one per face corner.
+        Assert.Equal(3 * 8, result.SceneryRenderers.Sum(r => r.Mesh!.VertexCount));
         Assert.Equal("Area scenery", result.SceneryRenderers[0].GameObject.Name);
         if (meshes == 2) Assert.True(result.SceneryRenderers[1].Mesh!.BoundsCenter.X > 150f);
     }
