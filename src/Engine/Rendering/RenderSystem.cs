@@ -220,13 +220,12 @@ public sealed class RenderSystem : EngineSystem
         var center = b.BoundsCenter;
         var extents = b.BoundsExtents;
         if (reach.LeavesOut(center, extents) || !frustum.Intersects(center, extents)) return;
-        bool coarse = Quality.CoarseBelowPixels > 0f && reach.PixelsAcross(center, extents) < Quality.CoarseBelowPixels;
+        int level = RigidBatch.DetailLevel(reach.PixelsAcross(center, extents), Quality.CoarseBelowPixels);
         float depth = Depth(view, center);
         for (int g = 0; g < b.GroupCount; g++)
         {
             var group = b.Group(g);
-            var mesh = coarse && group.Coarse != null ? group.Coarse : group.Fine;
-            view.OpaqueList.Add(new RenderItem(mesh, group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
+            view.OpaqueList.Add(new RenderItem(group.Level(level), group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillmere.Engine.Rendering;
 
 public sealed partial class RigidBatch
@@ -33,17 +35,35 @@ public sealed partial class RigidBatch
         Rebuilds++;
         var found = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         _batchLayer = -1;
+        var taken = new List<MeshRenderer>();
         foreach (var r in found)
         {
             // A batch further down looks after its own renderers.
             if (r.GetComponentInParent<RigidBatch>() != this) continue;
             _watched.Add(Watched.Of(r));
-            if (!CanTake(r)) continue;
+            if (!CanTake(r, taken.Count)) continue;
             if (_batchLayer < 0) _batchLayer = r.GameObject.Layer;
-            else if (r.GameObject.Layer != _batchLayer) continue;
+            if (r.GameObject.Layer == _batchLayer) taken.Add(r);
+        }
+        // Each part's size beside the whole figure, as it stands now, picks its detail level.
+        var sizes = new float[taken.Count];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < taken.Count; i++)
+        {
+            var mesh = taken[i].Mesh!;
+            var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, taken[i].Transform.LocalToWorldMatrix);
+            sizes[i] = extents.Length();
+            min = Vector3.Min(min, center - extents);
+            max = Vector3.Max(max, center + extents);
+        }
+        float whole = MathF.Max(1e-6f, ((max - min) * 0.5f).Length());
+        for (int i = 0; i < taken.Count; i++)
+        {
+            var r = taken[i];
             var group = GroupFor(r.Material!);
             if (group.VertexCount + r.Mesh!.VertexCount > MaxGroupVertices) continue;
-            group.Add(r.Mesh, _parts.Count);
+            group.Add(r.Mesh, _parts.Count, sizes[i] / whole);
             r.Batch = this;
             _parts.Add(r);
         }
@@ -54,8 +74,8 @@ public sealed partial class RigidBatch
         }
     }
 
-    private bool CanTake(MeshRenderer r) =>
-        r.IsActiveAndEnabled && _parts.Count < MaxParts && r.Mesh is { VertexCount: > 0 and <= MaxPartVertices, PartIndices: null }
+    private static bool CanTake(MeshRenderer r, int taken) =>
+        r.IsActiveAndEnabled && taken < MaxParts && r.Mesh is { VertexCount: > 0 and <= MaxPartVertices, PartIndices: null }
         && r.Material is { IsTransparent: false };
 
     private RigidBatchGroup GroupFor(Material material)

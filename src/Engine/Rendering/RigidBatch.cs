@@ -21,6 +21,12 @@ public sealed partial class RigidBatch : Component
 
     private const int MaxGroupVertices = MeshSplitter.SixteenBitLimit;
 
+    /// <summary>
+    /// Detail levels by how big a part is beside the whole figure (its bounds across over the
+    /// figure's): at level k the parts up to this share draw coarse. The last level is all coarse.
+    /// </summary>
+    internal static readonly float[] DetailCuts = { 0f, 0.08f, 0.16f, 0.25f, 0.35f, 0.5f, 1f };
+
     private readonly List<Watched> _watched = new();
     private readonly List<RigidBatchGroup> _groups = new();
     private readonly List<MeshRenderer> _parts = new();
@@ -82,6 +88,20 @@ public sealed partial class RigidBatch : Component
         }
         BoundsCenter = (min + max) * 0.5f;
         BoundsExtents = _parts.Count > 0 ? (max - min) * 0.5f : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The detail level for a figure this many pixels across: on its own, a part turns coarse below
+    /// <paramref name="coarseBelowPixels"/>, so those whose share of the figure is under the ratio may;
+    /// the level taken never turns a part coarse that would have stayed fine on its own.
+    /// </summary>
+    internal static int DetailLevel(float pixelsAcross, float coarseBelowPixels)
+    {
+        if (coarseBelowPixels <= 0f) return 0;
+        float limit = coarseBelowPixels / pixelsAcross;
+        int level = 0;
+        while (level + 1 < DetailCuts.Length && DetailCuts[level + 1] < limit) level++;
+        return level;
     }
 
     /// <summary>Gives every part back to the renderer loop.</summary>

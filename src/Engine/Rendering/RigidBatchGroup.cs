@@ -5,11 +5,14 @@ namespace Quillmere.Engine.Rendering;
 /// <summary>
 /// The parts of a <see cref="RigidBatch"/> that can share one draw (same picture, gloss and
 /// lighting), merged into one mesh whose vertices stay in their own part's space and carry the
-/// part's number; a coarse twin is merged from the parts' coarser meshes where they have them.
+/// part's number. One merged mesh per detail level: at level k every part no bigger than
+/// <see cref="RigidBatch.DetailCuts"/>[k] of the whole figure draws its coarser mesh, as it
+/// would on its own once the figure is that small on screen.
 /// </summary>
 internal sealed class RigidBatchGroup
 {
-    private readonly List<(Mesh Mesh, byte Part)> _parts = new();
+    private readonly List<(Mesh Mesh, byte Part, float Share)> _parts = new();
+    private readonly Mesh[] _levels = new Mesh[RigidBatch.DetailCuts.Length];
 
     public RigidBatchGroup(string name, Material surface)
     {
@@ -24,36 +27,40 @@ internal sealed class RigidBatchGroup
     /// <summary>White, with the parts' picture and surface; each part's own colour comes with its pose.</summary>
     public Material Material { get; }
 
-    public Mesh Fine { get; private set; } = null!;
-
-    /// <summary>The merged coarser meshes, or null when no part has one.</summary>
-    public Mesh? Coarse { get; private set; }
-
     public int VertexCount { get; private set; }
+
+    /// <summary>The merged mesh of a detail level: 0 all fine, the last all coarse.</summary>
+    public Mesh Level(int level) => _levels[level];
 
     public bool Matches(Material m) => m.Texture == Material.Texture && m.Gloss == Material.Gloss && m.Unlit == Material.Unlit;
 
-    public void Add(Mesh mesh, int part)
+    /// <summary>Adds a part; <paramref name="share"/> is its size across over the whole figure's.</summary>
+    public void Add(Mesh mesh, int part, float share)
     {
-        _parts.Add((mesh, (byte)part));
+        _parts.Add((mesh, (byte)part, share));
         VertexCount += mesh.VertexCount;
     }
 
     public void Build()
     {
-        bool anyCoarser = false;
-        foreach (var (mesh, _) in _parts) anyCoarser |= mesh.Coarser != null;
-        Fine = Merge(Material.Name, coarse: false);
-        Coarse = anyCoarser ? Merge(Material.Name + " coarse", coarse: true) : null;
+        var cuts = RigidBatch.DetailCuts;
+        for (int level = 0; level < cuts.Length; level++)
+        {
+            // A level that turns no more parts coarse than the one before shares its mesh.
+            bool same = level > 0;
+            foreach (var (mesh, _, share) in _parts)
+                if (level > 0 && mesh.Coarser != null && share > cuts[level - 1] && share <= cuts[level]) same = false;
+            _levels[level] = same ? _levels[level - 1] : Merge(level == 0 ? Material.Name : $"{Material.Name} level {level}", cuts[level]);
+        }
     }
 
-    private Mesh Merge(string name, bool coarse)
+    private Mesh Merge(string name, float coarseBelow)
     {
         int vertices = 0, indices = 0;
         bool colored = false;
-        foreach (var (part, _) in _parts)
+        foreach (var part in _parts)
         {
-            var mesh = coarse ? part.Coarser ?? part : part;
+            var mesh = Chosen(part, coarseBelow);
             vertices += mesh.VertexCount;
             indices += mesh.Indices.Length;
             colored |= mesh.Colors != null;
@@ -65,9 +72,9 @@ internal sealed class RigidBatchGroup
         var partIndices = new byte[vertices];
         var merged = new int[indices];
         int v = 0, i = 0;
-        foreach (var (part, number) in _parts)
+        foreach (var part in _parts)
         {
-            var mesh = coarse ? part.Coarser ?? part : part;
+            var mesh = Chosen(part, coarseBelow);
             int n = mesh.VertexCount;
             mesh.Positions.CopyTo(positions, v);
             mesh.Normals.CopyTo(normals, v);
@@ -77,10 +84,13 @@ internal sealed class RigidBatchGroup
                 if (mesh.Colors != null) mesh.Colors.CopyTo(colors, v);
                 else colors.AsSpan(v, n).Fill(Color.White);
             }
-            partIndices.AsSpan(v, n).Fill(number);
+            partIndices.AsSpan(v, n).Fill(part.Part);
             foreach (int index in mesh.Indices) merged[i++] = index + v;
             v += n;
         }
         return new Mesh(name, positions, normals, uvs, merged, colors, partIndices);
     }
+
+    private static Mesh Chosen((Mesh Mesh, byte Part, float Share) part, float coarseBelow) =>
+        part.Share <= coarseBelow ? part.Mesh.Coarser ?? part.Mesh : part.Mesh;
 }

@@ -96,7 +96,7 @@ public class RigidBatchTests
         Assert.Equal(1, figure.Batch!.Rebuilds);
     }
 
-    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque" };
+    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque", "pictured" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -120,6 +120,7 @@ public class RigidBatchTests
                 break;
             case "moved out": figure.Arm.Transform.SetParent(null); break;
             case "turned opaque": figure.Visor.Color = Color.White; break;
+            case "pictured": figure.Shirt.Texture = figure.Badge.Texture; break;
         }
         var view = ViewOf(world, camera);
 
@@ -136,6 +137,8 @@ public class RigidBatchTests
         int partVertices = Enumerable.Range(0, figure.Batch.PartCount).Sum(p => figure.Batch.Part(p).Mesh!.VertexCount);
         Assert.Equal(partVertices, mergedVertices);
         if (change == "material") Assert.Contains(merged, i => i.Material.Gloss == 0.8f);
+        if (change == "pictured") Assert.Equal(figure.Arm.Mesh!.VertexCount + figure.Patch.Mesh!.VertexCount,
+            merged.Single(i => i.Material.Texture == figure.Badge.Texture).Mesh.VertexCount);
         if (change == "moved out") Assert.Contains(view.Opaque, i => i.Mesh == figure.Arm.Mesh && i.Parts == null);
     }
 
@@ -156,21 +159,33 @@ public class RigidBatchTests
         Assert.Equal(2, Merged(ViewOf(world, camera)).Count);
     }
 
-    [Fact]
-    public void A_figure_small_on_screen_draws_its_coarse_twin_when_the_quality_says()
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    [InlineData(80f)]
+    public void A_figure_small_on_screen_turns_parts_coarse_only_where_they_would_be_on_their_own(float distance)
     {
-        using var world = TestWorld.Create();
-        var camera = AddCamera(world);
-        var near = new Figure(world, new Vector3(-0.5f, -1, 4));
-        var far = new Figure(world, new Vector3(0, -1, 80));
-        world.Rendering.Quality = RenderQuality.Medium;
-        var view = ViewOf(world, camera);
-        Mesh PlainMesh(Figure f) => Merged(view).Single(i => i.Parts == f.Batch!.Poses && i.Material.Texture == null).Mesh;
-        Assert.Equal(near.Body.Mesh!.VertexCount + near.Head.Mesh!.VertexCount + near.Arm.Mesh!.VertexCount, PlainMesh(near).VertexCount);
-        Assert.Equal(near.Body.Mesh!.VertexCount + near.Head.Mesh!.Coarser!.VertexCount + near.Arm.Mesh!.VertexCount, PlainMesh(far).VertexCount);
-        world.Rendering.Quality = RenderQuality.High;
-        view = ViewOf(world, camera);
-        Assert.Equal(PlainMesh(near).VertexCount, PlainMesh(far).VertexCount);
+        (bool Alone, bool Batched) CoarseHead(RenderQuality quality)
+        {
+            using var world = TestWorld.Create();
+            var camera = AddCamera(world);
+            world.Rendering.Quality = quality;
+            var alone = new Figure(world, new Vector3(-0.6f, -1, distance), batched: false);
+            var batched = new Figure(world, new Vector3(0.6f, -1, distance));
+            var view = ViewOf(world, camera);
+            var plain = Merged(view).Single(i => i.Material.Texture == null).Mesh;
+            int fine = batched.Body.Mesh!.VertexCount + batched.Head.Mesh!.VertexCount + batched.Arm.Mesh!.VertexCount;
+            int coarse = fine - batched.Head.Mesh.VertexCount + batched.Head.Mesh.Coarser!.VertexCount;
+            Assert.Contains(plain.VertexCount, new[] { fine, coarse });
+            return (view.Opaque.Any(i => i.Mesh == alone.Head.Mesh!.Coarser), plain.VertexCount == coarse);
+        }
+        var medium = CoarseHead(RenderQuality.Medium);
+        Assert.True(!medium.Batched || medium.Alone, "no coarser than on its own");
+        if (distance >= 80f) Assert.True(medium.Batched);
+        if (distance <= 4f) Assert.False(medium.Batched);
+        Assert.Equal((false, false), CoarseHead(RenderQuality.High));
     }
 
     [Fact]
