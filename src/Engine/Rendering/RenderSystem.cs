@@ -225,7 +225,9 @@ public sealed class RenderSystem : EngineSystem
         for (int g = 0; g < b.GroupCount; g++)
         {
             var group = b.Group(g);
-            view.OpaqueList.Add(new RenderItem(group.Level(level), group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
+            var mesh = group.Level(level);
+            if (mesh.VertexCount > 0)
+                view.OpaqueList.Add(new RenderItem(mesh, group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
         }
     }
 

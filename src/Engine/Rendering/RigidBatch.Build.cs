@@ -27,11 +27,15 @@ public sealed partial class RigidBatch
         return false;
     }
 
-    /// <summary>Merges the renderers below that can share draws, by picture and surface.</summary>
-    private void Rebuild()
+    /// <summary>Merges the renderers below that can share draws, by picture and surface, with the quality's detail levels.</summary>
+    private void Rebuild(RenderQuality quality)
     {
         Release();
         _dirty = false;
+        _builtCoarseBelow = quality.CoarseBelowPixels;
+        _builtSmallest = quality.SmallestPixels;
+        // A part this much smaller than the coarse size on screen is too small to draw at all.
+        float dropShare = quality.CoarseBelowPixels > 0f ? quality.SmallestPixels / quality.CoarseBelowPixels : 0f;
         Rebuilds++;
         var found = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         _batchLayer = -1;
@@ -70,7 +74,7 @@ public sealed partial class RigidBatch
         for (int i = _groups.Count - 1; i >= 0; i--)
         {
             if (_groups[i].VertexCount == 0) _groups.RemoveAt(i);
-            else _groups[i].Build();
+            else _groups[i].Build(dropShare);
         }
     }
 

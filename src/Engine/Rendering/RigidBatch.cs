@@ -25,7 +25,7 @@ public sealed partial class RigidBatch : Component
     /// Detail levels by how big a part is beside the whole figure (its bounds across over the
     /// figure's): at level k the parts up to this share draw coarse. The last level is all coarse.
     /// </summary>
-    internal static readonly float[] DetailCuts = { 0f, 0.08f, 0.16f, 0.25f, 0.35f, 0.5f, 1f };
+    internal static readonly float[] DetailCuts = { 0f, 0.06f, 0.1f, 0.15f, 0.2f, 0.27f, 0.35f, 0.5f, 1f };
 
     private readonly List<Watched> _watched = new();
     private readonly List<RigidBatchGroup> _groups = new();
@@ -34,6 +34,7 @@ public sealed partial class RigidBatch : Component
     private readonly Vector3[] _partExtents = new Vector3[MaxParts];
     private int _batchLayer;
     private bool _dirty = true;
+    private float _builtCoarseBelow = float.NaN, _builtSmallest = float.NaN;
 
     /// <summary>The poses and colours of this frame's parts, shared by every group's items.</summary>
     public PartPoses Poses { get; } = new();
@@ -70,7 +71,9 @@ public sealed partial class RigidBatch : Component
     /// <summary>Before the cameras look: merges again if anything changed, then poses every part.</summary>
     internal void Prepare()
     {
-        if (_dirty || AnyChanged()) Rebuild();
+        var quality = World.Rendering.Quality;
+        if (_dirty || AnyChanged() || quality.CoarseBelowPixels != _builtCoarseBelow || quality.SmallestPixels != _builtSmallest)
+            Rebuild(quality);
         Poses.Count = _parts.Count;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -93,7 +96,7 @@ public sealed partial class RigidBatch : Component
     /// <summary>
     /// The detail level for a figure this many pixels across: on its own, a part turns coarse below
     /// <paramref name="coarseBelowPixels"/>, so those whose share of the figure is under the ratio may;
-    /// the level taken never turns a part coarse that would have stayed fine on its own.
+    /// the level taken never turns a part coarse, or leaves it out, where it would have been drawn finer on its own.
     /// </summary>
     internal static int DetailLevel(float pixelsAcross, float coarseBelowPixels)
     {

@@ -6,8 +6,8 @@ namespace Quillmere.Engine.Rendering;
 /// The parts of a <see cref="RigidBatch"/> that can share one draw (same picture, gloss and
 /// lighting), merged into one mesh whose vertices stay in their own part's space and carry the
 /// part's number. One merged mesh per detail level: at level k every part no bigger than
-/// <see cref="RigidBatch.DetailCuts"/>[k] of the whole figure draws its coarser mesh, as it
-/// would on its own once the figure is that small on screen.
+/// <see cref="RigidBatch.DetailCuts"/>[k] of the whole figure draws its coarser mesh, and the
+/// smallest are left out, as they would be on their own once the figure is that small on screen.
 /// </summary>
 internal sealed class RigidBatchGroup
 {
@@ -41,26 +41,32 @@ internal sealed class RigidBatchGroup
         VertexCount += mesh.VertexCount;
     }
 
-    public void Build()
+    /// <summary>
+    /// Merges every level. A part whose share is at most <paramref name="dropShare"/> × the level's
+    /// cut is left out there: on its own it would be too small on screen to be drawn at all.
+    /// </summary>
+    public void Build(float dropShare)
     {
         var cuts = RigidBatch.DetailCuts;
+        var previous = new Mesh?[_parts.Count];
+        var chosen = new Mesh?[_parts.Count];
         for (int level = 0; level < cuts.Length; level++)
         {
-            // A level that turns no more parts coarse than the one before shares its mesh.
-            bool same = level > 0;
-            foreach (var (mesh, _, share) in _parts)
-                if (level > 0 && mesh.Coarser != null && share > cuts[level - 1] && share <= cuts[level]) same = false;
-            _levels[level] = same ? _levels[level - 1] : Merge(level == 0 ? Material.Name : $"{Material.Name} level {level}", cuts[level]);
+            for (int i = 0; i < _parts.Count; i++) chosen[i] = Chosen(_parts[i], cuts[level], dropShare * cuts[level]);
+            // A level that draws every part as the one before shares its mesh.
+            if (level > 0 && chosen.AsSpan().SequenceEqual(previous)) _levels[level] = _levels[level - 1];
+            else _levels[level] = Merge(level == 0 ? Material.Name : $"{Material.Name} level {level}", chosen);
+            (previous, chosen) = (chosen, previous);
         }
     }
 
-    private Mesh Merge(string name, float coarseBelow)
+    private Mesh Merge(string name, Mesh?[] chosen)
     {
         int vertices = 0, indices = 0;
         bool colored = false;
-        foreach (var part in _parts)
+        foreach (var mesh in chosen)
         {
-            var mesh = Chosen(part, coarseBelow);
+            if (mesh == null) continue;
             vertices += mesh.VertexCount;
             indices += mesh.Indices.Length;
             colored |= mesh.Colors != null;
@@ -72,9 +78,10 @@ internal sealed class RigidBatchGroup
         var partIndices = new byte[vertices];
         var merged = new int[indices];
         int v = 0, i = 0;
-        foreach (var part in _parts)
+        for (int p = 0; p < chosen.Length; p++)
         {
-            var mesh = Chosen(part, coarseBelow);
+            var mesh = chosen[p];
+            if (mesh == null) continue;
             int n = mesh.VertexCount;
             mesh.Positions.CopyTo(positions, v);
             mesh.Normals.CopyTo(normals, v);
@@ -84,13 +91,17 @@ internal sealed class RigidBatchGroup
                 if (mesh.Colors != null) mesh.Colors.CopyTo(colors, v);
                 else colors.AsSpan(v, n).Fill(Color.White);
             }
-            partIndices.AsSpan(v, n).Fill(part.Part);
+            partIndices.AsSpan(v, n).Fill(_parts[p].Part);
             foreach (int index in mesh.Indices) merged[i++] = index + v;
             v += n;
         }
         return new Mesh(name, positions, normals, uvs, merged, colors, partIndices);
     }
 
-    private static Mesh Chosen((Mesh Mesh, byte Part, float Share) part, float coarseBelow) =>
-        part.Share <= coarseBelow ? part.Mesh.Coarser ?? part.Mesh : part.Mesh;
+    /// <summary>What a part draws at a level: its own mesh, its coarser one, or nothing.</summary>
+    private static Mesh? Chosen((Mesh Mesh, byte Part, float Share) part, float coarseBelow, float dropBelow)
+    {
+        if (part.Share <= dropBelow) return null;
+        return part.Share <= coarseBelow ? part.Mesh.Coarser ?? part.Mesh : part.Mesh;
+    }
 }

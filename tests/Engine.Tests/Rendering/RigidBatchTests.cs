@@ -17,7 +17,7 @@ public class RigidBatchTests
         public readonly Material Shirt = new("shirt", Color.Blue);
         public readonly Material Badge = new("badge", Color.White) { Texture = PictureFactory.RadialFade(8) };
         public readonly Material Visor = new("visor", Color.White.WithAlpha(0.5f));
-        public readonly MeshRenderer Body, Head, Arm, Patch, Glass;
+        public readonly MeshRenderer Body, Head, Arm, Pupil, Patch, Glass;
 
         public Figure(World world, Vector3 at, bool batched = true)
         {
@@ -31,12 +31,15 @@ public class RigidBatchTests
             Arm = Part("arm", MeshFactory.Sphere(1f), Shirt, new Vector3(0.3f, 0, 0), Body.Transform);
             Arm.Transform.LocalScale = new Vector3(0.05f, 0.3f, 0.08f);
             Arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+            var dot = MeshFactory.Sphere(0.012f);
+            dot.Coarser = MeshFactory.Sphere(0.012f, 3, 4);
+            Pupil = Part("pupil", dot, Skin, new Vector3(0.05f, 0.05f, 0.2f), Head.Transform);
             Patch = Part("badge", MeshFactory.Box(new Vector3(0.1f)), Badge, new Vector3(0, 0.1f, 0.16f), Body.Transform);
             Glass = Part("visor", MeshFactory.Box(new Vector3(0.2f, 0.05f, 0.05f)), Visor, new Vector3(0, 0, 0.2f), Head.Transform);
             if (batched) Batch = Root.AddComponent<RigidBatch>();
         }
 
-        public IEnumerable<MeshRenderer> Parts => new[] { Body, Head, Arm, Patch, Glass };
+        public IEnumerable<MeshRenderer> Parts => new[] { Body, Head, Arm, Pupil, Patch, Glass };
 
         private MeshRenderer Part(string name, Mesh mesh, Material material, Vector3 position, Transform? parent = null)
         {
@@ -66,9 +69,9 @@ public class RigidBatchTests
         var batch = figure.Batch!;
         var poses = merged[0].Parts!;
         Assert.Same(batch.Poses, poses);
-        Assert.Equal(4, poses.Count);
+        Assert.Equal(5, poses.Count);
         var plain = merged.Single(i => i.Material.Texture == null).Mesh;
-        Assert.Equal(figure.Body.Mesh!.VertexCount + figure.Head.Mesh!.VertexCount + figure.Arm.Mesh!.VertexCount, plain.VertexCount);
+        Assert.Equal(new[] { figure.Body, figure.Head, figure.Arm, figure.Pupil }.Sum(r => r.Mesh!.VertexCount), plain.VertexCount);
         var rows = poses.Rows.ToArray();
         foreach (var item in merged)
             for (int v = 0; v < item.Mesh.VertexCount; v++)
@@ -165,9 +168,10 @@ public class RigidBatchTests
     [InlineData(20f)]
     [InlineData(35f)]
     [InlineData(80f)]
-    public void A_figure_small_on_screen_turns_parts_coarse_only_where_they_would_be_on_their_own(float distance)
+    public void A_figure_small_on_screen_draws_no_part_coarser_than_it_would_be_on_its_own(float distance)
     {
-        (bool Alone, bool Batched) CoarseHead(RenderQuality quality)
+        // How finely each plain part is drawn: 2 its own mesh, 1 its coarser one, 0 left out.
+        (int[] Alone, int[] Batched) Detail(RenderQuality quality)
         {
             using var world = TestWorld.Create();
             var camera = AddCamera(world);
@@ -176,16 +180,22 @@ public class RigidBatchTests
             var batched = new Figure(world, new Vector3(0.6f, -1, distance));
             var view = ViewOf(world, camera);
             var plain = Merged(view).Single(i => i.Material.Texture == null).Mesh;
-            int fine = batched.Body.Mesh!.VertexCount + batched.Head.Mesh!.VertexCount + batched.Arm.Mesh!.VertexCount;
-            int coarse = fine - batched.Head.Mesh.VertexCount + batched.Head.Mesh.Coarser!.VertexCount;
-            Assert.Contains(plain.VertexCount, new[] { fine, coarse });
-            return (view.Opaque.Any(i => i.Mesh == alone.Head.Mesh!.Coarser), plain.VertexCount == coarse);
+            int Rank(Mesh mesh, int drawnVertices) => drawnVertices == 0 ? 0 : drawnVertices == mesh.VertexCount ? 2 : 1;
+            var aloneParts = new[] { alone.Body, alone.Head, alone.Arm, alone.Pupil };
+            var batchedParts = new[] { batched.Body, batched.Head, batched.Arm, batched.Pupil };
+            var aloneRanks = aloneParts.Select(r => view.Opaque.Any(i => i.Mesh == r.Mesh) ? 2 : view.Opaque.Any(i => i.Mesh == r.Mesh!.Coarser) ? 1 : 0);
+            var batchedRanks = batchedParts.Select(r =>
+            {
+                int part = Enumerable.Range(0, batched.Batch!.PartCount).Single(p => batched.Batch.Part(p) == r);
+                return Rank(r.Mesh!, plain.PartIndices!.Count(p => p == part));
+            });
+            return (aloneRanks.ToArray(), batchedRanks.ToArray());
         }
-        var medium = CoarseHead(RenderQuality.Medium);
-        Assert.True(!medium.Batched || medium.Alone, "no coarser than on its own");
-        if (distance >= 80f) Assert.True(medium.Batched);
-        if (distance <= 4f) Assert.False(medium.Batched);
-        Assert.Equal((false, false), CoarseHead(RenderQuality.High));
+        var medium = Detail(RenderQuality.Medium);
+        Assert.All(medium.Alone.Zip(medium.Batched), p => Assert.True(p.Second >= p.First, "no coarser than on its own"));
+        if (distance >= 80f) Assert.Equal(new[] { 2, 1, 2, 0 }, medium.Batched); // boxes have no coarser twin
+        if (distance <= 4f) Assert.Equal(new[] { 2, 2, 2, 1 }, medium.Batched); // near, only the speck of a pupil is coarse
+        Assert.All(Detail(RenderQuality.High).Batched, rank => Assert.Equal(2, rank));
     }
 
     [Fact]
