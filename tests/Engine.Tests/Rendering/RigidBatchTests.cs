@@ -194,7 +194,7 @@ public class RigidBatchTests
         var medium = Detail(RenderQuality.Medium);
         Assert.All(medium.Alone.Zip(medium.Batched), p => Assert.True(p.Second >= p.First, "no coarser than on its own"));
         if (distance >= 80f) Assert.Equal(new[] { 2, 1, 2, 0 }, medium.Batched); // boxes have no coarser twin
-        if (distance <= 4f) Assert.Equal(new[] { 2, 2, 2, 1 }, medium.Batched); // near, only the speck of a pupil is coarse
+        if (distance <= 4f) Assert.Equal(new[] { 2, 2, 2, 1 }, medium.Batched); // near, only the tiny pupil is coarse
         Assert.All(Detail(RenderQuality.High).Batched, rank => Assert.Equal(2, rank));
     }
 
