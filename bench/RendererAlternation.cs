@@ -76,16 +76,20 @@ internal static class RendererAlternation
     private sealed unsafe class BareLoop : IDisposable
     {
         private readonly LitShader _shader = new();
+        private readonly LitShader _partsShader = new(rigidParts: true);
         private readonly GpuMeshCache _meshes = new();
         private readonly TextureCache _textures = new();
         private readonly RenderTargetCache _targets = new();
         private readonly Picture _white = White();
         private Raylib_cs.Material _material;
+        private Raylib_cs.Material _partsMaterial;
 
         public BareLoop()
         {
             _material = RL.LoadMaterialDefault();
             _material.Shader = _shader.Shader;
+            _partsMaterial = RL.LoadMaterialDefault();
+            _partsMaterial.Shader = _partsShader.Shader;
         }
 
         public void Draw(RenderFrame frame)
@@ -104,9 +108,10 @@ internal static class RendererAlternation
                     Projection = view.Camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
                 });
                 var env = frame.Environment;
-                _shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), RaylibConvert.Rgb(frame.LightColor) * frame.LightIntensity,
-                    RaylibConvert.Rgb(env.AmbientSky), RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position),
-                    RaylibConvert.Rgb(env.EffectiveFogColor), view.Camera.Orthographic ? Vector2.Zero : new Vector2(env.FogStart, env.FogEnd));
+                foreach (var shader in new[] { _shader, _partsShader })
+                    shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), RaylibConvert.Rgb(frame.LightColor) * frame.LightIntensity,
+                        RaylibConvert.Rgb(env.AmbientSky), RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position),
+                        RaylibConvert.Rgb(env.EffectiveFogColor), view.Camera.Orthographic ? Vector2.Zero : new Vector2(env.FogStart, env.FogEnd));
                 foreach (var item in view.Opaque) Item(item, frame.FrameNumber);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
@@ -120,11 +125,15 @@ internal static class RendererAlternation
 
         private void Item(in RenderItem item, long frame)
         {
-            _material.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibConvert.ToRaylib(item.Material.Color * item.Tint);
-            _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(item.Material.Texture ?? _white, frame);
-            _shader.SetSurface(item.Material.Gloss, item.Material.Unlit);
+            // A merged figure needs its parts' poses, or it would draw every piece at its own origin.
+            var shader = item.Parts != null ? _partsShader : _shader;
+            var material = item.Parts != null ? _partsMaterial : _material;
+            material.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibConvert.ToRaylib(item.Material.Color * item.Tint);
+            material.Maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(item.Material.Texture ?? _white, frame);
+            shader.SetSurface(item.Material.Gloss, item.Material.Unlit);
+            if (item.Parts != null) shader.SetParts(item.Parts);
             var model = RaylibConvert.ModelMatrix(item.World);
-            foreach (var part in _meshes.Get(item.Mesh, frame)) RL.DrawMesh(part, _material, model);
+            foreach (var part in _meshes.Get(item.Mesh, frame)) RL.DrawMesh(part, material, model);
         }
 
         private static Picture White()
@@ -140,6 +149,7 @@ internal static class RendererAlternation
             _textures.Dispose();
             _targets.Dispose();
             _shader.Dispose();
+            _partsShader.Dispose();
         }
     }
 }

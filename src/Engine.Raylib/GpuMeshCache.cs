@@ -58,6 +58,12 @@ internal sealed class GpuMeshCache : IDisposable
             var colors = m.ColorsAs<Raylib_cs.Color>();
             for (int i = 0; i < source.Colors.Length; i++) colors[i] = RaylibConvert.ToRaylib(source.Colors[i]);
         }
+        if (source.PartIndices != null)
+        {
+            m.AllocTexCoords2();
+            var parts = m.TexCoords2As<Vector2>();
+            for (int i = 0; i < source.PartIndices.Length; i++) parts[i] = new Vector2(source.PartIndices[i], 0f);
+        }
         RL.UploadMesh(ref m, false);
         return m;
     }

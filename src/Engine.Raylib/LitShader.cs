@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,11 +9,13 @@ namespace Quillmere.Engine.Raylib;
 /// The scene shader: a warm wrapped sun light, a sky/ground ambient, a gentle highlight from the
 /// material's gloss and distance fog that fades into the horizon. Vertex colour × material colour × texture.
 /// Vertices with a zero normal are corners shared by flat faces; those faces are lit by their own plane.
+/// The rigid-parts variant draws a batch's merged mesh, each vertex moved and tinted by its part.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // One vertex stage for both variants: with RIGID_PARTS each vertex is first placed by its
+    // part's pose (the part number rides in the second texture coordinate) and tinted by its colour.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -20,19 +23,44 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef RIGID_PARTS
+        in vec2 vertexTexCoord2;
+        uniform vec4 partRows[PART_COUNT * 3];
+        uniform vec4 partColors[PART_COUNT];
+        #endif
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef RIGID_PARTS
+            int part = int(vertexTexCoord2.x + 0.5);
+            vec4 r0 = partRows[part * 3];
+            vec4 r1 = partRows[part * 3 + 1];
+            vec4 r2 = partRows[part * 3 + 2];
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 position = vec3(dot(r0, local), dot(r1, local), dot(r2, local));
+            // A pose is a turn times a scale along the part's own axes, so dividing by each axis's
+            // squared length before turning gives the normal its inverse-transpose would.
+            vec3 c0 = vec3(r0.x, r1.x, r2.x);
+            vec3 c1 = vec3(r0.y, r1.y, r2.y);
+            vec3 c2 = vec3(r0.z, r1.z, r2.z);
+            vec3 n = vertexNormal / max(vec3(dot(c0, c0), dot(c1, c1), dot(c2, c2)), vec3(1e-12));
+            vec3 normal = c0 * n.x + c1 * n.y + c2 * n.z;
+            vec4 color = vertexColor * partColors[part];
+        #else
+            vec3 position = vertexPosition;
+            vec3 normal = vertexNormal;
+            vec4 color = vertexColor;
+        #endif
+            fragPosition = vec3(matModel * vec4(position, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragColor = color;
             // A zero normal (a shared corner of flat faces) stays zero: the fragment stage lights the face by its plane.
-            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragNormal = dot(normal, normal) > 0.0 ? normalize(normal) : vec3(0.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 turned = vec3(matNormal * vec4(normal, 0.0));
+            fragNormal = dot(turned, turned) > 0.0 ? normalize(turned) : vec3(0.0);
+            gl_Position = mvp * vec4(position, 1.0);
         }
         """;
 
@@ -92,11 +120,15 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _fogColor, _fogRange, _gloss, _unlit;
+    private readonly int _partRows = -1, _partColors = -1;
+    private readonly bool _rigidParts;
     private float _lastGloss = float.NaN, _lastUnlit = float.NaN;
 
-    public LitShader()
+    public LitShader(bool rigidParts = false)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _rigidParts = rigidParts;
+        string defines = rigidParts ? $"#define RIGID_PARTS\n#define PART_COUNT {RigidBatch.MaxParts}\n" : "";
+        Shader = RL.LoadShaderFromMemory("#version 330\n" + defines + VertexSource, FragmentSource);
         _lightDir = RL.GetShaderLocation(Shader, "lightDir");
         _lightColor = RL.GetShaderLocation(Shader, "lightColor");
         _ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
@@ -106,11 +138,26 @@ internal sealed class LitShader : IDisposable
         _fogRange = RL.GetShaderLocation(Shader, "fogRange");
         _gloss = RL.GetShaderLocation(Shader, "gloss");
         _unlit = RL.GetShaderLocation(Shader, "unlit");
+        if (rigidParts)
+        {
+            _partRows = RL.GetShaderLocation(Shader, "partRows");
+            _partColors = RL.GetShaderLocation(Shader, "partColors");
+        }
     }
 
     public Shader Shader { get; }
 
-    public bool IsValid => Shader.Id != 0 && _lightDir >= 0;
+    public bool IsValid => Shader.Id != 0 && _lightDir >= 0 && (!_rigidParts || (_partRows >= 0 && _partColors >= 0));
+
+    /// <summary>The poses and colours of the batch drawn next (rigid-parts variant only).</summary>
+    public unsafe void SetParts(PartPoses parts)
+    {
+        if (parts.Count == 0) return;
+        fixed (Vector4* rows = parts.Rows)
+            RL.SetShaderValueV(Shader, _partRows, rows, ShaderUniformDataType.Vec4, parts.Rows.Length);
+        fixed (Vector4* colors = parts.Colors)
+            RL.SetShaderValueV(Shader, _partColors, colors, ShaderUniformDataType.Vec4, parts.Colors.Length);
+    }
 
     /// <summary>Per-view values, all in GL space.</summary>
     public void SetScene(Vector3 lightDir, Vector3 lightColor, Vector3 ambientSky, Vector3 ambientGround,

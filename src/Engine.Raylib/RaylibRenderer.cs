@@ -15,8 +15,10 @@ namespace Quillmere.Engine.Raylib;
 internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly LitShader _shader = new();
+    private readonly LitShader _partsShader = new(rigidParts: true);
     private readonly GpuMeshCache _meshes = new();
     private readonly Raylib_cs.Material _material;
+    private readonly Raylib_cs.Material _partsMaterial;
     private readonly Picture _white = WhitePicture();
     private readonly Picture _softDot = PictureFactory.RadialFade(64);
     private long _frame;
@@ -26,13 +28,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Font = font;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _partsMaterial = RL.LoadMaterialDefault();
+        _partsMaterial.Shader = _partsShader.Shader;
     }
 
     public TextureCache Textures { get; } = new();
     public RenderTargetCache Targets { get; } = new();
     public RaylibFont? Font { get; }
     public ITextMeasurer? TextMeasurer => Font;
-    public bool ShaderIsValid => _shader.IsValid;
+    public bool ShaderIsValid => _shader.IsValid && _partsShader.IsValid;
 
     /// <summary>Items drawn in the last frame (parts of split meshes count separately).</summary>
     public int LastDrawCalls { get; private set; }
@@ -102,8 +106,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         var light = RaylibConvert.Rgb(frame.LightColor) * frame.LightIntensity;
         var fog = env.FogEnabled && !camera.Orthographic ? new Vector2(env.FogStart, env.FogEnd) : Vector2.Zero;
-        _shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), light, RaylibConvert.Rgb(env.AmbientSky),
-            RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position), RaylibConvert.Rgb(env.EffectiveFogColor), fog);
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _partsShader])
+            shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), light, RaylibConvert.Rgb(env.AmbientSky),
+                RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position), RaylibConvert.Rgb(env.EffectiveFogColor), fog);
 
         foreach (var item in view.Opaque) DrawItem(item);
 
@@ -123,13 +128,17 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         var material = item.Material;
         var texture = Textures.Get(material.Texture ?? _white, _frame);
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibConvert.ToRaylib(material.Color * item.Tint);
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
-        _shader.SetSurface(material.Gloss, material.Unlit);
+        // A batch's merged mesh moves and tints each vertex by its part's pose and colour.
+        var shader = item.Parts != null ? _partsShader : _shader;
+        var drawWith = item.Parts != null ? _partsMaterial : _material;
+        drawWith.Maps[(int)MaterialMapIndex.Diffuse].Color = RaylibConvert.ToRaylib(material.Color * item.Tint);
+        drawWith.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
+        shader.SetSurface(material.Gloss, material.Unlit);
+        if (item.Parts != null) shader.SetParts(item.Parts);
         var model = RaylibConvert.ModelMatrix(item.World);
         foreach (var part in _meshes.Get(item.Mesh, _frame))
         {
-            RL.DrawMesh(part, _material, model);
+            RL.DrawMesh(part, drawWith, model);
             LastDrawCalls++;
             LastTriangles += part.TriangleCount;
         }
@@ -197,5 +206,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Textures.Dispose();
         Targets.Dispose();
         _shader.Dispose();
+        _partsShader.Dispose();
     }
 }

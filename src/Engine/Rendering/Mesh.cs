@@ -4,14 +4,17 @@ namespace Quillmere.Engine.Rendering;
 
 /// <summary>
 /// Triangles in a shape's own space: positions, normals, texture coordinates, optional vertex
-/// colours and the triangle list (front faces wound clockwise seen from outside). Meshes are
+/// colours, an optional part number per vertex (meshes merged from several moving parts, see
+/// <see cref="RigidBatch"/>) and the triangle list (front faces wound clockwise seen from outside). Meshes are
 /// shared by reference; <see cref="Version"/> rises on every change so the GPU copy is renewed.
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null,
+        byte[]? partIndices = null)
     {
-        if (normals.Length != positions.Length || uvs.Length != positions.Length || (colors != null && colors.Length != positions.Length))
+        if (normals.Length != positions.Length || uvs.Length != positions.Length || (colors != null && colors.Length != positions.Length)
+            || (partIndices != null && partIndices.Length != positions.Length))
             throw new ArgumentException("Every vertex needs a position, a normal and a texture coordinate.");
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in triangles.");
         Name = name;
@@ -20,6 +23,7 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
+        PartIndices = partIndices;
         RecalculateBounds();
     }
 
@@ -43,6 +47,9 @@ public sealed class Mesh
     public Vector3[] Normals { get; private set; }
     public Vector2[] Uvs { get; private set; }
     public Color[]? Colors { get; private set; }
+
+    /// <summary>Which part each vertex moves with, for a merged mesh drawn with one pose per part; null otherwise.</summary>
+    public byte[]? PartIndices { get; private set; }
     public int[] Indices { get; private set; }
     public int Version { get; private set; }
     public Vector3 BoundsMin { get; private set; }
@@ -61,7 +68,7 @@ public sealed class Mesh
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
     public Vector3 BoundsSize => BoundsMax - BoundsMin;
 
-    /// <summary>Replaces the vertex data (for meshes that change shape).</summary>
+    /// <summary>Replaces the vertex data (for meshes that change shape); the new shape is one part.</summary>
     public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
     {
         Positions = positions;
@@ -69,6 +76,7 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
+        PartIndices = null;
         RecalculateBounds();
         _faceted = null;
         Version++;

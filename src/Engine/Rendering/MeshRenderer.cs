@@ -19,6 +19,18 @@ public sealed class MeshRenderer : Component
         Material = material;
     }
 
-    protected internal override void OnEnable() => World.Rendering.Register(this);
-    protected internal override void OnDisable() => World.Rendering.Unregister(this);
+    /// <summary>The batch that draws this renderer merged with others; the renderer loop leaves it out then.</summary>
+    internal RigidBatch? Batch;
+
+    protected internal override void OnEnable()
+    {
+        World.Rendering.Register(this);
+        GetComponentInParent<RigidBatch>()?.MarkChanged();
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Rendering.Unregister(this);
+        Batch?.MarkChanged();
+    }
 }

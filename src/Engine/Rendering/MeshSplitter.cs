@@ -55,6 +55,7 @@ public static class MeshSplitter
             var normals = new System.Numerics.Vector3[n];
             var uvs = new System.Numerics.Vector2[n];
             var colors = mesh.Colors != null ? new Color[n] : null;
+            var partIndices = mesh.PartIndices != null ? new byte[n] : null;
             for (int i = 0; i < n; i++)
             {
                 int s = Sources[i];
@@ -62,8 +63,9 @@ public static class MeshSplitter
                 normals[i] = mesh.Normals[s];
                 uvs[i] = mesh.Uvs[s];
                 if (colors != null) colors[i] = mesh.Colors![s];
+                if (partIndices != null) partIndices[i] = mesh.PartIndices![s];
             }
-            return new Mesh($"{mesh.Name} part {number + 1}", positions, normals, uvs, Indices.ToArray(), colors);
+            return new Mesh($"{mesh.Name} part {number + 1}", positions, normals, uvs, Indices.ToArray(), colors, partIndices);
         }
     }
 }

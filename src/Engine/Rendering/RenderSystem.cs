@@ -15,6 +15,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<RigidBatch> _batches = new();
     private readonly List<BlobShadow> _shadows = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<CameraView> _viewPool = new();
@@ -66,6 +67,8 @@ public sealed class RenderSystem : EngineSystem
     internal void Unregister(Light l) => _lights.Remove(l);
     internal void Register(MeshRenderer r) => _renderers.Add(r);
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+    internal void Register(RigidBatch b) => _batches.Add(b);
+    internal void Unregister(RigidBatch b) => _batches.Remove(b);
     internal void Register(BlobShadow s) => _shadows.Add(s);
     internal void Unregister(BlobShadow s) => _shadows.Remove(s);
     internal void Register(ParticleEmitter e) => _emitters.Add(e);
@@ -86,6 +89,7 @@ public sealed class RenderSystem : EngineSystem
         frame.LightColor = light?.Color ?? Color.White;
         if (light != null) frame.LightDirection = light.Direction;
 
+        foreach (var b in _batches) b.Prepare();
         SortCameras();
         frame.ViewList.Clear();
         int used = 0;
@@ -158,6 +162,7 @@ public sealed class RenderSystem : EngineSystem
 
         foreach (var r in _renderers)
         {
+            if (r.Batch != null) continue;
             var mesh = r.Mesh;
             var material = r.Material;
             if (mesh == null || material == null || mesh.VertexCount == 0) continue;
@@ -173,6 +178,8 @@ public sealed class RenderSystem : EngineSystem
             var item = new RenderItem(mesh, material, world, Color.White, Depth(view, center), sequence++);
             (material.IsTransparent ? view.TransparentList : view.OpaqueList).Add(item);
         }
+
+        foreach (var b in _batches) AddBatch(view, b, frustum, reach, camera, ref sequence);
 
         foreach (var s in _shadows)
         {
@@ -197,6 +204,31 @@ public sealed class RenderSystem : EngineSystem
         view.OpaqueList.Sort(OpaqueOrder.Items);
         view.TransparentList.Sort(TransparentOrder.Items);
         view.BillboardList.Sort(TransparentOrder.Billboards);
+    }
+
+    /// <summary>A batch's merged groups as one item each, culled and detailed by the whole figure's bounds.</summary>
+    private void AddBatch(CameraView view, RigidBatch b, in Frustum frustum, in Reach reach, Camera camera, ref int sequence)
+    {
+        if (b.PartCount == 0 || ((camera.CullingMask >> b.BatchLayer) & 1) == 0) return;
+        // Each part that casts a shadow gives the one it gave on its own.
+        for (int i = 0; i < b.PartCount; i++)
+        {
+            if (!b.Part(i).CastsShadow) continue;
+            var (c, e) = b.PartBounds(i);
+            if (!reach.LeavesOut(c, e)) AddShadow(view, frustum, camera, c, MathF.Max(e.X, e.Z) * 0.9f, 0.4f, 4f, c.Y - e.Y, ref sequence);
+        }
+        var center = b.BoundsCenter;
+        var extents = b.BoundsExtents;
+        if (reach.LeavesOut(center, extents) || !frustum.Intersects(center, extents)) return;
+        int level = RigidBatch.DetailLevel(reach.PixelsAcross(center, extents), Quality.CoarseBelowPixels);
+        float depth = Depth(view, center);
+        for (int g = 0; g < b.GroupCount; g++)
+        {
+            var group = b.Group(g);
+            var mesh = group.Level(level);
+            if (mesh.VertexCount > 0)
+                view.OpaqueList.Add(new RenderItem(mesh, group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
+        }
     }
 
     private void AddShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 at, float radius, float opacity,

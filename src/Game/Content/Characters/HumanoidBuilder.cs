@@ -33,6 +33,8 @@ public static class HumanoidBuilder
         new GameObject(world, LeftHandHold, skeleton[HumanBone.LeftHand]).Transform.LocalPosition = new Vector3(0, -0.07f, 0.02f);
         new GameObject(world, RightHandHold, skeleton[HumanBone.RightHand]).Transform.LocalPosition = new Vector3(0, -0.07f, 0.02f);
 
+        // Every piece hangs off a bone, so the whole person draws as a few merged meshes, not one draw a piece.
+        root.AddComponent<RigidBatch>();
         var animator = root.AddComponent<Animator>();
         animator.Skeleton = skeleton;
         animator.Controller = kit.HumanController;

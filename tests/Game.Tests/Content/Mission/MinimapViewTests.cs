@@ -34,5 +34,8 @@ public class MinimapViewTests
         Assert.DoesNotContain(mapView.Opaque.Concat(mapView.Transparent), i => bodyMaterials.Contains(i.Material));
         var playerView = h.World.Rendering.Frame.Views.Single(v => v.Camera.TargetTexture == null);
         Assert.Contains(playerView.Opaque, i => bodyMaterials.Contains(i.Material));
+        // People drawn merged come as items carrying their pieces' poses: none on the map, some in the player's view.
+        Assert.DoesNotContain(mapView.Opaque, i => i.Parts != null);
+        Assert.Contains(playerView.Opaque, i => i.Parts != null);
     }
 }
