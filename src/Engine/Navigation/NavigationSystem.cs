@@ -64,14 +64,16 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Bakes from plain geometry; scene loads leave this grid alone.</summary>
     public NavGrid Bake(NavBakeInput input)
     {
-        Install(NavGridBaker.Bake(input), fromScene: false);
+        var grid = NavGridBaker.Bake(input);
+        Install(grid, new NavPathfinder(grid), fromScene: false);
         return _grid!;
     }
 
     /// <summary>Bakes from the floors and obstacles of the running scenes.</summary>
     public NavGrid BakeFromScene()
     {
-        Install(NavGridBaker.Bake(CollectSceneInput()), fromScene: true);
+        var grid = NavGridBaker.Bake(CollectSceneInput());
+        Install(grid, new NavPathfinder(grid), fromScene: true);
         return _grid!;
     }
 
@@ -116,11 +118,11 @@ public sealed partial class NavigationSystem : EngineSystem
         if (!TakeRebake()) BakeFromScene();
     }
 
-    private void Install(NavGrid grid, bool fromScene)
+    private void Install(NavGrid grid, NavPathfinder finder, bool fromScene)
     {
         _rebake = null;
         _grid = grid;
-        _finder = new NavPathfinder(grid);
+        _finder = finder;
         _fromScene = fromScene;
         Version++;
         World.Log.Info($"Navigation grid baked: {grid.Width}×{grid.Depth} cells, {grid.WalkableCount} walkable, {grid.RegionCount} regions.");
