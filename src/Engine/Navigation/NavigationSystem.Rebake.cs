@@ -24,11 +24,7 @@ public sealed partial class NavigationSystem
     public void RebakeInBackground()
     {
         var input = CollectSceneInput();
-        _rebake = Task.Run(() =>
-        {
-            var grid = NavGridBaker.Bake(input);
-            return (grid, new NavPathfinder(grid));
-        });
+        _rebake = Task.Run(() => NavGridBaker.BakeWithPathfinder(input));
         _rebakeDueFrame = World.Time.FrameCount + RebakeFrames;
     }
 

@@ -64,16 +64,16 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Bakes from plain geometry; scene loads leave this grid alone.</summary>
     public NavGrid Bake(NavBakeInput input)
     {
-        var grid = NavGridBaker.Bake(input);
-        Install(grid, new NavPathfinder(grid), fromScene: false);
+        var (grid, finder) = NavGridBaker.BakeWithPathfinder(input);
+        Install(grid, finder, fromScene: false);
         return _grid!;
     }
 
     /// <summary>Bakes from the floors and obstacles of the running scenes.</summary>
     public NavGrid BakeFromScene()
     {
-        var grid = NavGridBaker.Bake(CollectSceneInput());
-        Install(grid, new NavPathfinder(grid), fromScene: true);
+        var (grid, finder) = NavGridBaker.BakeWithPathfinder(CollectSceneInput());
+        Install(grid, finder, fromScene: true);
         return _grid!;
     }
 
