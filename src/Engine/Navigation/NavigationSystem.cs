@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Scenes;
 
@@ -78,13 +79,22 @@ public sealed partial class NavigationSystem : EngineSystem
     }
 
     /// <summary>What a scene bake would use: enabled surfaces and obstacles on active objects, and the sources'.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavBakeInput CollectSceneInput()
     {
         var input = new NavBakeInput { Settings = Settings };
-        foreach (var s in World.FindObjectsOfType<NavSurface>())
-            if (s.Enabled) input.Floors.Add(s.ToFloorArea());
-        foreach (var o in World.FindObjectsOfType<NavObstacle>())
-            if (o.Enabled) input.Obstacles.Add(o.ToBox());
+        // One walk over the scene for both kinds, compiled optimised at once: it runs seldom, and in the
+        // frame a door opens.
+        foreach (var o in World.Scenes.RunningObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c.IsDestroyed || !c.Enabled) continue;
+                if (c is NavSurface surface) input.Floors.Add(surface.ToFloorArea());
+                else if (c is NavObstacle obstacle) input.Obstacles.Add(obstacle.ToBox());
+            }
+        }
         foreach (var source in ObstacleSources) source.CollectObstacles(input.Obstacles);
         return input;
     }
