@@ -11,6 +11,9 @@ internal static class NavParallel
     /// <summary>Grids with fewer cells than this run their loops on the calling thread.</summary>
     private const int ParallelCells = 1 << 16;
 
+    /// <summary>A rebake runs while the game plays: one core is left to the frame.</summary>
+    private static readonly ParallelOptions LeaveOneCore = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
     /// <summary>Runs <paramref name="body"/> once per row of the grid.</summary>
     public static void ForEachRow(NavGrid grid, Action<int> body) => For(0, grid.Depth, grid, body);
 
@@ -22,7 +25,7 @@ internal static class NavParallel
             for (int i = from; i < to; i++) body(i);
             return;
         }
-        Parallel.For(from, to, body);
+        Parallel.For(from, to, LeaveOneCore, body);
     }
 
     /// <summary>Runs two independent steps of one grid's bake, side by side when the grid is large.</summary>
@@ -34,6 +37,6 @@ internal static class NavParallel
             second();
             return;
         }
-        Parallel.Invoke(first, second);
+        Parallel.Invoke(LeaveOneCore, first, second);
     }
 }
