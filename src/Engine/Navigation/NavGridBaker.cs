@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillmere.Engine.Navigation;
 
@@ -7,6 +8,9 @@ namespace Quillmere.Engine.Navigation;
 /// (the highest floor wins where floors overlap), floor edges are pulled in by the agent radius,
 /// obstacles grown by the agent radius block the cells whose height band they overlap, and
 /// connected walkable cells are numbered into regions.
+/// A bake runs each of its loops only once or twice in a session, too few for the runtime to have
+/// optimised them by then, so the loops over every cell (here, in <see cref="NavMoves"/> and in
+/// <see cref="NavJumpTable"/>) ask to be compiled optimised from the start.
 /// </summary>
 public static class NavGridBaker
 {
@@ -16,6 +20,26 @@ public static class NavGridBaker
     private const float Tolerance = 1e-4f;
 
     public static NavGrid Bake(NavBakeInput input)
+    {
+        var grid = BakeCells(input);
+        LabelRegions(grid);
+        return grid;
+    }
+
+    /// <summary>
+    /// Bakes the grid and makes its path finder. The finder's tables do not need the regions, so on a
+    /// large grid they are made side by side with the region numbering, the two longest steps of a bake.
+    /// </summary>
+    public static (NavGrid Grid, NavPathfinder Finder) BakeWithPathfinder(NavBakeInput input)
+    {
+        var grid = BakeCells(input);
+        NavPathfinder? finder = null;
+        NavParallel.Both(grid, () => LabelRegions(grid), () => finder = new NavPathfinder(grid));
+        return (grid, finder!);
+    }
+
+    /// <summary>Everything but the regions: heights, walkable cells and their moves.</summary>
+    private static NavGrid BakeCells(NavBakeInput input)
     {
         var s = input.Settings;
         s.Validate();
@@ -43,7 +67,6 @@ public static class NavGridBaker
         ErodeFloorEdges(grid, s.AgentRadius);
         foreach (var o in input.Obstacles) RasteriseObstacle(grid, o, s);
         NavMoves.Compute(grid);
-        LabelRegions(grid);
         return grid;
     }
 
@@ -55,6 +78,7 @@ public static class NavGridBaker
         return (hx * c + hz * sn, hx * sn + hz * c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasteriseFloor(NavGrid g, NavFloorArea f)
     {
         var (bx, bz) = FootprintHalfSize(f);
@@ -77,6 +101,7 @@ public static class NavGridBaker
     }
 
     /// <summary>Marks floor cells walkable when their centre is at least the radius from the floor's edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ErodeFloorEdges(NavGrid g, float radius)
     {
         int w = g.Width, d = g.Depth;
@@ -116,6 +141,7 @@ public static class NavGridBaker
     private static float At(float[] dist, int w, int d, int x, int z) =>
         (uint)x < (uint)w && (uint)z < (uint)d ? dist[z * w + x] : 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasteriseObstacle(NavGrid g, NavObstacleBox box, NavBakeSettings s)
     {
         var rot = Quaternion.Normalize(box.Rotation);
@@ -168,30 +194,37 @@ public static class NavGridBaker
     }
 
     /// <summary>Flood-fills walkable cells with the same moves the path search makes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LabelRegions(NavGrid g)
     {
-        var stack = new Stack<int>();
+        // A plain array as the stack: the town's flood fill pushes millions of cells.
+        var stack = new int[1024];
         var offsets = NavMoves.Offsets(g.Width);
+        var walkableCells = g.Walkable;
+        var regions = g.Regions;
+        var moves = g.Moves;
         int region = 0, walkable = 0;
-        for (int start = 0; start < g.CellCount; start++)
+        for (int start = 0; start < regions.Length; start++)
         {
-            if (!g.Walkable[start]) continue;
+            if (!walkableCells[start]) continue;
             walkable++;
-            if (g.Regions[start] != 0) continue;
+            if (regions[start] != 0) continue;
             region++;
-            g.Regions[start] = region;
-            stack.Push(start);
-            while (stack.Count > 0)
+            regions[start] = region;
+            int top = 0;
+            stack[top++] = start;
+            while (top > 0)
             {
-                int c = stack.Pop();
-                int mask = g.Moves[c];
+                int c = stack[--top];
+                int mask = moves[c];
                 for (int k = 0; k < NavMoves.Count; k++)
                 {
                     if ((mask & (1 << k)) == 0) continue;
                     int n = c + offsets[k];
-                    if (g.Regions[n] != 0) continue;
-                    g.Regions[n] = region;
-                    stack.Push(n);
+                    if (regions[n] != 0) continue;
+                    regions[n] = region;
+                    if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+                    stack[top++] = n;
                 }
             }
         }

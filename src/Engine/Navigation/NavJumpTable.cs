@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Engine.Navigation;
 
 /// <summary>
@@ -17,12 +19,15 @@ internal sealed class NavJumpTable
     public NavJumpTable(NavGrid grid, bool[] plain)
     {
         _runs = new short[grid.CellCount * NavMoves.Count];
-        for (int k = 0; k < 4; k++) FillStraight(grid, plain, k);
-        for (int k = 4; k < NavMoves.Count; k++) FillDiagonal(grid, plain, k);
+        // Each move's runs read only that move's own runs and, for a diagonal, the straight runs, so the
+        // four straight moves fill side by side, then the four diagonals.
+        NavParallel.For(0, 4, grid, k => FillStraight(grid, plain, k));
+        NavParallel.For(4, NavMoves.Count, grid, k => FillDiagonal(grid, plain, k));
     }
 
     public int Run(int cell, int move) => _runs[cell * NavMoves.Count + move];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillStraight(NavGrid g, bool[] plain, int k)
     {
         int w = g.Width, d = g.Depth;
@@ -47,6 +52,7 @@ internal sealed class NavJumpTable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillDiagonal(NavGrid g, bool[] plain, int k)
     {
         int w = g.Width, d = g.Depth;

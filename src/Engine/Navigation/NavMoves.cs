@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Engine.Navigation;
 
 /// <summary>
@@ -30,19 +32,23 @@ internal static class NavMoves
         return offsets;
     }
 
-    /// <summary>Fills each walkable cell's mask of allowed moves.</summary>
-    public static void Compute(NavGrid g)
+    /// <summary>Fills each walkable cell's mask of allowed moves; rows are independent, so they are shared out.</summary>
+    public static void Compute(NavGrid g) => NavParallel.ForEachRow(g, z => ComputeRow(g, z));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ComputeRow(NavGrid g, int z)
     {
-        for (int z = 0; z < g.Depth; z++)
-            for (int x = 0; x < g.Width; x++)
-            {
-                int c = z * g.Width + x;
-                if (!g.Walkable[c]) continue;
-                int mask = 0;
-                for (int k = 0; k < Count; k++)
-                    if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
-                g.Moves[c] = (byte)mask;
-            }
+        int w = g.Width;
+        var walkable = g.Walkable;
+        var moves = g.Moves;
+        for (int x = 0, c = z * w; x < w; x++, c++)
+        {
+            if (!walkable[c]) continue;
+            int mask = 0;
+            for (int k = 0; k < Count; k++)
+                if (TryStep(g, c, x, z, k, out _)) mask |= 1 << k;
+            moves[c] = (byte)mask;
+        }
     }
 
     /// <summary>
@@ -52,42 +58,56 @@ internal static class NavMoves
     /// </summary>
     public static bool[] PlainCells(NavGrid g)
     {
-        int w = g.Width, d = g.Depth;
         var regular = new bool[g.CellCount];
-        for (int z = 1; z < d - 1; z++)
-            for (int x = 1; x < w - 1; x++)
-            {
-                int c = z * w + x;
-                regular[c] = !g.Walkable[c] || g.Moves[c] == WalkabilityMask(g, c);
-            }
+        NavParallel.ForEachRow(g, z => RegularRow(g, regular, z));
         var plain = new bool[g.CellCount];
-        for (int z = 1; z < d - 1; z++)
-            for (int x = 1; x < w - 1; x++)
-            {
-                int c = z * w + x;
-                if (!g.Walkable[c]) continue;
-                bool all = true;
-                for (int nz = -1; nz <= 1 && all; nz++)
-                    for (int nx = -1; nx <= 1 && all; nx++)
-                        all = regular[c + nz * w + nx];
-                plain[c] = all;
-            }
+        NavParallel.ForEachRow(g, z => PlainRow(g, regular, plain, z));
         return plain;
     }
 
-    /// <summary>The moves of an inner cell if only walkability counted (a diagonal still needs both sides open).</summary>
-    private static int WalkabilityMask(NavGrid g, int c)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RegularRow(NavGrid g, bool[] regular, int z)
     {
-        int w = g.Width, mask = 0;
+        int w = g.Width;
+        if (z == 0 || z == g.Depth - 1) return;
+        var walkable = g.Walkable;
+        var moves = g.Moves;
+        for (int x = 1, c = z * w + 1; x < w - 1; x++, c++)
+            regular[c] = !walkable[c] || moves[c] == WalkabilityMask(walkable, w, c);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PlainRow(NavGrid g, bool[] regular, bool[] plain, int z)
+    {
+        int w = g.Width;
+        if (z == 0 || z == g.Depth - 1) return;
+        var walkable = g.Walkable;
+        for (int x = 1, c = z * w + 1; x < w - 1; x++, c++)
+        {
+            if (!walkable[c]) continue;
+            bool all = true;
+            for (int nz = -1; nz <= 1 && all; nz++)
+                for (int nx = -1; nx <= 1 && all; nx++)
+                    all = regular[c + nz * w + nx];
+            plain[c] = all;
+        }
+    }
+
+    /// <summary>The moves of an inner cell if only walkability counted (a diagonal still needs both sides open).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WalkabilityMask(bool[] walkable, int w, int c)
+    {
+        int mask = 0;
         for (int k = 0; k < Count; k++)
         {
-            bool open = g.Walkable[c + Dz[k] * w + Dx[k]];
-            if (k >= 4) open = open && g.Walkable[c + Dx[k]] && g.Walkable[c + Dz[k] * w];
+            bool open = walkable[c + Dz[k] * w + Dx[k]];
+            if (k >= 4) open = open && walkable[c + Dx[k]] && walkable[c + Dz[k] * w];
             if (open) mask |= 1 << k;
         }
         return mask;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryStep(NavGrid g, int from, int x, int z, int move, out int to)
     {
         int nx = x + Dx[move], nz = z + Dz[move];

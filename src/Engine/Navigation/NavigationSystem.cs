@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Scenes;
 
@@ -64,25 +65,36 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Bakes from plain geometry; scene loads leave this grid alone.</summary>
     public NavGrid Bake(NavBakeInput input)
     {
-        Install(NavGridBaker.Bake(input), fromScene: false);
+        var (grid, finder) = NavGridBaker.BakeWithPathfinder(input);
+        Install(grid, finder, fromScene: false);
         return _grid!;
     }
 
     /// <summary>Bakes from the floors and obstacles of the running scenes.</summary>
     public NavGrid BakeFromScene()
     {
-        Install(NavGridBaker.Bake(CollectSceneInput()), fromScene: true);
+        var (grid, finder) = NavGridBaker.BakeWithPathfinder(CollectSceneInput());
+        Install(grid, finder, fromScene: true);
         return _grid!;
     }
 
     /// <summary>What a scene bake would use: enabled surfaces and obstacles on active objects, and the sources'.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavBakeInput CollectSceneInput()
     {
         var input = new NavBakeInput { Settings = Settings };
-        foreach (var s in World.FindObjectsOfType<NavSurface>())
-            if (s.Enabled) input.Floors.Add(s.ToFloorArea());
-        foreach (var o in World.FindObjectsOfType<NavObstacle>())
-            if (o.Enabled) input.Obstacles.Add(o.ToBox());
+        // One walk over the scene for both kinds, compiled optimised at once: it runs seldom, and in the
+        // frame a door opens.
+        foreach (var o in World.Scenes.RunningObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c.IsDestroyed || !c.Enabled) continue;
+                if (c is NavSurface surface) input.Floors.Add(surface.ToFloorArea());
+                else if (c is NavObstacle obstacle) input.Obstacles.Add(obstacle.ToBox());
+            }
+        }
         foreach (var source in ObstacleSources) source.CollectObstacles(input.Obstacles);
         return input;
     }
@@ -116,11 +128,11 @@ public sealed partial class NavigationSystem : EngineSystem
         if (!TakeRebake()) BakeFromScene();
     }
 
-    private void Install(NavGrid grid, bool fromScene)
+    private void Install(NavGrid grid, NavPathfinder finder, bool fromScene)
     {
         _rebake = null;
         _grid = grid;
-        _finder = new NavPathfinder(grid);
+        _finder = finder;
         _fromScene = fromScene;
         Version++;
         World.Log.Info($"Navigation grid baked: {grid.Width}×{grid.Depth} cells, {grid.WalkableCount} walkable, {grid.RegionCount} regions.");

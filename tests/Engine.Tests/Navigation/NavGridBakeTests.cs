@@ -99,4 +99,37 @@ public class NavGridBakeTests
         bad.Settings.CellSize = 0f;
         Assert.Throws<ArgumentOutOfRangeException>(() => NavGridBaker.Bake(bad));
     }
+
+    [Fact]
+    public void A_town_sized_grid_shared_out_over_the_cores_comes_out_as_if_baked_cell_by_cell()
+    {
+        // 400 × 400 cells: large enough for the bake to split its loops across threads.
+        var input = NavFixtures.Floor(100f);
+        input.Floors.Add(new NavFloorArea(new Vector3(-20f, 0.2f, 10f), new Vector2(30f, 12f), 25f));  // a ramp-high deck
+        input.Floors.Add(new NavFloorArea(new Vector3(25f, 0.8f, -25f), new Vector2(20f, 20f)));       // too high to step onto
+        for (int i = 0; i < 12; i++)
+        {
+            var wall = NavFixtures.Wall(-45f + i * 7.5f, -44f + i * 7.5f, -40f + i, 30f - 2 * i);
+            input.Obstacles.Add(wall with { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.2f) });
+        }
+
+        var (grid, finder) = NavGridBaker.BakeWithPathfinder(input);
+
+        Assert.Same(grid, finder.Grid);
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+            {
+                int c = grid.IndexOf(x, z), mask = 0;
+                if (grid.Walkable[c])
+                    for (int k = 0; k < NavMoves.Count; k++)
+                        if (NavMoves.TryStep(grid, c, x, z, k, out _)) mask |= 1 << k;
+                Assert.True(mask == grid.Moves[c], $"moves of cell ({x}, {z})");
+            }
+        var alone = NavGridBaker.Bake(input);
+        Assert.Equal(alone.Regions, grid.Regions);
+        Assert.Equal((alone.RegionCount, alone.WalkableCount), (grid.RegionCount, grid.WalkableCount));
+        Assert.True(grid.TryGetCell(new Vector3(25f, 0f, -25f), out int px, out int pz));
+        Assert.NotEqual(0, grid.RegionAt(px, pz));
+        Assert.NotEqual(grid.RegionAt(200, 200), grid.RegionAt(px, pz));
+    }
 }

@@ -47,14 +47,18 @@ public class NavigationSystemTests
 
         door.SetActive(false);
         nav.RebakeInBackground();
+        var oldGrid = nav.Grid;
         world.RunFrames(NavigationSystem.RebakeFrames - 1);
         Assert.True(nav.RebakePending);
         Assert.False(nav.Grid.IsWalkable(Vector3.Zero));
+        Assert.Same(oldGrid, nav.Pathfinder.Grid);
 
         world.RunFrames(1);
         Assert.False(nav.RebakePending);
         Assert.Equal(version + 1, nav.Version);
         Assert.True(nav.Grid.IsWalkable(Vector3.Zero));
+        // The path finder made on the worker comes in with its own grid, never a stale one.
+        Assert.Same(nav.Grid, nav.Pathfinder.Grid);
     }
 
     [Fact]
