@@ -108,7 +108,7 @@ internal static class RendererAlternation
                     Projection = view.Camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
                 });
                 var env = frame.Environment;
-                foreach (var shader in new[] { _shader, _partsShader })
+                foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _partsShader])
                     shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), RaylibConvert.Rgb(frame.LightColor) * frame.LightIntensity,
                         RaylibConvert.Rgb(env.AmbientSky), RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position),
                         RaylibConvert.Rgb(env.EffectiveFogColor), view.Camera.Orthographic ? Vector2.Zero : new Vector2(env.FogStart, env.FogEnd));

@@ -170,8 +170,7 @@ public sealed class RenderSystem : EngineSystem
             var world = r.Transform.LocalToWorldMatrix;
             var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, world);
             if (reach.LeavesOut(center, extents)) continue;
-            if (r.CastsShadow) AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f,
-                0.4f, 4f, center.Y - extents.Y, ref sequence);
+            if (r.CastsShadow) AddRendererShadow(view, frustum, camera, center, extents, ref sequence);
             if (!frustum.Intersects(center, extents)) continue;
             if (mesh.Coarser != null && Quality.CoarseBelowPixels > 0f && reach.PixelsAcross(center, extents) < Quality.CoarseBelowPixels)
                 mesh = mesh.Coarser;
@@ -215,7 +214,7 @@ public sealed class RenderSystem : EngineSystem
         {
             if (!b.Part(i).CastsShadow) continue;
             var (c, e) = b.PartBounds(i);
-            if (!reach.LeavesOut(c, e)) AddShadow(view, frustum, camera, c, MathF.Max(e.X, e.Z) * 0.9f, 0.4f, 4f, c.Y - e.Y, ref sequence);
+            if (!reach.LeavesOut(c, e)) AddRendererShadow(view, frustum, camera, c, e, ref sequence);
         }
         var center = b.BoundsCenter;
         var extents = b.BoundsExtents;
@@ -230,6 +229,10 @@ public sealed class RenderSystem : EngineSystem
                 view.OpaqueList.Add(new RenderItem(mesh, group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
         }
     }
+
+    /// <summary>The soft round shadow under a renderer that casts one, sized by its bounds.</summary>
+    private void AddRendererShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 center, Vector3 extents, ref int sequence) =>
+        AddShadow(view, frustum, camera, center, MathF.Max(extents.X, extents.Z) * 0.9f, 0.4f, 4f, center.Y - extents.Y, ref sequence);
 
     private void AddShadow(CameraView view, in Frustum frustum, Camera camera, Vector3 at, float radius, float opacity,
         float fadeHeight, float bottom, ref int sequence)
