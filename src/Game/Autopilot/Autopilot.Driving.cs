@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Physics;
+using Quillmere.Guidance;
 
 namespace Quillmere.Autopilot;
 
@@ -201,7 +202,8 @@ public sealed partial class Autopilot
             _bikeMap = _carMap = null;
         }
         var map = view.Driving ? _carMap ??= new RoadMap(grid, 1.0f) : _bikeMap ??= new RoadMap(grid, 0.35f);
-        _route = map.Route(here, Flat(goal));
+        _route = new List<Vector3>();
+        map.Route(here, Flat(goal), _route);
         // The map's cells are coarse; the last stretch goes to the goal's own point when the vehicle can stand there.
         if (_route.Count > 0 && Vector3.Distance(_route[^1], Flat(goal)) is var rest and < 6f && grid.IsWalkable(goal) && grid.HasLineOfSight(_route[^1], goal))
         {

@@ -75,7 +75,7 @@ public static class DialogSceneBuilder
         camera.Depth = 2f;
         camera.FieldOfView = 50f;
         // Close up on a face the goal arrow over the head would fill the picture.
-        camera.CullingMask = ~(1 << MissionLayers.Zones);
+        camera.CullingMask = MissionLayers.SceneView & ~(1 << MissionLayers.Zones);
         camObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);

@@ -95,6 +95,7 @@ public static class MainSceneBuilder
         DialogSceneBuilder.Build(world, gm, lm, switching);
         DoorsBuilder.Build(world, worldRoot, switching);
         QuizPanelBuilder.Build(world, gm, lm, clips);
+        GuideWayBuilder.Build(world, switching);
         yield return 1f;
     }
 
@@ -151,6 +152,7 @@ public static class MainSceneBuilder
         var playerObject = new GameObject(world, "PlayerCamera");
         playerObject.Transform.Position = new Vector3(6f, 3f, 6f);
         var camera = playerObject.AddComponent<Camera>();
+        camera.CullingMask = MissionLayers.SceneView;
         camera.FieldOfView = 58f;
         camera.FarClip = 420f;
         // Until a set-up switches players (the tutorial never does) the chase camera follows the first character.

@@ -18,8 +18,17 @@ public static class MissionLayers
     /// <summary>What people look like (their body parts and what they carry): drawn, never collides.</summary>
     public const int People = 10;
 
-    /// <summary>What the minimap draws: ground, roads, buildings and markers; not people or zones.</summary>
-    public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters));
+    /// <summary>The way drawn on the ground: the scene's cameras draw it, the minimap leaves it out.</summary>
+    public const int Way = 11;
+
+    /// <summary>The way's wider copy for the minimap: only the minimap draws it.</summary>
+    public const int MapWay = 12;
+
+    /// <summary>What the minimap draws: ground, roads, buildings, markers and its copy of the way; not people, zones or the way on the ground.</summary>
+    public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters) | (1 << Way));
+
+    /// <summary>What the scene's cameras draw: everything but the minimap's copy of the way.</summary>
+    public static int SceneView => ~(1 << MapWay);
 
     /// <summary>
     /// Puts the parts a person was given (its children from <paramref name="firstChild"/> on, those on

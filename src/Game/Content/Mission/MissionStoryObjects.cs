@@ -32,11 +32,11 @@ public static class MissionStoryObjects
         var animated = new GameObject(world, "animatedCam", data.Transform);
         animated.Transform.Position = new Vector3(3.6f, 2.3f, 1.2f);
         animated.Transform.LookAt(new Vector3(8f, 0.6f, 5f));
-        animated.AddComponent<Camera>().Depth = 1f;
+        animated.AddComponent(new Camera { Depth = 1f, CullingMask = MissionLayers.SceneView });
         var room = new GameObject(world, "RoomCam", data.Transform);
         room.Transform.Position = new Vector3(4.2f, 1.9f, 0.8f);
         room.Transform.LookAt(new Vector3(7.2f, 0.9f, 3.6f));
-        room.AddComponent<Camera>().Depth = 1f;
+        room.AddComponent(new Camera { Depth = 1f, CullingMask = MissionLayers.SceneView });
         room.SetActive(false);
         var mom = Figure(world, "Dummy_Mom", Cast.Mother, new Vector3(-5f, 0f, 6f), 90f, data.Transform);
         var momRoom = Figure(world, "Mom_room", Cast.Mother, new Vector3(6.5f, 0f, 2f), 0f, data.Transform);
@@ -93,7 +93,7 @@ public static class MissionStoryObjects
         var cam = new GameObject(world, "ArrivalCam", cut.Transform);
         cam.Transform.Position = new Vector3(-3f, 1.6f, -322.5f);
         cam.Transform.Rotation = Rotations.Euler(5f, 150f, 0f);
-        cam.AddComponent<Camera>().Depth = 1f;
+        cam.AddComponent(new Camera { Depth = 1f, CullingMask = MissionLayers.SceneView });
         cam.SetActive(false);
         lm.cam = cam;
         lm.dumyfriend = Dummy(world, "dumyfriend", Cast.Tina, new Vector3(-9f, 0f, -297f), cut.Transform);

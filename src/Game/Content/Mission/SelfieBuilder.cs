@@ -63,7 +63,7 @@ public static class SelfieBuilder
         camera.FarClip = 220f;
         camera.Depth = -2f;
         camera.TargetTexture = live;
-        camera.CullingMask = ~(1 << MissionLayers.Zones);
+        camera.CullingMask = MissionLayers.SceneView & ~(1 << MissionLayers.Zones);
         cameraObject.AddComponent(new VehicleCamera { cameraSwitchView = [view.Transform], target = character.Transform, lineOfSightMask = 0 });
         cameraObject.SetActive(false);
 

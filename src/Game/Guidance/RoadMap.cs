@@ -2,13 +2,14 @@ using System.Numerics;
 using Quillmere.Content.Town;
 using Quillmere.Engine.Navigation;
 
-namespace Quillmere.Autopilot;
+namespace Quillmere.Guidance;
 
 /// <summary>
 /// The town as someone on a bike or in a car sees it: a coarse map of the ground wide enough for
 /// the vehicle (the walkable grid with room to spare on each side), on which the carriageways are
 /// cheap and everything else (pavements, yards, gardens) dear, so routes keep to the streets and
-/// leave them only for the last stretch to the goal.
+/// leave them only for the last stretch to the goal. Built once for a grid (off the frame: a town's
+/// takes tens of milliseconds); its searches reuse their buffers, so a ride's way costs no garbage.
 /// </summary>
 public sealed class RoadMap
 {
@@ -30,6 +31,11 @@ public sealed class RoadMap
     private readonly float _originX;
     private readonly float _originZ;
     private readonly float[] _cost;
+    private readonly int[] _cameFrom;
+    private readonly float[] _best;
+    private readonly int[] _stamp;
+    private readonly PriorityQueue<int, float> _open = new();
+    private int _search;
 
     /// <param name="grid">The walkable grid.</param>
     /// <param name="clearance">Metres of free ground the vehicle's centre wants beyond the walker's own margin.</param>
@@ -40,6 +46,9 @@ public sealed class RoadMap
         _width = (int)MathF.Ceiling(grid.Width * grid.CellSize / CellSize);
         _depth = (int)MathF.Ceiling(grid.Depth * grid.CellSize / CellSize);
         _cost = new float[_width * _depth];
+        _cameFrom = new int[_cost.Length];
+        _best = new float[_cost.Length];
+        _stamp = new int[_cost.Length];
         int reach = (int)MathF.Ceiling(clearance / grid.CellSize);
         for (int z = 0; z < _depth; z++)
             for (int x = 0; x < _width; x++)
@@ -56,26 +65,24 @@ public sealed class RoadMap
 
     /// <summary>
     /// The cheapest way from <paramref name="from"/> to the goal (or to the nearest ground the vehicle
-    /// fits on beside it), as points a metre apart; empty when there is none.
+    /// fits on beside it), as points a metre apart, written into <paramref name="route"/> (emptied
+    /// first); false, and empty, when there is none.
     /// </summary>
-    public List<Vector3> Route(Vector3 from, Vector3 goal)
+    public bool Route(Vector3 from, Vector3 goal, List<Vector3> route)
     {
-        var route = new List<Vector3>();
+        route.Clear();
         int start = NearestOpen(from, 6f), end = NearestOpen(goal, 25f);
-        if (start < 0 || end < 0) return route;
-        var cameFrom = new int[_cost.Length];
-        var best = new float[_cost.Length];
-        Array.Fill(best, float.PositiveInfinity);
-        var open = new PriorityQueue<int, float>();
-        best[start] = 0f;
-        cameFrom[start] = start;
-        open.Enqueue(start, 0f);
+        if (start < 0 || end < 0) return false;
+        int search = ++_search;
+        _open.Clear();
+        Visit(start, 0f, start, search);
+        _open.Enqueue(start, 0f);
         int ex = end % _width, ez = end / _width;
-        while (open.TryDequeue(out int cell, out float key))
+        while (_open.TryDequeue(out int cell, out float key))
         {
             if (cell == end) break;
             int cx = cell % _width, cz = cell / _width;
-            if (key > best[cell] + Heuristic(cx, cz, ex, ez) + 1e-3f) continue;
+            if (key > _best[cell] + Heuristic(cx, cz, ex, ez) + 1e-3f) continue;
             for (int dz = -1; dz <= 1; dz++)
                 for (int dx = -1; dx <= 1; dx++)
                 {
@@ -86,21 +93,27 @@ public sealed class RoadMap
                     float step = _cost[next];
                     // A diagonal step must not clip the corner of ground the vehicle does not fit on.
                     if (float.IsInfinity(step) || dx != 0 && dz != 0 && (float.IsInfinity(_cost[cz * _width + nx]) || float.IsInfinity(_cost[nz * _width + cx]))) continue;
-                    float g = best[cell] + (step + _cost[cell]) * 0.5f * (dx != 0 && dz != 0 ? 1.4142f : 1f);
-                    if (g >= best[next]) continue;
-                    best[next] = g;
-                    cameFrom[next] = cell;
-                    open.Enqueue(next, g + Heuristic(nx, nz, ex, ez));
+                    float g = _best[cell] + (step + _cost[cell]) * 0.5f * (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                    if (_stamp[next] == search && g >= _best[next]) continue;
+                    Visit(next, g, cell, search);
+                    _open.Enqueue(next, g + Heuristic(nx, nz, ex, ez));
                 }
         }
-        if (float.IsInfinity(best[end])) return route;
-        for (int c = end; ; c = cameFrom[c])
+        if (_stamp[end] != search) return false;
+        for (int c = end; ; c = _cameFrom[c])
         {
             route.Add(CentreOf(c % _width, c / _width));
             if (c == start) break;
         }
         route.Reverse();
-        return route;
+        return true;
+    }
+
+    private void Visit(int cell, float cost, int from, int search)
+    {
+        _stamp[cell] = search;
+        _best[cell] = cost;
+        _cameFrom[cell] = from;
     }
 
     private static float Heuristic(int x, int z, int ex, int ez)

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
+
+namespace Quillmere.Guidance;
+
+/// <summary>
+/// Draws the <see cref="GuideWay"/> as a trail of flat chevrons pointing along it: bright with a dark
+/// rim, a few centimetres over the floor, from about a metre ahead of the player (the first ones
+/// small, so the trail grows out of the ground ahead), and a wider, sparser copy high over the ground
+/// for the minimap, each on a layer only its cameras draw. One mesh each, of a fixed size, refilled
+/// only when the way changes: unused chevrons fold to a point, so a new way makes no garbage.
+/// </summary>
+public sealed class WayTrail : Component
+{
+    public GuideWay? guide;
+    public MeshRenderer? ground;
+    public MeshRenderer? map;
+
+    private TrailChevrons? _ground, _map;
+    private int _drawnVersion = -1;
+
+    /// <summary>The ground trail is drawn this frame.</summary>
+    public bool Shown => ground != null && ground.Enabled && ground.GameObject.ActiveInHierarchy;
+
+    /// <summary>The ground's chevrons: a metre apart, small, just over the floor.</summary>
+    public static readonly ChevronStyle GroundStyle = new(1.0f, 96, 1.1f, 0.035f, Color.FromHex("#FF9A1A"), Color.FromHex("#3B2200"));
+
+    /// <summary>The map's: fewer and nine times the size, high over roofs and crowns so the top-down map sees them.</summary>
+    public static readonly ChevronStyle MapStyle = new(4.0f, 48, 9f, 16f, Color.FromHex("#FF6A00"), Color.FromHex("#2A1400"));
+
+    /// <summary>Metres along the way before the first chevron.</summary>
+    public const float StartAhead = 1.0f;
+
+    protected override void Awake()
+    {
+        if (ground != null) ground.Mesh = (_ground = new TrailChevrons("WayOnGround", GroundStyle)).Mesh;
+        if (map != null) map.Mesh = (_map = new TrailChevrons("WayOnMap", MapStyle)).Mesh;
+        Show(0);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (guide == null || guide.Version == _drawnVersion) return;
+        _drawnVersion = guide.Version;
+        int groundCount = _ground?.Fill(guide.Points, StartAhead) ?? 0;
+        _map?.Fill(guide.Points, 0f);
+        Show(groundCount);
+    }
+
+    private void Show(int chevrons)
+    {
+        if (ground != null) ground.Enabled = chevrons > 0;
+        if (map != null) map.Enabled = chevrons > 0;
+    }
+}
