@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Navigation;
 
 namespace Quillmere.Autopilot;
 
@@ -11,11 +10,7 @@ public sealed partial class Autopilot
     private const float CornerReach = 0.8f;
     private const float TurnDeadBand = 6f;
 
-    private readonly NavPath _path = new();
     private Vector3 _pathGoal = new(float.NaN);
-    private double _pathMadeAt = -100;
-    private int _corner;
-    private bool _pathFound;
     private double _slowSince = -1;
     private double _runPressedAt = -100;
     private double _backUntil = -100;
@@ -26,7 +21,7 @@ public sealed partial class Autopilot
     /// <summary>Near enough to stop pushing when a person or a piece of furniture stands on the goal's point.</summary>
     private const float StandDistance = 1.8f;
 
-    /// <summary>Follows the goal arrow (else the nearest minimap badge) along the streets and corridors to its point.</summary>
+    /// <summary>Follows the way drawn on the ground (through the doors it leads through) to the goal arrow's point, else the nearest minimap badge.</summary>
     private void Move(PlayerView view)
     {
         if (!view.HasPlayer || GoalOf(view) is not { } goal)
@@ -40,9 +35,9 @@ public sealed partial class Autopilot
             Drive(view, goal);
             return;
         }
-        goal = ThroughDoors(view, BackToVehicle(view, goal));
+        goal = BackToVehicle(view, goal);
         float distance = Flat(goal - here).Length();
-        if ((distance < ArriveDistance && !_goalIsDoor || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
+        if ((distance < ArriveDistance || _standingAt is { } spot && Flat(spot - goal).Length() < 0.5f && distance < StandDistance))
         {
             _hands.LetGo();
             return;
@@ -52,19 +47,18 @@ public sealed partial class Autopilot
             _hands.HoldOnly(Key.S, Key.A);
             return;
         }
-        var next = NextCorner(view, here, goal);
-        if (Stalled(view, _corner * 1000f + Flat(next - here).Length()))
+        var next = NextBend(view, here, goal, out float left);
+        if (Stalled(view, left))
         {
-            if (distance < StandDistance && !_goalIsDoor)
+            if (distance < StandDistance)
             {
                 // Pushing against the person or the counter the goal stands for: this is as near as it gets.
                 _standingAt = goal;
                 _hands.LetGo();
                 return;
             }
-            Trace($"stuck at ({here.X:0.0}, {here.Z:0.0}) on the way to ({goal.X:0.0}, {goal.Z:0.0}); backs off and plans again");
+            Trace($"stuck at ({here.X:0.0}, {here.Z:0.0}) on the way to ({goal.X:0.0}, {goal.Z:0.0}); backs off and tries again");
             _backUntil = view.RealTime + 0.8;
-            _pathMadeAt = -100;
             return;
         }
         Steer(view, next);
@@ -72,8 +66,8 @@ public sealed partial class Autopilot
 
     /// <summary>
     /// A far goal after the vehicle was left (to help someone across, to fetch something) is reached
-    /// by walking back to the vehicle first, as long as it is much nearer than the goal and still
-    /// offers a ride when reached.
+    /// by walking back to the vehicle first (straight: it was left in sight), as long as it is much
+    /// nearer than the goal and still offers a ride when reached.
     /// </summary>
     private Vector3 BackToVehicle(PlayerView view, Vector3 goal)
     {
@@ -91,10 +85,10 @@ public sealed partial class Autopilot
         return parked;
     }
 
-    /// <summary>No nearer to the next corner of the path, and no corner passed, for a while.</summary>
+    /// <summary>No nearer to the goal along the way for a while.</summary>
     private bool Stalled(PlayerView view, float distance)
     {
-        if (distance < _bestDistance - 0.3f || distance > _bestDistance + 500f)
+        if (distance < _bestDistance - 0.3f)
         {
             _bestDistance = distance;
             _progressAt = view.RealTime;
@@ -116,29 +110,38 @@ public sealed partial class Autopilot
         return view.Markers.MinBy(m => Flat(m.WorldPosition - view.PlayerPosition).LengthSquared())!.WorldPosition;
     }
 
-    /// <summary>The next corner of a path over the navigation grid, planned again when the goal moves or now and then.</summary>
-    private Vector3 NextCorner(PlayerView view, Vector3 here, Vector3 goal)
+    /// <summary>
+    /// The next bend of the way drawn on the ground, and how far the goal is along it. The way starts
+    /// where the player stood when it was drawn: a bend within reach, or already passed, is skipped.
+    /// Without a drawn way to this goal, straight at it.
+    /// </summary>
+    private Vector3 NextBend(PlayerView view, Vector3 here, Vector3 goal, out float left)
     {
-        var nav = _world.Navigation;
-        bool moved = float.IsNaN(_pathGoal.X) || Flat(goal - _pathGoal).Length() > 1f;
-        if (moved)
+        if (float.IsNaN(_pathGoal.X) || Flat(goal - _pathGoal).Length() > 1f)
         {
+            _pathGoal = goal;
             _bestDistance = float.PositiveInfinity;
             _progressAt = view.RealTime;
             _standingAt = null;
         }
-        if (moved || view.RealTime - _pathMadeAt > 3.0)
-        {
-            _pathGoal = goal;
-            _pathMadeAt = view.RealTime;
-            _corner = 0;
-            _pathFound = nav.FindPath(here, goal, _path) != NavPathStatus.Invalid;
-        }
-        var corners = _path.Corners;
-        while (_corner < corners.Count - 1 && Flat(corners[_corner] - here).Length() < CornerReach) _corner++;
-        if (!_pathFound || corners.Count == 0) return goal;
-        // The path ends where the grid ends; the goal itself may stand just off it (a seat, a counter).
-        return _corner >= corners.Count - 1 && Flat(corners[^1] - here).Length() < CornerReach ? goal : corners[_corner];
+        var way = view.Way;
+        left = Flat(goal - here).Length();
+        if (way.Count < 2 || Flat(way[^1] - goal).Length() > 1f) return goal;
+        int next = 1;
+        while (next < way.Count - 1 && (Flat(way[next] - here).Length() < CornerReach || Passed(here, way[next], way[next + 1]))) next++;
+        left = Flat(way[next] - here).Length();
+        for (int i = next + 1; i < way.Count; i++) left += Flat(way[i] - way[i - 1]).Length();
+        return next == way.Count - 1 ? goal : way[next];
+    }
+
+    /// <summary>Beside the stretch after the bend and beyond the bend along it: the bend is behind.</summary>
+    private static bool Passed(Vector3 here, Vector3 bend, Vector3 after)
+    {
+        var along = Flat(after - bend);
+        var from = Flat(here - bend);
+        if (Vector3.Dot(from, along) <= 0f) return false;
+        float t = Math.Clamp(Vector3.Dot(from, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0f, 1f);
+        return (from - along * t).Length() < 1f;
     }
 
     /// <summary>Turns with A and D towards the point and walks with W once roughly facing it, running when the run button is there.</summary>

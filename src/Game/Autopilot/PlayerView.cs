@@ -37,8 +37,11 @@ public sealed class PlayerView
     public GoalArrowView? Arrow { get; init; }
     public IReadOnlyList<MapMarkerView> Markers { get; init; } = [];
 
-    /// <summary>The home's doors that walk the player through.</summary>
-    public IReadOnlyList<DoorView> Doors { get; init; } = [];
+    /// <summary>The way drawn on the ground from the player to the goal, near end first; empty when none is drawn.</summary>
+    public IReadOnlyList<Vector3> Way { get; init; } = [];
+
+    /// <summary>Changes whenever the drawn way changes.</summary>
+    public int WayVersion { get; init; }
 
     /// <summary>Whether a player character (or the vehicle carrying it) is on the screen.</summary>
     public bool HasPlayer { get; init; }
@@ -72,6 +75,7 @@ public sealed class PlayerView
         var sb = new System.Text.StringBuilder();
         sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"[{Screen} f{Frame} t{GameTime:0.0}] line \"{InstructionLine}\" time \"{Countdown}\"");
         if (HasPlayer) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" at ({PlayerPosition.X:0.0},{PlayerPosition.Z:0.0}) hdg {Heading:0} v {Speed:0.0}{(Riding ? " riding" : "")}{(Driving ? " driving" : "")}");
+        if (Way.Count > 0) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" way of {Way.Count} to ({Way[^1].X:0.0},{Way[^1].Z:0.0})");
         if (Arrow != null) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" arrow->({Arrow.Target.X:0.0},{Arrow.Target.Z:0.0})");
         foreach (var m in Markers) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" marker {m.Glyph}({m.WorldPosition.X:0.0},{m.WorldPosition.Z:0.0})");
         if (TalkLine.Length > 0) sb.Append($" talk \"{TalkLine}\"");

@@ -1,10 +1,10 @@
 using System.Drawing;
 using System.Numerics;
-using Quillmere.DoorSystem;
 using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
+using Quillmere.Guidance;
 using Quillmere.Missions;
 using Quillmere.Player;
 
@@ -13,7 +13,7 @@ namespace Quillmere.Autopilot;
 /// <summary>
 /// Looks at the screen each frame and writes down a <see cref="PlayerView"/>: it walks the enabled
 /// canvases as the interface draws them, and reads the visible things of the 3D view (the player's
-/// body, the goal arrow, the minimap's badges). It never reads a mission's state.
+/// body, the goal arrow, the minimap's badges, the way drawn on the ground). It never reads a mission's state.
 /// </summary>
 public sealed partial class PlayerViewReader
 {
@@ -23,7 +23,9 @@ public sealed partial class PlayerViewReader
     private double _lastTime;
     private string _lastScreen = "";
     private readonly List<Pointer> _arrows = new();
-    private readonly List<DoorView> _doors = new();
+    private WayTrail? _trail;
+    private Vector3[] _way = [];
+    private int _wayVersion = -1;
     private readonly List<GameObject> _players = new();
     private long _scannedFrame = -1000;
     private object? _lastScene;
@@ -77,7 +79,8 @@ public sealed partial class PlayerViewReader
             QuizOptions = QuizOptionButtons(widgets),
             Arrow = ShownArrow(body),
             Markers = ShownMarkers(),
-            Doors = _doors.ToArray(),
+            Way = ShownWay(),
+            WayVersion = _trail?.guide?.Version ?? 0,
             HasPlayer = body != null,
             PlayerPosition = body?.Position ?? default,
             Heading = body == null ? 0f : HeadingOf(body.Forward),
@@ -98,15 +101,7 @@ public sealed partial class PlayerViewReader
         _scannedFrame = _world.Time.FrameCount;
         _arrows.Clear();
         _arrows.AddRange(_world.FindObjectsOfType<Pointer>(includeInactive: true));
-        _doors.Clear();
-        foreach (var door in _world.FindObjectsOfType<DoorManager>())
-        {
-            // Stepping up from the "out" side walks the player to "MoveIn" beyond the leaf, and the other way round.
-            var t = door.Transform;
-            if (t.FindDeep(DoorManager.OutSideName) is { } outZone && t.FindDeep(DoorManager.InSideName) is { } inZone
-                && t.FindDeep(DoorManager.MoveInName) is { } moveIn && t.FindDeep(DoorManager.MoveOutName) is { } moveOut)
-                _doors.Add(new DoorView(outZone.Position, moveOut.Position, inZone.Position, moveIn.Position));
-        }
+        _trail = _world.FindObjectOfType<WayTrail>();
         _players.Clear();
         foreach (var go in _world.Scenes.RunningObjects())
             if (go.CompareTag("Player") && go.GetComponent<CharacterController>() != null) _players.Add(go);
@@ -192,6 +187,18 @@ public sealed partial class PlayerViewReader
             shown ??= arrow;
         }
         return shown == null ? null : new GoalArrowView(shown.Transform.Forward, shown.point!.Position);
+    }
+
+    /// <summary>The way on the ground, when its trail is drawn: a copy, made again only when the way changes.</summary>
+    private IReadOnlyList<Vector3> ShownWay()
+    {
+        if (_trail is not { Shown: true, guide: { } guide } || _trail.IsDestroyed) return [];
+        if (guide.Version != _wayVersion)
+        {
+            _wayVersion = guide.Version;
+            _way = guide.Points.ToArray();
+        }
+        return _way;
     }
 
     private IReadOnlyList<MapMarkerView> ShownMarkers()

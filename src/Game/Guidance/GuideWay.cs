@@ -17,7 +17,7 @@ namespace Quillmere.Guidance;
 public sealed class GuideWay : Component
 {
     /// <summary>Game seconds between walking ways.</summary>
-    public const float WalkRefresh = 0.25f;
+    public const float WalkRefresh = 0.1f;
 
     /// <summary>Further than this from the first stretch, the walker has left the way.</summary>
     public const float LeftWalkWay = 1.2f;
@@ -47,6 +47,10 @@ public sealed class GuideWay : Component
     private int _gridVersion = -1;
     private int _mapsVersion = -1;
     private Vector3? _boardedAt;
+    private bool _straight;
+    private double _straightSince;
+    private float _straightFrom;
+    private Vector3? _noStraightTo;
 
     /// <summary>Ground points from the player to the goal: first near the player, last the goal; empty when there is no goal.</summary>
     public IReadOnlyList<Vector3> Points => _points;
@@ -104,7 +108,7 @@ public sealed class GuideWay : Component
         {
             due |= newMaps || _mapsVersion != _maps.BuiltFor;
             due |= now - _plannedAt > RideReplan && (_points.Count == 0 || Flat(_points[0] - here).Length() > LeftRideWay);
-            if (due) FindRide(here, goal, kind, now);
+            if (due || GaveUpStraight(here, goal, now)) FindRide(here, goal, kind, now);
             else Shorten(here);
             TryStraight(here, goal, kind, now);
         }
@@ -125,6 +129,7 @@ public sealed class GuideWay : Component
     {
         _plannedAt = now;
         _mapsVersion = _maps.BuiltFor;
+        _straight = false;
         if (_maps.For(kind) is not { } map || !RideWay.Plan(map, World.Navigation.Grid, here, goal, _found)) _found.Clear();
         Take(_found);
     }
@@ -132,11 +137,34 @@ public sealed class GuideWay : Component
     /// <summary>A near goal the roads go round: straight there when the lane is clear, looked at twice a second.</summary>
     private void TryStraight(Vector3 here, Vector3 goal, WayKind kind, double now)
     {
-        if (now - _straightCheckedAt < 0.5 || Flat(goal - here).Length() > RideWay.StraightReach || !RideWay.Detours(_points, here, goal)) return;
+        if (_straight || now - _straightCheckedAt < 0.5 || Flat(goal - here).Length() > RideWay.StraightReach || !RideWay.Detours(_points, here, goal)) return;
+        if (_noStraightTo is { } refused && Flat(refused - goal).Length() < 2f) return;
         _straightCheckedAt = now;
         if (!_ride.StraightClear(World.Physics, here, goal, kind)) return;
         RideWay.Straight(World.Navigation.Grid, here, goal, _found);
         Take(_found);
+        _straight = true;
+        _straightSince = now;
+        _straightFrom = Flat(goal - here).Length();
+    }
+
+    /// <summary>
+    /// A straight way the vehicle has not got along (something low the lane's look missed, a kerb):
+    /// after a few seconds without coming a metre nearer it is dropped for the roads, for this goal.
+    /// </summary>
+    private bool GaveUpStraight(Vector3 here, Vector3 goal, double now)
+    {
+        if (!_straight) return false;
+        float left = Flat(goal - here).Length();
+        if (left < _straightFrom - 1f)
+        {
+            _straightFrom = left;
+            _straightSince = now;
+            return false;
+        }
+        if (now - _straightSince < 3.0) return false;
+        _noStraightTo = goal;
+        return true;
     }
 
     /// <summary>Drops the stretch already ridden: the way starts at the point nearest the vehicle (looking a dozen ahead).</summary>

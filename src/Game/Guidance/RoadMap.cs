@@ -20,7 +20,7 @@ public sealed class RoadMap
     public const float OffRoadCost = 4f;
 
     /// <summary>What a metre costs where the vehicle only just fits (a side gate, a path between posts): taken only when there is no other way.</summary>
-    public const float TightCost = 12f;
+    public const float TightCost = 30f;
 
     /// <summary>The roads a person sees: the four carriageways, the school's car park and the workshop yard.</summary>
     private static readonly PlaceArea[] Carriageways =

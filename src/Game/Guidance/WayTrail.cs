@@ -30,7 +30,7 @@ public sealed class WayTrail : Component
     public static readonly ChevronStyle MapStyle = new(4.0f, 48, 9f, 16f, Color.FromHex("#FF6A00"), Color.FromHex("#2A1400"));
 
     /// <summary>Metres along the way before the first chevron.</summary>
-    public const float StartAhead = 1.0f;
+    public const float StartAhead = 1.3f;
 
     protected override void Awake()
     {
