@@ -55,6 +55,8 @@ public sealed class FootWay
                 Append(into, front);
             }
             else if (!AppendPath(nav, at, front, into)) return Fail(into);
+            // The grid stops short of a closed door: the last step is up onto its front spot.
+            Append(into, front);
             Append(into, landing);
             at = landing;
         }
