@@ -105,19 +105,27 @@ public sealed class ClearView
         _lift = Mathf.SmoothDamp(_lift, _liftGoal, ref _liftVelocity, smooth, dt);
 
         float pitch = framing.Pitch + _lift, heading = yaw + _swing;
-        var back = Back(pitch, heading);
-        float free = Free(physics, aim, back, framing.Distance);
+        Position = Along(physics, aim, Back(pitch, heading), framing.Distance, dt);
+        Rotation = Rotations.Euler(pitch, heading, 0f);
+    }
+
+    /// <summary>
+    /// The camera's spot on the line from <paramref name="aim"/> along <paramref name="back"/>: as far
+    /// as <paramref name="wanted"/> allows, in at once before anything in the way, out again slowly,
+    /// and never inside a collider. Keeps the distance between frames.
+    /// </summary>
+    public Vector3 Along(PhysicsWorld physics, Vector3 aim, Vector3 back, float wanted, float dt)
+    {
+        float free = Free(physics, aim, back, wanted);
         if (_distance < 0f || free < _distance) _distance = free;
         else _distance += (free - _distance) * (1f - MathF.Exp(-dt / MathF.Max(0.01f, EaseOutSeconds)));
-
         var at = aim + back * _distance;
         for (int i = 0; i < 8 && _distance > 0.3f && Overlapping(physics, at, Radius * 0.9f); i++)
         {
             _distance = MathF.Max(0.3f, _distance - 0.2f);
             at = aim + back * _distance;
         }
-        Position = at;
-        Rotation = Rotations.Euler(pitch, heading, 0f);
+        return at;
     }
 
     /// <summary>Free distance from <paramref name="aim"/> along <paramref name="direction"/>, up to <paramref name="wanted"/>.</summary>
