@@ -1,16 +1,17 @@
 using System.Numerics;
+using Quillmere.Cameras;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Physics;
 using Quillmere.Platform;
 
 namespace Quillmere.CameraRelated;
 
 /// <summary>
 /// The chase camera: after everything has moved in a frame it sits behind and above its target with
-/// a smoothed yaw and a fixed pitch, pulled in when something on the line-of-sight layers is in the
-/// way. C (or <see cref="CamSwitch"/>) cycles through fixed viewpoints and back to following.
+/// a smoothed yaw and a fixed pitch, kept clear of whatever on the line-of-sight layers would come
+/// between it and the target (see <see cref="ClearView"/>). C (or <see cref="CamSwitch"/>) cycles
+/// through fixed viewpoints and back to following.
 /// </summary>
 public sealed class VehicleCamera : Component
 {
@@ -21,24 +22,24 @@ public sealed class VehicleCamera : Component
     public float Angle = 20f;
     public Transform[] cameraSwitchView = [];
     public int lineOfSightMask;
-    public float yVelocity;
 
     /// <summary>0 follows the target; k ≥ 1 sits at the k-th viewpoint.</summary>
     public int Switch;
+
+    private readonly SmoothYaw _yaw = new();
+    private readonly ClearView _clear = new();
+    private bool _taken;
+
+    public ClearView Clearance => _clear;
 
     public void CamSwitch()
     {
         Switch++;
         if (Switch > cameraSwitchView.Length) Switch = 0;
+        if (Switch == 0) _taken = false;
     }
 
-    /// <summary>How far the camera may stay along <paramref name="direction"/> from <paramref name="target"/> before a masked collider is in the way.</summary>
-    public float AdjustLineOfSight(Vector3 target, Vector3 direction)
-    {
-        if (lineOfSightMask != 0 && World.Physics.Raycast(target, direction, out var hit, distance, lineOfSightMask, QueryTriggerInteraction.Ignore))
-            return hit.Distance;
-        return distance;
-    }
+    protected override void OnEnable() => _taken = false;
 
     protected override void LateUpdate()
     {
@@ -52,13 +53,18 @@ public sealed class VehicleCamera : Component
             return;
         }
         if (target == null) return;
-        float currentYaw = Transform.EulerAngles.Y;
-        float yaw = SmoothDampAngle(currentYaw, target.EulerAngles.Y, ref yVelocity, smooth, Time.DeltaTime);
-        Transform.Rotation = Rotations.Euler(Angle, yaw, 0f);
-        var direction = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
-        var aim = target.Position + new Vector3(0f, height, 0f);
-        float d = AdjustLineOfSight(aim, direction);
-        Transform.Position = aim + direction * d;
+        if (!_taken)
+        {
+            _taken = true;
+            if (Vector3.Distance(Transform.Position, target.Position) < 25f) _yaw.Begin(Transform.EulerAngles.Y);
+            else _yaw.Stop();
+            _clear.Begin(Transform.Position, target);
+        }
+        _yaw.SmoothTime = smooth;
+        float yaw = _yaw.Step(target.EulerAngles.Y, Time.DeltaTime);
+        _clear.Mask = lineOfSightMask;
+        _clear.Place(World.Physics, target, new FollowView(distance, height, Angle), yaw, Time.DeltaTime);
+        Transform.SetPositionAndRotation(_clear.Position, _clear.Rotation);
     }
 
     /// <summary>Smooth damping of an angle in degrees, along the shorter way round.</summary>

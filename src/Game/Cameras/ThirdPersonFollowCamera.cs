@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Platform;
@@ -9,8 +7,9 @@ namespace Quillmere.Cameras;
 
 /// <summary>
 /// The walking camera: it follows the player from behind and above, turning after the player's
-/// heading with a little lag, and moves in front of any wall on the line-of-sight layers so it is
-/// never inside one. C cycles through its framings (near, usual, high).
+/// heading with a little lag (a swing, never a cut, when the player is turned at once), and keeps
+/// the player's head in sight past walls, tree crowns and ceilings (see <see cref="ClearView"/>).
+/// C cycles through its framings (near, usual, high).
 /// </summary>
 public sealed class ThirdPersonFollowCamera : Component
 {
@@ -23,43 +22,44 @@ public sealed class ThirdPersonFollowCamera : Component
     /// <summary>Seconds the yaw takes to catch up with the player's heading.</summary>
     public float yawSmoothing = 0.35f;
 
-    /// <summary>Layers that pull the camera in (walls, buildings).</summary>
+    /// <summary>Layers that block the view (walls, buildings, tree crowns, ceilings).</summary>
     public int lineOfSightMask = LayerMask.Everything;
 
-    /// <summary>Distance kept from a wall that pulls the camera in.</summary>
-    public float wallMargin = 0.25f;
-
-    private float _yawVelocity;
-    private bool _placed;
+    private readonly SmoothYaw _yaw = new();
+    private readonly ClearView _clear = new();
+    private bool _taken;
 
     public FollowView CurrentView => views.Length == 0 ? DefaultViews[0] : views[Math.Clamp(view, 0, views.Length - 1)];
+
+    /// <summary>Where the view is kept clear: its indoor framing and how far it stands aside.</summary>
+    public ClearView Clearance => _clear;
 
     /// <summary>While set the camera holds still where it is.</summary>
     public bool lockCamera;
 
     public void NextView() => view = views.Length == 0 ? 0 : (view + 1) % views.Length;
 
-    protected override void OnEnable() => _placed = false;
+    protected override void OnEnable() => _taken = false;
 
     protected override void LateUpdate()
     {
         if (World.Input.IsKeyPressed(World.GetSystem<KeyBindings>()[GameAction.Camera]) && !World.UI.KeyboardCaptured) NextView();
         if (target == null || lockCamera) return;
-        var framing = CurrentView;
-        float targetYaw = target.EulerAngles.Y;
-        float yaw = _placed
-            ? CameraRelated.VehicleCamera.SmoothDampAngle(Transform.EulerAngles.Y, targetYaw, ref _yawVelocity, yawSmoothing, Time.DeltaTime)
-            : targetYaw;
-        _placed = true;
-        Transform.Rotation = Rotations.Euler(framing.Pitch, yaw, 0f);
-        var back = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
-        var aim = target.Position + new Vector3(0f, framing.Height, 0f);
-        float distance = framing.Distance;
-        if (lineOfSightMask != 0 && World.Physics.SphereCast(aim, 0.2f, back, out var hit, distance, lineOfSightMask, QueryTriggerInteraction.Ignore)
-            && !IsTargetOwn(hit.Collider))
-            distance = MathF.Max(0.3f, hit.Distance - wallMargin);
-        Transform.Position = aim + back * distance;
+        if (!_taken) TakeOver();
+        _yaw.SmoothTime = yawSmoothing;
+        float yaw = _yaw.Step(target.EulerAngles.Y, Time.DeltaTime);
+        _clear.Mask = lineOfSightMask;
+        _clear.Place(World.Physics, target, CurrentView, yaw, Time.DeltaTime);
+        Transform.SetPositionAndRotation(_clear.Position, _clear.Rotation);
     }
 
-    private bool IsTargetOwn(Collider collider) => target != null && collider.Transform.IsChildOf(target);
+    /// <summary>Carries on from the camera's own heading and distance, unless it was far away (a cut to a new place).</summary>
+    private void TakeOver()
+    {
+        _taken = true;
+        bool near = System.Numerics.Vector3.Distance(Transform.Position, target!.Position) < 25f;
+        if (near) _yaw.Begin(Transform.EulerAngles.Y);
+        else _yaw.Stop();
+        _clear.Begin(Transform.Position, target);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
@@ -7,8 +8,10 @@ namespace Quillmere.Dialog;
 
 /// <summary>
 /// The scripted conversations of the first two missions: a camera of its own cutting between the
-/// other speaker and the player, a talking pop-up with one line at a time, and control handed back
-/// at the end (the first mission is won by it).
+/// other speaker and the player (each line framed on the face of the one who speaks, the other in
+/// the picture, no wall between — see <see cref="DialogueShot"/>; the set view points when no such
+/// shot is clear), a talking pop-up with one line at a time, and control handed back at the end
+/// (the first mission is won by it).
 /// </summary>
 public sealed class DialogueCamera : Component
 {
@@ -28,6 +31,12 @@ public sealed class DialogueCamera : Component
     public int counter;
     public string Tag1 = "";
 
+    /// <summary>Layers a talk shot must see past (walls, crowns, ceilings); 0 keeps the set view points.</summary>
+    public int lineOfSightMask;
+
+    /// <summary>Farther apart than this the two are not filmed together.</summary>
+    public const float TalkingDistance = 6f;
+
     /// <summary>The line on show, whole (the pop-up may still be typing it out).</summary>
     public string Line { get; private set; } = "";
 
@@ -36,7 +45,7 @@ public sealed class DialogueCamera : Component
         t = pos;
         Tag1 = Tag;
         dialogue_camera?.SetActive(true);
-        Film(pos);
+        FilmOther(pos);
         main_camera?.SetActive(false);
         TalkingPopup?.SetActive(true);
         int levelId = GameManagerMaster.instance?.levelId ?? -1;
@@ -63,7 +72,7 @@ public sealed class DialogueCamera : Component
         if (Tag1 == OtherSpeakerTag)
         {
             Tag1 = PlayerTag;
-            Film(t);
+            FilmOther(t);
             switch (counter)
             {
                 case 5: Say("Hy Girls ,Hurry UP!,\n WE Are Getting Late."); break;
@@ -127,8 +136,41 @@ public sealed class DialogueCamera : Component
     private void FilmPlayer()
     {
         int c = Frontend.gameplay.count;
-        if (c >= 0 && c < Playertalking_cam_point.Length) Film(Playertalking_cam_point[c]);
+        var point = c >= 0 && c < Playertalking_cam_point.Length ? Playertalking_cam_point[c] : null;
+        if (!FilmTalk(PlayerSpeaker(), OtherSpeaker(), point)) Film(point);
     }
+
+    private void FilmOther(Transform? point)
+    {
+        if (!FilmTalk(OtherSpeaker(), PlayerSpeaker(), point)) Film(point);
+    }
+
+    /// <summary>Frames the speaker's face, with the listener when near; false when no clear shot was found near the set view point.</summary>
+    private bool FilmTalk(GameObject? speaker, GameObject? listener, Transform? point)
+    {
+        if (dialogue_camera == null || speaker == null || lineOfSightMask == 0) return false;
+        var at = speaker.Transform.Position;
+        // A stand-in far from where this talk was set up is not the one talking here.
+        if (point != null && Vector3.Distance(at, point.Position) > TalkingDistance * 2f) return false;
+        Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? listener.Transform.Position : null;
+        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, at, speaker.Transform.Forward, other, out var position, out var rotation)) return false;
+        dialogue_camera.Transform.SetPositionAndRotation(position, rotation);
+        return true;
+    }
+
+    private static GameObject? OtherSpeaker()
+    {
+        var lm = LevelManager.instance;
+        return Shown(lm?.people.m_Friend) ?? Shown(lm?.dumyfriend);
+    }
+
+    private static GameObject? PlayerSpeaker()
+    {
+        var lm = LevelManager.instance;
+        return Shown(lm?.m_Player) ?? Shown(lm?.dumyplayer) ?? Shown(lm?.dumyBoyPlayer);
+    }
+
+    private static GameObject? Shown(GameObject? person) => person is { ActiveInHierarchy: true, IsDestroyed: false } ? person : null;
 
     private void Film(Transform? point)
     {

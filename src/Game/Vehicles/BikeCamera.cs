@@ -1,8 +1,6 @@
 using System.Numerics;
-using Quillmere.CameraRelated;
-using Quillmere.Engine.Mathematics;
+using Quillmere.Cameras;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 
 namespace Quillmere.Vehicles;
@@ -10,7 +8,8 @@ namespace Quillmere.Vehicles;
 /// <summary>
 /// The chase camera while riding, on the player camera: behind and a little above the bike, its
 /// heading eased after the bike's, drawn back a little and widened with speed so the street reads
-/// as fast, and pulled in front of any wall between the bike and the camera.
+/// as fast, and kept clear of walls, tree crowns and ceilings between the rider and the camera
+/// (see <see cref="ClearView"/>).
 /// </summary>
 public sealed class BikeCamera : Component
 {
@@ -30,17 +29,17 @@ public sealed class BikeCamera : Component
     /// <summary>Seconds the heading takes to follow the bike.</summary>
     public float smooth = 0.35f;
 
-    /// <summary>Layers that pull the camera in.</summary>
+    /// <summary>Layers that block the view.</summary>
     public int lineOfSightMask;
 
-    /// <summary>Space kept in front of a wall, metres.</summary>
-    public float wallMargin = 0.25f;
-
-    private float _yawVelocity;
+    private readonly SmoothYaw _yaw = new();
+    private readonly ClearView _clear = new() { Closest = 1.3f };
     private float _baseFieldOfView = -1f;
-    private bool _placed;
+    private bool _taken;
 
-    protected override void OnEnable() => _placed = false;
+    public ClearView Clearance => _clear;
+
+    protected override void OnEnable() => _taken = false;
 
     protected override void OnDisable()
     {
@@ -51,20 +50,20 @@ public sealed class BikeCamera : Component
     protected override void LateUpdate()
     {
         if (target == null) return;
+        if (!_taken)
+        {
+            _taken = true;
+            if (Vector3.Distance(Transform.Position, target.Position) < 25f) _yaw.Begin(Transform.EulerAngles.Y);
+            else _yaw.Stop();
+            _clear.Begin(Transform.Position, target);
+        }
         var vehicle = target.GameObject.GetComponent<ArcadeVehicle>();
         float pace = vehicle == null || vehicle.maxSpeed <= 0f ? 0f : Math.Clamp(vehicle.CurrentSpeed / vehicle.maxSpeed, 0f, 1f);
-        float targetYaw = target.EulerAngles.Y;
-        float yaw = _placed
-            ? VehicleCamera.SmoothDampAngle(Transform.EulerAngles.Y, targetYaw, ref _yawVelocity, smooth, Time.DeltaTime)
-            : targetYaw;
-        _placed = true;
-        Transform.Rotation = Rotations.Euler(pitch, yaw, 0f);
-        var back = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
-        var aim = target.Position + new Vector3(0f, height, 0f);
-        float reach = distance + speedPullBack * pace;
-        if (lineOfSightMask != 0 && World.Physics.Raycast(aim, back, out var hit, reach + wallMargin, lineOfSightMask, QueryTriggerInteraction.Ignore))
-            reach = MathF.Max(0.3f, hit.Distance - wallMargin);
-        Transform.Position = aim + back * reach;
+        _yaw.SmoothTime = smooth;
+        float yaw = _yaw.Step(target.EulerAngles.Y, Time.DeltaTime);
+        _clear.Mask = lineOfSightMask;
+        _clear.Place(World.Physics, target, new FollowView(distance + speedPullBack * pace, height, pitch), yaw, Time.DeltaTime);
+        Transform.SetPositionAndRotation(_clear.Position, _clear.Rotation);
 
         var camera = GetComponent<Camera>();
         if (camera == null) return;

@@ -26,7 +26,7 @@ public class CameraTests : IDisposable
     private VehicleCamera Chase(int mask, float distance = 7f)
     {
         var camera = new GameObject(_world, "Camera").AddComponent(new VehicleCamera { target = _target, distance = distance, height = 1f, lineOfSightMask = mask });
-        _world.RunFrames(2);
+        _world.RunFrames(180); // made at the target's feet: it eases out to its framing
         return camera;
     }
 
@@ -39,7 +39,7 @@ public class CameraTests : IDisposable
 
     [Theory]
     // wall layer, camera's line-of-sight mask, expected distance from the aim point
-    [InlineData(3, 1 << 3, 3f)] // a masked wall three units behind pulls it in
+    [InlineData(3, 1 << 3, 2.7f)] // a masked wall three units behind pulls it in, its clearance sphere short of the wall
     [InlineData(3, 0, 7f)] // mask 0: always the full distance
     [InlineData(3, 1 << 4, 7f)] // walls on other layers do not count
     public void The_chase_camera_stays_in_front_of_masked_walls(int layer, int mask, float expected)

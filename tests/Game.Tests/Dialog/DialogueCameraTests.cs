@@ -20,6 +20,16 @@ public sealed class DialogueCameraTests
         return point.Transform;
     }
 
+    /// <summary>The camera stands in front of the person and the face is near the middle of the picture.</summary>
+    private static void AssertFilmsFace(GameObject person, Vector3 at, Quaternion turn)
+    {
+        var face = person.Transform.Position + new Vector3(0f, DialogueShot.FaceHeight, 0f);
+        var toCamera = at - face;
+        Assert.True(Vector3.Dot(new Vector3(toCamera.X, 0f, toCamera.Z), person.Transform.Forward) > 0f, $"{person.Name} is filmed from behind");
+        var looking = Vector3.Transform(Vector3.UnitZ, turn);
+        Assert.True(Vector3.Dot(looking, Vector3.Normalize(-toCamera)) > MathF.Cos(20f * MathF.PI / 180f), $"{person.Name}'s face is off the picture");
+    }
+
     [Fact]
     public void The_second_mission_talk_shows_six_lines_cutting_between_the_speakers_then_the_camera_returns()
     {
@@ -28,7 +38,7 @@ public sealed class DialogueCameraTests
         var talk = h.Gm.GetComponent<DialogueCamera>()!;
         var point = OtherSpeakerPoint(h);
         var lines = new List<string>();
-        var filmed = new List<Vector3>();
+        var filmed = new List<(Vector3 At, Quaternion Turn)>();
 
         talk.ActiveDialogueCamera(DialogueCamera.OtherSpeakerTag, point);
         h.World.RunFrames(1);
@@ -36,7 +46,7 @@ public sealed class DialogueCameraTests
         for (int step = 0; step < 6; step++)
         {
             lines.Add(talk.Line);
-            filmed.Add(talk.dialogue_camera!.Transform.Position);
+            filmed.Add((talk.dialogue_camera!.Transform.Position, talk.dialogue_camera.Transform.Rotation));
             if (step < 5) h.Press(DialogSceneBuilder.NextButtonName);
         }
         Assert.Equal(
@@ -44,8 +54,8 @@ public sealed class DialogueCameraTests
             "Hy Girls ,Hurry UP!,\n WE Are Getting Late.", "Why you are in Hurry?", "Because WE are Getting late \n For MATH's Quiz.",
             "Which quiz.", "i told u about math's quiz,\n don't you remember that?", "No,I have No idea about that.\n Ok Let's See!",
         ], lines);
-        var playerPoint = talk.Playertalking_cam_point[0].Position;
-        for (int i = 0; i < 6; i++) Assert.Equal(i % 2 == 0 ? point.Position : playerPoint, filmed[i]);
+        // Tina speaks the even lines, the player the odd ones: each is filmed face on.
+        for (int i = 0; i < 6; i++) AssertFilmsFace(i % 2 == 0 ? h.People.m_Friend! : h.Player, filmed[i].At, filmed[i].Turn);
         Assert.True(talk.TalkingPopup!.ActiveInHierarchy);
 
         h.Press(DialogSceneBuilder.NextButtonName);
@@ -67,7 +77,7 @@ public sealed class DialogueCameraTests
         Assert.Equal(DialogueCamera.FirstMissionTinaLine, talk.Line);
         h.Press(DialogSceneBuilder.NextButtonName);
         Assert.Equal(DialogueCamera.FirstMissionPlayerLine, talk.Line);
-        Assert.Equal(talk.Playertalking_cam_point[0].Position, talk.dialogue_camera!.Transform.Position);
+        AssertFilmsFace(h.Player, talk.dialogue_camera!.Transform.Position, talk.dialogue_camera.Transform.Rotation);
         Assert.False(h.Gm.success!.ActiveSelf);
 
         h.Press(DialogSceneBuilder.NextButtonName);

@@ -91,6 +91,7 @@ public static class DialogSceneBuilder
         text.GameObject.AddComponent(new AnimatedText { textComp = text, TickSound = tick, letterPaused = 0.01f });
 
         var dialogue = gm.GameObject.AddComponent<DialogueCamera>();
+        dialogue.lineOfSightMask = MissionLayers.LineOfSight;
         dialogue.dialogue_camera = camObject;
         dialogue.main_camera = lm.m_PlayerCamera;
         dialogue.TalkingPopup = popup.GameObject;

@@ -166,6 +166,7 @@ public static class MainSceneBuilder
         });
         playerObject.AddComponent(new ThirdPersonFollowCamera { lineOfSightMask = MissionLayers.LineOfSight }).Enabled = false;
         playerObject.AddComponent(new RotateAroundObject { angle = 0.6f }).Enabled = false;
+        playerObject.AddComponent(new OrbitClearance { lineOfSightMask = MissionLayers.LineOfSight });
         var flyover = playerObject.AddComponent<FightFlyover>();
         flyover.Enabled = false;
         lm.m_PlayerCamera = playerObject;

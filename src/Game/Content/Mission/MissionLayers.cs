@@ -48,6 +48,9 @@ public static class MissionLayers
         for (int i = 0; i < go.Transform.ChildCount; i++) Mark(go.Transform.GetChild(i).GameObject);
     }
 
-    /// <summary>What pulls the cameras in: the world only, never people or zones.</summary>
-    public static int LineOfSight => LayerMask.GetMask(World);
+    /// <summary>Tree crowns and ceilings: only the cameras keep out of them.</summary>
+    public const int CameraOnly = Town.WorldPhysics.CameraOnlyLayer;
+
+    /// <summary>What pulls the cameras in: the world and the camera-only scenery, never people or zones.</summary>
+    public static int LineOfSight => LayerMask.GetMask(World, CameraOnly);
 }

@@ -83,6 +83,8 @@ public static partial class MissionZonesBuilder
             Fboy = fight.Find("Fboy")?.GameObject,
             Target = fight.Find("Target")?.GameObject,
         });
+        // The win is watched past the player at the boys running off, not round the school wall.
+        l[3].AddComponent(new Cameras.WinShotFocus { focus = fight.Find("boy1") });
     }
 
     /// <summary>

@@ -129,6 +129,7 @@ public static class HomeBuilder
         var hider = home.AddComponent<RoofHider>();
         hider.Roof = roof;
         hider.Footprint = new PlaceArea("HomeRoofFootprint", -14.2f, -5.2f, 10.2f, 10.2f);
+        kit.CameraCeiling("Home ceiling", hider.Footprint, WallHeight);
     }
 
     private static void Outside(WorldKit kit)
@@ -188,6 +189,7 @@ public static class HomeBuilder
         var hider = roof.Transform.Parent!.GameObject.AddComponent<RoofHider>();
         hider.Roof = roof;
         hider.Footprint = P.GarageArea;
+        kit.CameraCeiling("Garage ceiling", P.GarageArea, 3f);
 
         // The bike slot in front of the garage: low bollards west, east and north, open to the south.
         foreach (var z in new[] { -2.7f, -1.5f, -0.3f })

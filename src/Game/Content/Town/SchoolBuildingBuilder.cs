@@ -118,5 +118,6 @@ public static class SchoolBuildingBuilder
         var hider = area.AddComponent<RoofHider>();
         hider.Roof = roof;
         hider.Footprint = b;
+        kit.CameraCeiling("School ceiling", b, WallHeight);
     }
 }

@@ -36,7 +36,40 @@ public static class StreetProps
                 break;
         }
         kit.Solid(name, at + new Vector3(0, 1f, 0), new Vector3(0.4f, 2f, 0.4f) * size, 0f);
+        Crown(kit, name, f, shape, trunk, size);
     }
+
+    /// <summary>
+    /// The crown the cameras keep out of: a ball or two a little inside the drawn leaves, their
+    /// bottoms well over a walker's head so nothing but a camera could meet them.
+    /// </summary>
+    private static void Crown(WorldKit kit, string name, PropFrame f, TreeShape shape, float trunk, float size)
+    {
+        switch (shape)
+        {
+            case TreeShape.Round:
+                Ball(kit, f, name + " crown", f.P(0, (trunk + 1.1f) * size, 0), 1.3f * size);
+                Ball(kit, f, name + " crown top", f.P(0.7f * size, (trunk + 1.5f) * size, 0.3f * size), 0.9f * size);
+                break;
+            case TreeShape.Tall:
+                Ball(kit, f, name + " crown", f.P(0, (trunk + 1.3f) * size, 0), 0.95f * size);
+                Ball(kit, f, name + " crown top", f.P(0, (trunk + 2.6f) * size, 0), 0.9f * size);
+                break;
+            case TreeShape.Pine:
+                Ball(kit, f, name + " crown", f.P(0, (trunk + 1.6f) * size, 0), 1.0f * size);
+                Ball(kit, f, name + " crown top", f.P(0, (trunk + 2.8f) * size, 0), 0.7f * size);
+                break;
+            case TreeShape.Blossom:
+                Ball(kit, f, name + " crown", f.P(0, (trunk + 1.0f) * size, 0), 1.2f * size);
+                break;
+        }
+    }
+
+    /// <summary>Lowest a crown may reach over the ground: above any walker's head.</summary>
+    private const float CrownClearance = 1.6f;
+
+    private static void Ball(WorldKit kit, PropFrame f, string name, Vector3 centre, float radius) =>
+        kit.CameraBall(name, centre, MathF.Min(radius, centre.Y - f.Origin.Y - CrownClearance));
 
     /// <summary>A street light on a pavement; its arm reaches towards local +Z (over the road).</summary>
     public static void StreetLight(WorldKit kit, string name, Vector3 at, float yaw)

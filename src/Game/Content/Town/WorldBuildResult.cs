@@ -11,6 +11,9 @@ public sealed class WorldBuildResult
     /// <summary>Boxes that block bodies (walls, buildings, blocking furniture, fences, parked cars, blockers).</summary>
     public List<WorldSolid> Solids { get; } = new();
 
+    /// <summary>Crowns and ceilings that only the cameras keep out of.</summary>
+    public List<CameraSolid> CameraSolids { get; } = new();
+
     /// <summary>Floors that people walk on (rooms, lawns, pavements, yards, roads).</summary>
     public List<WalkableArea> WalkableAreas { get; } = new();
 

@@ -105,6 +105,13 @@ public sealed class WorldKit
     public void Solid(string name, Vector3 center, Vector3 size, float yaw = 0f, GameObject? host = null, bool seat = false) =>
         Result.Solids.Add(new WorldSolid(name, center, size, Rotations.Wrap360(yaw), host, seat));
 
+    /// <summary>A ball only the cameras keep out of (a tree's crown).</summary>
+    public void CameraBall(string name, Vector3 center, float radius) => Result.CameraSolids.Add(new CameraSolid(name, center, Vector3.Zero, radius));
+
+    /// <summary>A ceiling only the cameras keep under: a slab over the area from <paramref name="height"/> up.</summary>
+    public void CameraCeiling(string name, PlaceArea area, float height) =>
+        Result.CameraSolids.Add(new CameraSolid(name, area.Center + new Vector3(0f, height + 0.15f, 0f), new Vector3(area.Width, 0.3f, area.Depth)));
+
     public void Walkable(PlaceArea area, float height = 0f) => Result.WalkableAreas.Add(WalkableArea.FromArea(area, height));
 
     public void Walkable(string name, float minX, float minZ, float maxX, float maxZ, float height = 0f) =>

@@ -22,11 +22,15 @@ public static class WorldPhysics
     /// <summary>Thickness of the slab under each floor: thick enough that nothing walks through its edge.</summary>
     public const float FloorThickness = 0.3f;
 
+    /// <summary>The layer of <see cref="CameraSolid"/>s: it collides with nothing; only the cameras' line-of-sight tests see it.</summary>
+    public const int CameraOnlyLayer = 11;
+
     public static void Install(World world, WorldBuildResult result)
     {
         var root = result.Root ?? throw new InvalidOperationException("Build the world before making it solid.");
         var colliders = new GameObject(world, "Colliders", root.Transform);
         foreach (var solid in result.Solids) AddCollider(world, solid, colliders.Transform);
+        InstallCameraSolids(world, result, root);
 
         var floors = new GameObject(world, "Walkable floors", root.Transform);
         foreach (var area in result.WalkableAreas)
@@ -40,6 +44,19 @@ public static class WorldPhysics
         }
         world.Navigation.Settings.CellSize = NavigationCellSize;
         world.Navigation.Invalidate();
+    }
+
+    private static void InstallCameraSolids(World world, WorldBuildResult result, GameObject root)
+    {
+        for (int layer = 0; layer < 32; layer++) world.Physics.IgnoreLayerCollision(CameraOnlyLayer, layer);
+        var parent = new GameObject(world, "Camera-only scenery", root.Transform) { Layer = CameraOnlyLayer };
+        foreach (var solid in result.CameraSolids)
+        {
+            var go = new GameObject(world, solid.Name, parent.Transform) { Layer = CameraOnlyLayer };
+            go.Transform.Position = solid.Center;
+            if (solid.Radius > 0f) go.AddComponent<SphereCollider>().Radius = solid.Radius;
+            else go.AddComponent<BoxCollider>().Size = solid.Size;
+        }
     }
 
     private static void AddCollider(World world, WorldSolid solid, Transform staticParent)
