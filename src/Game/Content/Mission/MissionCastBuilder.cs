@@ -68,6 +68,7 @@ public static class MissionCastBuilder
         // The capsule rests a skin's width above the feet: one that starts touching the floor cannot slide.
         capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
         go.AddComponent<BlobShadow>().Radius = 0.45f;
+        go.AddComponent<Npc.FaceTalkingPlayer>();
         int firstOwnChild = go.Transform.ChildCount;
         HumanoidBuilder.Build(world, look, go.Transform).Name = "Body";
         InHandItemsBuilder.Build(go, look.Height);
@@ -109,6 +110,7 @@ public static class MissionCastBuilder
         bike.AddComponent<BlobShadow>().Radius = 0.8f;
         bike.AddComponent(new MiniMapMarker { icon = MiniMapIcon.Bike });
         Arrow(bike, 1.5f, 0.7f);
+        MissionObjectsBuilder.BoardingBadge(bike, MiniMapIcon.Bike, 1.2f);
         return bike;
     }
 

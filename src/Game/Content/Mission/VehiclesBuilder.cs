@@ -105,6 +105,7 @@ public static class VehiclesBuilder
         var drive = Drive(car, new CarController());
         car.AddComponent(new EngineSound { vehicle = drive, source = clips.Assign(car.AddComponent<AudioSource>(), "car"), onlyWhileEnabled = true });
         MissionCastBuilder.Arrow(car, 3.2f, 1.1f);
+        MissionObjectsBuilder.BoardingBadge(car, Missions.MiniMapIcon.Goal, 2.8f);
 
         var canvas = UiFactory.Canvas(world, "CarCanvas", sortOrder: 12);
         canvas.Navigable = false; // the arrows drive
