@@ -110,6 +110,8 @@ public static class Launcher
         // A scripted or recorded session loads its scenes one step a frame, so that a replay meets
         // each screen at the same frame as the recording did.
         if (options.InputScriptPath != null || options.RecordInputPath != null) MonkeySession.MakeRepeatable(world);
+        // A recorded window run also logs the goal arrow's worst share of the screen.
+        if (options.RecordFolder != null) world.GetSystem<Quillmere.Player.GoalMarkers>().MeasureShares = true;
         if (options.Autoplay && autopilotHands != null)
         {
             Autoplay.Start(world, autopilotHands, options, dataFolder);

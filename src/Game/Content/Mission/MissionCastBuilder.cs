@@ -34,7 +34,7 @@ public static class MissionCastBuilder
         });
         sound.SetActive(false);
         events.Sound_Object = sound;
-        Arrow(go, 0.45f + look.Height);
+        Arrow(go, 0.9f, 0.5f);
         new GameObject(world, "TalkPoint", go.Transform).Transform.LocalPosition = new Vector3(0.4f, 1.5f, 1.6f);
         new GameObject(world, "SelfiePoint", go.Transform).Transform.LocalPosition = new Vector3(0.8f, 0f, 0f);
         go.SetActive(false);
@@ -68,6 +68,7 @@ public static class MissionCastBuilder
         // The capsule rests a skin's width above the feet: one that starts touching the floor cannot slide.
         capsule.Center = new Vector3(0f, look.Height * 0.5f + capsule.SkinWidth, 0f);
         go.AddComponent<BlobShadow>().Radius = 0.45f;
+        go.AddComponent<Npc.FaceTalkingPlayer>();
         int firstOwnChild = go.Transform.ChildCount;
         HumanoidBuilder.Build(world, look, go.Transform).Name = "Body";
         InHandItemsBuilder.Build(go, look.Height);
@@ -108,20 +109,25 @@ public static class MissionCastBuilder
         body.Center = new Vector3(0f, 0.55f, 0f);
         bike.AddComponent<BlobShadow>().Radius = 0.8f;
         bike.AddComponent(new MiniMapMarker { icon = MiniMapIcon.Bike });
-        Arrow(bike, 1.9f);
+        Arrow(bike, 1.5f, 0.7f);
+        MissionObjectsBuilder.BoardingBadge(bike, MiniMapIcon.Bike, 1.2f);
         return bike;
     }
 
-    /// <summary>The goal arrow over a character or vehicle: a child named "Arrow" with a <see cref="Pointer"/>, hidden until a mission points it.</summary>
-    public static void Arrow(GameObject owner, float height)
+    /// <summary>
+    /// The goal arrow of a character or vehicle: a child named "Arrow" at its feet with a <see cref="Pointer"/>,
+    /// hidden until a mission points it; its shape lies on the ground <paramref name="ringRadius"/> out, at
+    /// <paramref name="size"/> times the arrow mesh.
+    /// </summary>
+    public static void Arrow(GameObject owner, float ringRadius, float size)
     {
         var arrow = new GameObject(owner.World, CharacterUtil.ArrowName, owner.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
         arrow.AddComponent<Pointer>();
         // On the zones' layer, which the minimap, the selfie and the talk cameras leave out.
         var look = new GameObject(owner.World, "Shape", arrow.Transform) { Layer = MissionLayers.Zones };
+        // Its own material, as each arrow fades on its own.
         look.AddComponent(new MeshRenderer(GoalArrowMesh.Build(), new Material("Arrow", Color.White) { Unlit = true }));
-        look.AddComponent<GoalArrowFacing>();
+        look.AddComponent(new GoalArrowFacing { RingRadius = ringRadius, Size = size });
         arrow.SetActive(false);
     }
 }

@@ -92,6 +92,7 @@ public static class MissionHudBuilder
             .Bind(pause, GameAction.Pause).Bind(run, GameAction.Run).Bind(pick, GameAction.Interact).Bind(talk, GameAction.Talk).Bind(stick);
         BuildMinimap(world, gm, switching, mapCamera);
         BuildTalkLine(world, gm);
+        GoalEdgeBuilder.Build(world);
 
         var bikeCanvas = UiFactory.Canvas(world, "BikeCanvas", sortOrder: 11);
         bikeCanvas.Navigable = false;

@@ -15,6 +15,9 @@ public static class MissionObjectsBuilder
 {
     private static readonly Color RingColor = new(1f, 0.82f, 0.3f, 0.55f);
 
+    /// <summary>A zone's ring's radius, in metres, unless the zone sizes it.</summary>
+    public const float RingRadius = 0.9f;
+
     /// <summary>The level object of one mission: inactive, its numbered children as the layout gives them.</summary>
     public static GameObject LevelObject(World world, int mission, Transform parent)
     {
@@ -66,17 +69,30 @@ public static class MissionObjectsBuilder
     }
 
     /// <summary>A glowing goal ring with rising sparkles, shown while its zone is.</summary>
-    public static void Ring(GameObject zone)
+    public static GameObject Ring(GameObject zone, float radius = RingRadius, string name = "Particles")
     {
-        var ring = new GameObject(zone.World, "Particles", zone.Transform);
+        var ring = new GameObject(zone.World, name, zone.Transform) { Layer = MissionLayers.Zones };
         ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        ring.AddComponent(new MeshRenderer(MeshFactory.Cylinder(0.9f, 0.03f, 32), new Material("Goal ring", RingColor) { Unlit = true }));
+        ring.AddComponent(new MeshRenderer(MeshFactory.Cylinder(radius, 0.03f, 32), new Material("Goal ring", RingColor) { Unlit = true }));
         var sparkle = ring.AddComponent<ParticleEmitter>();
         sparkle.Rate = 14f;
         sparkle.Speed = 1.4f;
         sparkle.Spread = 0.25f;
         sparkle.Lifetime = 1.1f;
         sparkle.Gravity = new Vector3(0f, -0.6f, 0f);
+        return ring;
+    }
+
+    /// <summary>
+    /// The ring and minimap badge a vehicle shows while the player on foot is sent somewhere only it can
+    /// go (mission 6's bike with Tina on it, after the granny).
+    /// </summary>
+    public static void BoardingBadge(GameObject vehicle, MiniMapIcon icon, float radius)
+    {
+        var ring = Ring(vehicle, radius, BoardingMarker.RingName);
+        ring.AddComponent(new MiniMapMarker { icon = icon, shown = true });
+        ring.SetActive(false);
+        vehicle.AddComponent(new BoardingMarker { ring = ring });
     }
 
     /// <summary>The second mission's seat swaps the bag in hand for the one on the desk (switched on when the player sits).</summary>

@@ -84,21 +84,24 @@ public static partial class MissionZonesBuilder
         l.Pick(6, Sphere(1.2f), PLACE_ITEM, item: milk, next: tabZone, carry: true);
     }
 
+    /// <summary>How far from a person their talk zone reaches: a step or two, from whichever side one comes.</summary>
+    private const float TalkReach = 1.9f;
+
     /// <summary>Mother in the kitchen (dialog) → the bed (sleeps, wins).</summary>
-    private static void MissionNine(ZoneKit l)
+    private static void MissionNine(ZoneKit l, LevelManager lm)
     {
-        l.Pick(1, Sphere(1.2f), PLAY_ANIMATION, next: l[2]);
+        l.TalkAround(1, lm.PositionsOf(9)!.Transform.GetChild(1).Position, TalkReach, next: l[2]);
         l.Advance(2, Sphere(1.2f), Call.GENERIC_TRIGGER, next: null, snap: true);
     }
 
     /// <summary>Bag → groceries on the kitchen shelf → mother's thanks → the bike → the school parking by bike (wins).</summary>
-    private static void MissionTen(ZoneKit l)
+    private static void MissionTen(ZoneKit l, LevelManager lm)
     {
         var bag = ZoneKit.WorldItem(l[0], "SchoolBag", new Vector3(4f, 0.8f, 6f), "#F2A541");
         var groceries = ZoneKit.WorldItem(l[1], "Groceries", new Vector3(-8.2f, 0.9f, 7f), "#27AE60");
         l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: bag, next: l[3]);
         l.Pick(3, Sphere(1.2f), PLACE_ITEM, item: groceries, next: l[4], carry: true);
-        l.Pick(4, Sphere(1.2f), PLAY_ANIMATION, next: l[5]);
+        l.TalkAround(4, lm.PositionsOf(10)!.Transform.GetChild(1).Position, TalkReach, next: l[5]);
         l.Advance(5, Box(6f, 6f), Call.GENERIC_TRIGGER, next: l[7]);
         l.Advance(7, Box(8f, 3f), Call.GENERIC_2_TRIGGER, next: null, tag: "Bike");
     }

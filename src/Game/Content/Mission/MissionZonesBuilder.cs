@@ -27,8 +27,8 @@ public static partial class MissionZonesBuilder
         MissionSix(Kit(6), lm);
         MissionSeven(Kit(7));
         MissionEight(Kit(8));
-        MissionNine(Kit(9));
-        MissionTen(Kit(10));
+        MissionNine(Kit(9), lm);
+        MissionTen(Kit(10), lm);
     }
 
     /// <summary>Bag on the desk → the bike → the school parking → Tina at the gate (the dialogue camera wins).</summary>

@@ -104,7 +104,8 @@ public static class VehiclesBuilder
         RideableBody(car, car.AddComponent<BoxCollider>(), new Vector3(1.8f, 1.2f, 4.15f), new Vector3(0f, 0.9f, 0f), 1200f, new Vector3(5f, 2f, 6.5f));
         var drive = Drive(car, new CarController());
         car.AddComponent(new EngineSound { vehicle = drive, source = clips.Assign(car.AddComponent<AudioSource>(), "car"), onlyWhileEnabled = true });
-        MissionCastBuilder.Arrow(car, 2.4f);
+        MissionCastBuilder.Arrow(car, 3.2f, 1.1f);
+        MissionObjectsBuilder.BoardingBadge(car, Missions.MiniMapIcon.Goal, 2.8f);
 
         var canvas = UiFactory.Canvas(world, "CarCanvas", sortOrder: 12);
         canvas.Navigable = false; // the arrows drive

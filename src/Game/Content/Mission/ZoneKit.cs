@@ -49,6 +49,19 @@ public sealed class ZoneKit(GameObject level, Button? pickup)
         });
     }
 
+    /// <summary>
+    /// A talk zone round a person standing at <paramref name="personAt"/>: walk up to them from any side
+    /// and the context button starts the talk. Its ring lies round the person, as wide as the zone.
+    /// </summary>
+    public PickItem TalkAround(int child, Vector3 personAt, float radius, GameObject? next)
+    {
+        var zone = this[child];
+        zone.Transform.Position = new Vector3(personAt.X, zone.Transform.Position.Y, personAt.Z);
+        if (zone.Transform.Find("Particles") is { } ring)
+            ring.LocalScale = new Vector3(radius / MissionObjectsBuilder.RingRadius, 1f, radius / MissionObjectsBuilder.RingRadius);
+        return Pick(child, ZoneVolume.Sphere(radius), PickItem.JOBTYPE.PLAY_ANIMATION, next: next);
+    }
+
     /// <summary>A zone that advances the story through the sequencer and, with a next state, hands on to it.</summary>
     public TransistionIntoState Advance(int child, ZoneVolume volume, Call call, GameObject? next, string tag = "Player", bool snap = false)
     {
