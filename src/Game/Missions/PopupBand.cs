@@ -17,18 +17,22 @@ public sealed class PopupBand : Component
 
     public const float Gap = 8f;
 
-    private readonly List<(UiRect Rect, Canvas? Canvas, float Headroom)> _panels = new();
+    /// <summary>Where a panel goes in the band, top first.</summary>
+    public enum Slot { TalkLine, DialogPanel, FilmedTalk, Prompt }
+
+    private readonly List<(UiRect Rect, Canvas? Canvas, float Headroom, Slot Slot)> _panels = new();
 
     /// <summary>
-    /// Adds a panel at the bottom of the band; <paramref name="headroom"/> is what it shows above its
-    /// own rectangle (a name badge on its top edge).
+    /// Adds a panel to the band in its <paramref name="slot"/>; <paramref name="headroom"/> is what it
+    /// shows above its own rectangle (a name badge on its top edge).
     /// </summary>
-    public void Add(UiRect panel, float headroom = 0f)
+    public void Add(UiRect panel, Slot slot, float headroom = 0f)
     {
         panel.AnchorMin = new Vector2(panel.AnchorMin.X, 0f);
         panel.AnchorMax = new Vector2(panel.AnchorMax.X, 0f);
         panel.Pivot = new Vector2(panel.Pivot.X, 0f);
-        _panels.Add((panel, null, headroom));
+        int at = _panels.FindIndex(p => p.Slot > slot);
+        _panels.Insert(at < 0 ? _panels.Count : at, (panel, null, headroom, slot));
         Place();
     }
 
@@ -39,10 +43,10 @@ public sealed class PopupBand : Component
         float y = Top;
         for (int i = 0; i < _panels.Count; i++)
         {
-            var (rect, canvas, headroom) = _panels[i];
+            var (rect, canvas, headroom, slot) = _panels[i];
             if (rect.IsDestroyed || !rect.GameObject.ActiveInHierarchy) continue;
             canvas ??= CanvasOf(rect);
-            if (canvas != null) _panels[i] = (rect, canvas, headroom);
+            if (canvas != null) _panels[i] = (rect, canvas, headroom, slot);
             if (canvas is { Enabled: false }) continue;
             y += headroom;
             if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);

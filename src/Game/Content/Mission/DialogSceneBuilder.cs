@@ -34,7 +34,7 @@ public static class DialogSceneBuilder
         var dialogPanel = BuildDialogPanel(world);
         lm.lbehaviours.m_TalkPanel = dialogPanel;
         // Under the talk line in the band, its name badge standing out above its top edge.
-        gm.m_PopupBand?.Add(dialogPanel.GetComponent<UiRect>()!, BadgeHeadroom);
+        gm.m_PopupBand?.Add(dialogPanel.GetComponent<UiRect>()!, PopupBand.Slot.DialogPanel, BadgeHeadroom);
         lm.lbehaviours.m_TalkButton = lm.people.m_TalkButton;
 
         BuildDialogueCamera(world, gm, lm, switching, clips.Get("click"));
@@ -52,13 +52,13 @@ public static class DialogSceneBuilder
     public static GameObject BuildDialogPanel(World world)
     {
         var canvas = UiFactory.Canvas(world, "DialogCanvas", sortOrder: 13);
-        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", MissionHudBuilder.BandPlace(150f), PanelInk);
+        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", MissionHudBuilder.BandPlace(130f), PanelInk);
         panel.RaycastTarget = false;
         panel.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
         panel.OutlineWidth = 3f;
         panel.ShadowOffset = 6f;
         var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 6f), new(-60f, -28f)));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 34f, TextAnchor.MiddleCenter, GamePalette.TextLight);
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 32f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.RaycastTarget = false;
 
         var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
@@ -105,7 +105,7 @@ public static class DialogSceneBuilder
             .WithShortcut(Key.Enter, GamepadButton.South);
         next.AnimateScale = false;
         popup.GameObject.SetActive(false);
-        gm.m_PopupBand?.Add(popup.Rect!);
+        gm.m_PopupBand?.Add(popup.Rect!, PopupBand.Slot.FilmedTalk);
     }
 
     /// <summary>The point filming a character talking: in front of it, looking at its face.</summary>

@@ -211,6 +211,6 @@ public static class MissionHudBuilder
         panel.GameObject.SetActive(false);
         gm.m_TalkPanel = panel.GameObject;
         gm.m_PopupBand = gm.GameObject.AddComponent<PopupBand>();
-        gm.m_PopupBand.Add(panel.Rect!);
+        gm.m_PopupBand.Add(panel.Rect!, PopupBand.Slot.TalkLine);
     }
 }
