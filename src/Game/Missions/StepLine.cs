@@ -8,7 +8,7 @@ namespace Quillmere.Missions;
 /// The line under the mission's instruction line: the latest sub-goal the story has shown (a talk
 /// line, the granny's words), word for word, until the next one comes. A step that is done — the
 /// goal it sent the player to reached, or a new step replacing it — gets a tick and the pop-up
-/// sound; a replaced step keeps its tick on show for <see cref="TickSeconds"/> before the new one.
+/// sound, and keeps its tick on show for <see cref="TickSeconds"/> before a new one takes the line.
 /// </summary>
 public sealed class StepLine : Component
 {
@@ -33,21 +33,23 @@ public sealed class StepLine : Component
     /// <summary>How many steps have been ticked off since the mission started.</summary>
     public int Ticks { get; private set; }
 
-    private double _swapAt = -1;
+    private double _swapAt = -1, _tickedAt = double.NegativeInfinity;
     private bool _arrowWanted;
 
     public void Show(string step)
     {
-        if (step.Length == 0 || (step == Current && _swapAt < 0)) return;
-        bool tickOld = Current.Length > 0 && !Done && step != Current;
+        if (step.Length == 0 || (step == Current && !Done)) return;
+        if (Current.Length > 0 && !Done && _swapAt < 0) Tick();
         Current = step;
         Done = false;
-        if (tickOld)
+        // A tick stays on show its while, even when the next step comes at once.
+        double tickEnds = _tickedAt + TickSeconds;
+        if (World.Time.Time < tickEnds)
         {
-            Tick();
-            _swapAt = World.Time.Time + TickSeconds;
+            _swapAt = tickEnds;
             return;
         }
+        _swapAt = -1;
         Display(step, ticked: false);
     }
 
@@ -66,6 +68,7 @@ public sealed class StepLine : Component
         Current = "";
         Done = false;
         _swapAt = -1;
+        _tickedAt = double.NegativeInfinity;
         Display("", ticked: false);
     }
 
@@ -92,6 +95,7 @@ public sealed class StepLine : Component
     private void Tick()
     {
         Ticks++;
+        _tickedAt = World.Time.Time;
         if (tick != null && !tick.ActiveSelf) tick.SetActive(true);
         if (source != null && sound != null) source.PlayOneShot(sound, Volume());
     }

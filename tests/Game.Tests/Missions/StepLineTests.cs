@@ -12,6 +12,7 @@ public class StepLineTests
 {
     private const string RideToMom = "Take bike to Mom's place and pick her up!";
     private const string Granny = "Help the granny cross the road";
+    private const string DropTina = "Now drop the tina";
 
     [Fact]
     public void The_step_line_follows_the_story_word_for_word_ticks_each_step_done_and_clears_with_the_instruction_line_on_the_success_window()
@@ -58,6 +59,15 @@ public class StepLineTests
         Assert.True(line.Done);
         Assert.True(Shown(h, "StepTick"));
         Assert.Equal(Granny, reader.Look().StepLine);
+
+        // The next step coming at once waits for the tick to have been seen.
+        new GameObject(h.World, "Across").AddComponent<Grannyhelped>().helpedgranny();
+        h.Seconds(0.3f);
+        Assert.Equal(Granny, reader.Look().StepLine);
+        Assert.Equal(2, line.Ticks);
+        h.Seconds(StepLine.TickSeconds);
+        Assert.Equal(DropTina, reader.Look().StepLine);
+        Assert.False(Shown(h, "StepTick"));
 
         LevelUtility.TriggerSuccess();
         Assert.True(h.Until(() => h.Gm.success!.ActiveInHierarchy, 10f), "The success window never opened.");
