@@ -28,6 +28,9 @@ public sealed class PlayerView
     public string Countdown { get; init; } = "";
     public string TalkLine { get; init; } = "";
 
+    /// <summary>The step line under the instruction line: the story's latest sub-goal.</summary>
+    public string StepLine { get; init; } = "";
+
     /// <summary>The two-person dialog panel's lines, top to bottom, when it is shown.</summary>
     public IReadOnlyList<string> DialogLines { get; init; } = [];
 

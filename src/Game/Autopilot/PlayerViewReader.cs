@@ -74,6 +74,7 @@ public sealed partial class PlayerViewReader
             InstructionLine = LabelOf(widgets, "InstructionLine"),
             Countdown = TextNamed(widgets, "Time"),
             TalkLine = string.Join(" ", widgets.Where(w => w.Kind == WidgetKind.Text && w.Canvas == "TalkCanvas").Select(w => w.Text)),
+            StepLine = TextNamed(widgets, "StepText"),
             DialogLines = DialogTexts(widgets),
             QuizQuestion = QuizQuestionText(widgets),
             QuizOptions = QuizOptionButtons(widgets),

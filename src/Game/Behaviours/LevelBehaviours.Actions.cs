@@ -19,7 +19,11 @@ public sealed partial class LevelBehaviours
 
     private static void Win() => LevelUtility.TriggerSuccess();
 
+    /// <summary>A step of the story on the talk line; it becomes the step line's current step.</summary>
     private static void Talk(float delay, string text, float duration) => LevelUtility.ShowTalk(delay, text, duration);
+
+    /// <summary>A line someone says on the talk line, that sets the player no step.</summary>
+    private static void Say(float delay, string text, float duration) => LevelUtility.ShowSpeech(delay, text, duration);
 
     private static void Log(string line) => LevelManager.instance?.Log.Info(line);
 
@@ -122,7 +126,7 @@ public sealed partial class LevelBehaviours
 
     private void SonWakesAndWalks()
     {
-        Talk(0.1f, "Ok!", 1f);
+        Say(0.1f, "Ok!", 1f);
         actions.WakeUp(m_Son);
         if (m_Son != null && LevelChild(4, 1) is { } table)
             LevelManager.PlaceAt(m_Son, table.Transform.Position + new Vector3(0f, -0.7f, 0.5f), m_Son.Transform.Rotation);
@@ -228,7 +232,7 @@ public sealed partial class LevelBehaviours
     {
         PlayerBool("phone", true);
         AnimatorOf(Player)?.Play("Dial");
-        Talk(4.2f, "Hello Officer! I am Emma from Mr. Rufus's Home, someone is trying to break into house. Help Us!", 4f);
+        Say(4.2f, "Hello Officer! I am Emma from Mr. Rufus's Home, someone is trying to break into house. Help Us!", 4f);
     }
 
     private static void PutPhoneAway()

@@ -67,6 +67,13 @@ public sealed partial class GameManagerMaster
         if (m_StartInfoText != null) m_StartInfoText.Value = instructions;
     }
 
+    /// <summary>The end windows leave nothing to do: the instruction line and the step line empty.</summary>
+    public void ClearMissionLines()
+    {
+        setInstructions("");
+        m_StepLine?.Clear();
+    }
+
     public void ShowInstructnions()
     {
         Ads.RequestNativeBannerAd();

@@ -82,6 +82,7 @@ public sealed partial class GameManagerMaster
         if (orbit != null) orbit.Enabled = false;
         Analytics.CustomEvent("Level Success" + idno);
         Ads.RequestNativeBannerAd();
+        ClearMissionLines();
         success?.SetActive(true);
         LevelState.levelUncleared();
     }
@@ -94,6 +95,7 @@ public sealed partial class GameManagerMaster
         yield return new WaitForSeconds(2f);
         var source = GetComponent<AudioSource>();
         if (source != null && FailAudio != null) source.PlayOneShot(FailAudio, 1f);
+        ClearMissionLines();
         failed?.SetActive(true);
         LevelState.increasefailCounter();
         World.Time.TimeScale = 0f;

@@ -34,6 +34,12 @@ public sealed partial class GameManagerMaster : Component
     public GameObject? m_UpButton;
     public GameObject? m_TalkPanel;
 
+    /// <summary>The current step under the instruction line.</summary>
+    public StepLine? m_StepLine;
+
+    /// <summary>Stacks the pop-ups and talk panels under the step line.</summary>
+    public PopupBand? m_PopupBand;
+
     public GameObject? InfoButton;
     public GameObject? PauseButton;
     public GameObject? runbutton;

@@ -9,9 +9,11 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Missions;
 
 /// <summary>
-/// The minimap: a top-down camera held over the player draws into the map picture, and every shown
-/// marker gets a round badge at its place on the map, pinned to the frame's rim with a pointer
-/// towards it when it lies beyond, so the goal's direction always reads. North is up.
+/// The minimap: a top-down camera held over the player draws into the map picture, turned with the
+/// view so that ahead on the screen is up on the map. Every shown marker gets a round badge at its
+/// place on the map, pinned to the frame's rim with a pointer towards it when it lies beyond, so the
+/// goal's direction always reads; the player's dot carries a pointer the way the player faces, a
+/// small "N" on the rim tells north, and the doors show as bars across their doorways.
 /// </summary>
 public sealed class MiniMapController : Component
 {
@@ -19,15 +21,39 @@ public sealed class MiniMapController : Component
     private const float IconSize = 46f, PointerSize = 30f, PointerGap = 4f;
     private static readonly Color PointerRim = Color.FromHex("#1B1626");
 
+    public const float HeadingSize = 28f, HeadingReach = 27f, NorthSize = 30f;
+    private static readonly Color YouBlue = Color.FromHex("#3C8DDE");
+
     private readonly List<(UiRect Rect, Image Badge, Text Glyph)> _pool = new();
     private readonly List<(UiRect Rect, IconImage Shadow, IconImage Fill)> _pointers = new();
+    private readonly MiniMapDoorMarks _doorMarks = new();
+    private UiRect? _heading, _north;
+    private IconImage? _headingShadow, _headingFill;
+    private bool _doorsFound;
 
     /// <summary>The character the map is centred on (the active player).</summary>
     public Transform? player;
     public Camera? mapCamera;
 
+    /// <summary>The camera the player looks through: the map turns with it.</summary>
+    public Transform? viewCamera;
+
     /// <summary>The map picture; badges are placed inside it.</summary>
     public UiRect? mapRect;
+
+    /// <summary>The player's dot, kept above the door marks.</summary>
+    public UiRect? you;
+
+    /// <summary>The compass heading that is up on the map, in degrees (0 north, 90 east).</summary>
+    public float MapYaw { get; private set; }
+
+    /// <summary>The way the player faces on the map, in degrees clockwise from up (0 while it faces the way the view looks).</summary>
+    public float HeadingOnMap { get; private set; }
+
+    /// <summary>The heading pointer beside the player's dot.</summary>
+    public UiRect? HeadingMark => _heading;
+
+    public MiniMapDoorMarks DoorMarks => _doorMarks;
 
     /// <summary>Height of the map camera above the player.</summary>
     public float cameraHeight = 60f;
@@ -38,6 +64,11 @@ public sealed class MiniMapController : Component
     protected override void Awake()
     {
         if (mapRect == null) return;
+        _doorMarks.Build(mapRect);
+        you?.Transform.SetAsLastSibling();
+        _heading = UiFactory.Rect(mapRect, "Heading", UiPlace.Centre(new(HeadingSize, HeadingSize)));
+        _headingShadow = _heading.GameObject.AddComponent(new IconImage { Color = Color.White });
+        _headingFill = UiFactory.Rect(_heading, "Fill", UiPlace.Fill(5f)).GameObject.AddComponent(new IconImage { Color = YouBlue });
         for (int i = 0; i < PoolSize; i++)
         {
             var badge = UiFactory.Image(mapRect, "Badge " + i, UiPlace.Centre(new(IconSize, IconSize)), Color.White);
@@ -57,6 +88,11 @@ public sealed class MiniMapController : Component
             pointer.GameObject.SetActive(false);
             _pointers.Add((pointer, shadow, fill));
         }
+        var north = UiFactory.Image(mapRect, "North", UiPlace.Centre(new(NorthSize, NorthSize)), PointerRim);
+        north.Shape = ImageShape.Circle;
+        north.RaycastTarget = false;
+        UiFactory.Text(north, "Glyph", "N", UiPlace.Fill(), 20f, TextAnchor.MiddleCenter, Color.White).RaycastTarget = false;
+        _north = north.Rect;
     }
 
     protected override void LateUpdate()
@@ -68,15 +104,30 @@ public sealed class MiniMapController : Component
             return;
         }
         var centre = player.Position;
+        float playerYaw = YawOf(player.Forward) ?? MapYaw;
+        MapYaw = (viewCamera != null ? YawOf(viewCamera.Forward) : null) ?? playerYaw;
         mapCamera.Transform.Position = centre + new Vector3(0f, cameraHeight, 0f);
-        mapCamera.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+        mapCamera.Transform.Rotation = Rotations.Euler(90f, MapYaw, 0f);
         if (mapRect == null) return;
+        if (!_doorsFound)
+        {
+            _doorsFound = true;
+            _doorMarks.Find(World);
+        }
 
         var size = mapRect.LayoutSize;
         float halfWorld = MathF.Max(mapCamera.OrthographicSize, 1f);
         float half = MathF.Min(size.X, size.Y) * 0.5f;
         float rim = half - IconSize * 0.5f;
         float pinned = rim - PointerSize - PointerGap;
+        var frame = MiniMapFrame.Turned(centre, MapYaw, half / halfWorld);
+        _doorMarks.Place(frame, half - MiniMapDoorMarks.MarkSize * 0.5f);
+        PlaceHeading(playerYaw);
+        if (_north != null)
+        {
+            float n = -MapYaw * MathF.PI / 180f;
+            _north.AnchoredPosition = new Vector2(MathF.Sin(n), -MathF.Cos(n)) * (half - NorthSize * 0.5f - 4f);
+        }
         int used = 0;
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var markers = World.GetSystem<MiniMapMarkers>().Enabled;
@@ -84,8 +135,7 @@ public sealed class MiniMapController : Component
         {
             var marker = markers[m];
             if (!marker.IsDrawn || used >= _pool.Count) continue;
-            var offset = marker.Transform.Position - centre;
-            var onMap = new Vector2(offset.X, -offset.Z) / halfWorld * half;
+            var onMap = frame.ToMap(marker.Transform.Position);
             // Beyond the square map: pinned inside its edge, the pointer between badge and edge.
             float reach = MathF.Max(MathF.Abs(onMap.X), MathF.Abs(onMap.Y));
             bool beyond = reach > rim;
@@ -109,6 +159,27 @@ public sealed class MiniMapController : Component
             DrawnMarkers.Add(marker);
         }
         HideFrom(used);
+    }
+
+    /// <summary>The pointer beside the dot, turned from the map's up by the player's yaw.</summary>
+    private void PlaceHeading(float playerYaw)
+    {
+        float rel = playerYaw - MapYaw;
+        rel -= 360f * MathF.Floor((rel + 180f) / 360f);
+        HeadingOnMap = rel;
+        if (_heading == null) return;
+        float a = rel * MathF.PI / 180f;
+        _heading.AnchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * HeadingReach;
+        var icon = GameIcons.PointerTowards(a);
+        _headingShadow!.Icon = icon;
+        _headingFill!.Icon = icon;
+    }
+
+    /// <summary>The compass heading of a direction over the ground, or null when it points straight up or down.</summary>
+    private static float? YawOf(Vector3 forward)
+    {
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-4f) return null;
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 
     private void HideFrom(int first)

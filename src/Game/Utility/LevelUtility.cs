@@ -37,10 +37,18 @@ public static class LevelUtility
     }
 
     /// <summary>
-    /// Puts <paramref name="text"/> on the talk panel at once, shows the panel after
-    /// <paramref name="startdelay"/> seconds and hides it <paramref name="maxduration"/> seconds later.
+    /// A step of the story: puts <paramref name="text"/> on the talk panel at once, shows the panel
+    /// after <paramref name="startdelay"/> seconds and hides it <paramref name="maxduration"/> seconds
+    /// later; when the panel shows, the text becomes the step line's current step.
     /// </summary>
-    public static void ShowTalk(float startdelay, string text, float maxduration)
+    public static void ShowTalk(float startdelay, string text, float maxduration) => ShowLine(startdelay, text, maxduration, isStep: true);
+
+    /// <summary>A line someone says that asks nothing of the player: on the talk panel only, the step line keeps its step.</summary>
+    public static void ShowSpeech(float startdelay, string text, float maxduration) => ShowLine(startdelay, text, maxduration, isStep: false);
+
+    private static int _talkShown;
+
+    private static void ShowLine(float startdelay, string text, float maxduration, bool isStep)
     {
         var gm = GameManagerMaster.instance;
         try
@@ -53,7 +61,7 @@ public static class LevelUtility
                 ?? throw new InvalidOperationException($"The talk panel '{panel.Name}' has no text.");
             label.Value = text;
             if (!line.ActiveInHierarchy) line.SetActive(true);
-            gm.StartCoroutine(Instructions(panel, startdelay, maxduration));
+            gm.StartCoroutine(TalkFor(gm, panel, text, startdelay, maxduration, isStep, ++_talkShown));
         }
         catch (InvalidOperationException e)
         {
@@ -61,12 +69,15 @@ public static class LevelUtility
         }
     }
 
-    public static IEnumerator Instructions(GameObject m_TalkPanel, float delay, float duration)
+    /// <summary>Shows the panel after the delay, and hides it after the duration unless a later line took it over.</summary>
+    private static IEnumerator TalkFor(GameManagerMaster gm, GameObject panel, string text, float delay, float duration, bool isStep, int shown)
     {
         yield return new WaitForSeconds(delay);
-        m_TalkPanel.SetActive(true);
+        if (shown != _talkShown) yield break;
+        panel.SetActive(true);
+        if (isStep) gm.m_StepLine?.Show(text);
         yield return new WaitForSeconds(duration);
-        HideTalk(m_TalkPanel);
+        if (shown == _talkShown) HideTalk(panel);
     }
 
     public static void HideTalk(GameObject m_TalkPanel)
@@ -83,7 +94,10 @@ public static class LevelUtility
     /// <summary>Takes the item off the map now and out of the world a second later.</summary>
     public static void HideFromMiniMap(GameObject? item)
     {
-        if (Marker(item) is not null) LevelManager.instance!.StartCoroutine(MiniMapInvisiable(item!));
+        if (Marker(item) is null) return;
+        // A goal taken off the map is a place reached: the step that sent the player there is done.
+        GameManagerMaster.instance?.m_StepLine?.Finish();
+        LevelManager.instance!.StartCoroutine(MiniMapInvisiable(item!));
     }
 
     public static IEnumerator MiniMapInvisiable(GameObject item)

@@ -11,7 +11,7 @@ namespace Quillmere.Game.Tests.Utility;
 public class LevelUtilityTests
 {
     [Fact]
-    public void A_later_talk_line_replaces_the_text_at_once_and_is_cut_short_when_the_earlier_one_ends()
+    public void A_later_talk_line_replaces_the_text_at_once_and_keeps_the_panel_for_its_own_while()
     {
         using var h = MissionHarness.Open(level: 2);
         h.World.RunFrames(1);
@@ -27,13 +27,14 @@ public class LevelUtilityTests
         h.Seconds(0.4f); // t = 1: a second line, due to last until 6.5 s
         LevelUtility.ShowTalk(0.5f, "Second", 5f);
         Assert.Equal("Second", text.Value);
-        h.Seconds(4.4f); // t = 5.4
+        h.Seconds(4.6f); // t = 5.6: the first line's end leaves the second on show
         Assert.True(panel.ActiveSelf);
-        h.Seconds(0.2f); // t = 5.6: the first line's end hides the shared panel
+        Assert.Equal("Second", text.Value);
+        h.Seconds(0.8f); // t = 6.4
+        Assert.True(panel.ActiveSelf);
+        h.Seconds(0.2f); // t = 6.6: its own end hides it
         Assert.False(panel.ActiveSelf);
         Assert.False(panel.Transform.GetChild(0).GameObject.ActiveSelf);
-        h.Seconds(1f);
-        Assert.False(panel.ActiveSelf);
     }
 
     [Fact]

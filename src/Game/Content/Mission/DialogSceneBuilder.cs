@@ -24,12 +24,17 @@ public static class DialogSceneBuilder
     public const string NextButtonName = "TalkNextButton";
     private static readonly Color PanelInk = new(0.1f, 0.12f, 0.18f, 0.9f);
 
+    /// <summary>How far the dialog panel's name badge stands above the panel.</summary>
+    public const float BadgeHeadroom = 56f;
+
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
     {
         var clips = Audio.GameClips.Of(world);
         var playerCamera = lm.m_PlayerCamera!;
         var dialogPanel = BuildDialogPanel(world);
         lm.lbehaviours.m_TalkPanel = dialogPanel;
+        // Under the talk line in the band, its name badge standing out above its top edge.
+        gm.m_PopupBand?.Add(dialogPanel.GetComponent<UiRect>()!, PopupBand.Slot.DialogPanel, BadgeHeadroom);
         lm.lbehaviours.m_TalkButton = lm.people.m_TalkButton;
 
         BuildDialogueCamera(world, gm, lm, switching, clips.Get("click"));
@@ -47,13 +52,13 @@ public static class DialogSceneBuilder
     public static GameObject BuildDialogPanel(World world)
     {
         var canvas = UiFactory.Canvas(world, "DialogCanvas", sortOrder: 13);
-        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", UiPlace.At(UiAnchor.Bottom, new(1240f, 190f), new(0f, -60f)), PanelInk);
+        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", MissionHudBuilder.BandPlace(130f), PanelInk);
         panel.RaycastTarget = false;
         panel.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
         panel.OutlineWidth = 3f;
         panel.ShadowOffset = 6f;
-        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 12f), new(-80f, -40f)));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 40f, TextAnchor.MiddleCenter, GamePalette.TextLight);
+        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 6f), new(-60f, -28f)));
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 32f, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.RaycastTarget = false;
 
         var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
@@ -79,12 +84,12 @@ public static class DialogSceneBuilder
         camObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);
-        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", UiPlace.At(UiAnchor.Bottom, new(1180f, 230f), new(0f, -70f)), GamePalette.FieldColor);
+        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", MissionHudBuilder.BandPlace(170f), GamePalette.FieldColor);
         popup.RaycastTarget = false;
         popup.OutlineColor = GamePalette.Outline;
         popup.OutlineWidth = 4f;
         popup.ShadowOffset = 8f;
-        var text = UiFactory.Text(popup, "PopupText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-90f, 0f), new(-260f, -40f)), 40f,
+        var text = UiFactory.Text(popup, "PopupText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-100f, 0f), new(-260f, -30f)), 36f,
             TextAnchor.MiddleLeft, GamePalette.TextDark);
         text.RaycastTarget = false;
         text.GameObject.AddComponent<AudioSource>();
@@ -97,10 +102,11 @@ public static class DialogSceneBuilder
         dialogue.TalkingPopup = popup.GameObject;
         dialogue.Popup_text = text;
         dialogue.Playertalking_cam_point = [.. switching.Players.Select(TalkPoint)];
-        var next = UiFactory.Button(popup, NextButtonName, "Next", UiPlace.At(UiAnchor.Right, new(200f, 110f), new(-40f, 0f)), dialogue.startTalking)
+        var next = UiFactory.Button(popup, NextButtonName, "Next", UiPlace.At(UiAnchor.Right, new(190f, 104f), new(-30f, 0f)), dialogue.startTalking)
             .WithShortcut(Key.Enter, GamepadButton.South);
         next.AnimateScale = false;
         popup.GameObject.SetActive(false);
+        gm.m_PopupBand?.Add(popup.Rect!, PopupBand.Slot.FilmedTalk);
     }
 
     /// <summary>The point filming a character talking: in front of it, looking at its face.</summary>

@@ -21,7 +21,20 @@ namespace Quillmere.Content.Mission;
 public static class MissionHudBuilder
 {
     public const int MapTextureSize = 320;
+
+    /// <summary>
+    /// How far the step line and the pop-up band keep from each side: clear of the name panel on the
+    /// left and of the minimap on the right, in a 4:3 window too.
+    /// </summary>
+    public const float BandInset = 392f;
+
+    public const float StepLineTop = 142f, StepLineHeight = 62f;
     private static readonly Color Strip = new(0.13f, 0.15f, 0.22f, 0.78f);
+    private static readonly Color StepStrip = new(0.2f, 0.23f, 0.32f, 0.72f);
+
+    /// <summary>A panel across the pop-up band, <paramref name="height"/> tall; the band sets its height on the screen.</summary>
+    public static UiPlace BandPlace(float height) =>
+        new(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupBand.Top), new Vector2(-2f * BandInset, height));
 
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
     {
@@ -45,6 +58,7 @@ public static class MissionHudBuilder
         line.GameObject.AddComponent(new EmptyLineHider { text = lineText, strip = line.GameObject.GetComponent<Image>(), button = line });
         gm.m_UpButton = line.GameObject;
         gm.m_InstructionText = lineText;
+        BuildStepLine(world, gm, root);
 
         var timer = UiFactory.Panel(root, "TimerPanel", UiPlace.Corner(UiAnchor.TopRight, new(250f, 100f), 36f));
         UiFactory.Icon(timer, "Clock", GameIcons.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(22f, 0f)), GamePalette.Accent);
@@ -90,7 +104,7 @@ public static class MissionHudBuilder
         // The player's own keys for these, from the controls screen.
         main.GameObject.AddComponent<BoundShortcuts>()
             .Bind(pause, GameAction.Pause).Bind(run, GameAction.Run).Bind(pick, GameAction.Interact).Bind(talk, GameAction.Talk).Bind(stick);
-        BuildMinimap(world, gm, switching, mapCamera);
+        BuildMinimap(world, gm, lm, switching, mapCamera);
         BuildTalkLine(world, gm);
         GoalEdgeBuilder.Build(world);
 
@@ -126,7 +140,7 @@ public static class MissionHudBuilder
         return stick;
     }
 
-    private static void BuildMinimap(World world, GameManagerMaster gm, PlayerSwitching switching, Camera mapCamera)
+    private static void BuildMinimap(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
     {
         var canvas = UiFactory.Canvas(world, "MinimapCanvas", sortOrder: 12);
         canvas.Navigable = false;
@@ -142,21 +156,62 @@ public static class MissionHudBuilder
         you.OutlineColor = Color.White;
         you.OutlineWidth = 5f;
         you.RaycastTarget = false;
-        var controller = canvas.GameObject.AddComponent(new MiniMapController { mapCamera = mapCamera, mapRect = map.Rect });
+        var controller = canvas.GameObject.AddComponent(new MiniMapController
+        {
+            mapCamera = mapCamera,
+            mapRect = map.Rect,
+            you = you.Rect,
+            viewCamera = lm.m_PlayerCamera?.Transform,
+        });
         switching.minimap = controller;
         gm.Minimap = canvas.GameObject;
     }
 
+    /// <summary>
+    /// The step line under the instruction line: the story's latest sub-goal, a tick at its left when
+    /// done. It is no button and catches no pointer, so nothing under it is in the way.
+    /// </summary>
+    private static void BuildStepLine(World world, GameManagerMaster gm, UiRect root)
+    {
+        var place = new UiPlace(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, StepLineTop), new Vector2(-2f * BandInset, StepLineHeight));
+        var strip = UiFactory.Panel(root, "StepLine", place, StepStrip);
+        strip.RaycastTarget = false;
+        strip.CornerRadius = 24f;
+        var text = UiFactory.Text(strip, "StepText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(20f, 0f), new(-120f, -8f)), 30f,
+            TextAnchor.MiddleCenter, GamePalette.TextLight);
+        text.RaycastTarget = false;
+        var tick = UiFactory.Image(strip, "StepTick", UiPlace.At(UiAnchor.Left, new(46f, 46f), new(10f, 0f)), Color.FromHex("#4FB05A"));
+        tick.Shape = ImageShape.Circle;
+        tick.OutlineColor = Color.White;
+        tick.OutlineWidth = 3f;
+        tick.RaycastTarget = false;
+        UiFactory.Icon(tick, "Mark", GameIcons.Tick, UiPlace.Fill(9f), Color.White);
+        tick.GameObject.SetActive(false);
+        strip.GameObject.AddComponent(new EmptyLineHider { text = text, strip = strip });
+        gm.m_StepLine = strip.GameObject.AddComponent(new StepLine
+        {
+            text = text,
+            tick = tick.GameObject,
+            strip = strip.Rect,
+            sideRoom = BandInset,
+            source = gm.GetComponent<Engine.Audio.AudioSource>(),
+            sound = Audio.GameClips.Of(world).Get("popup"),
+        });
+    }
+
+    /// <summary>The talk line: the story's timed lines, at the top of the pop-up band.</summary>
     private static void BuildTalkLine(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "TalkCanvas", sortOrder: 13);
         canvas.Navigable = false;
-        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", UiPlace.At(UiAnchor.Bottom, new(1100f, 150f), new(0f, -250f)));
+        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", BandPlace(104f));
         panel.RaycastTarget = false;
-        var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(20f));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 38f);
+        var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(14f));
+        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 32f);
         text.RaycastTarget = false;
         panel.GameObject.SetActive(false);
         gm.m_TalkPanel = panel.GameObject;
+        gm.m_PopupBand = gm.GameObject.AddComponent<PopupBand>();
+        gm.m_PopupBand.Add(panel.Rect!, PopupBand.Slot.TalkLine);
     }
 }

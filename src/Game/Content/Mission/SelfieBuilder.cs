@@ -35,6 +35,7 @@ public static class SelfieBuilder
     {
         var live = new RenderTexture(Math.Max(1, GallerySaver.captureWidth / 2), Math.Max(1, GallerySaver.captureHeight / 2));
         var ui = SelfieUiBuilder.Build(world, lm, live);
+        gm.m_PopupBand?.Add(ui.Popup.GetComponent<Engine.UI.UiRect>()!, PopupBand.Slot.Prompt);
         var phoneButtons = new[] { gm.UseMobile, gm.UseMobile1 };
         for (int c = 0; c < switching.Players.Length; c++)
         {

@@ -142,16 +142,16 @@ public static class SelfieUiBuilder
 
     private static GameObject BuildPopup(UiRect root)
     {
-        var popup = UiFactory.Panel(root, "SelfiePopup", UiPlace.At(UiAnchor.Top, new(620f, 150f), new(0f, 160f)), GamePalette.Accent);
+        var popup = UiFactory.Panel(root, "SelfiePopup", UiPlace.At(UiAnchor.Top, new(600f, 120f), new(0f, 160f)), GamePalette.Accent);
         popup.CornerRadius = 40f;
         popup.OutlineColor = GamePalette.Outline;
         popup.OutlineWidth = 4f;
         popup.RaycastTarget = false;
         popup.GameObject.AddComponent<PopIn>();
-        UiFactory.Icon(popup, "Camera", GameIcons.Camera, UiPlace.At(UiAnchor.Left, new(90f, 90f), new(34f, 0f)), GamePalette.TextDark);
-        UiFactory.Text(popup, "Text", "Take a selfie!", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, -18f), new(-150f, -60f)), 56f,
+        UiFactory.Icon(popup, "Camera", GameIcons.Camera, UiPlace.At(UiAnchor.Left, new(76f, 76f), new(30f, 0f)), GamePalette.TextDark);
+        UiFactory.Text(popup, "Text", "Take a selfie!", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(46f, -14f), new(-140f, -56f)), 48f,
             TextAnchor.MiddleCenter, GamePalette.TextDark).RaycastTarget = false;
-        UiFactory.Text(popup, "Hint", "Stand close and smile", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(50f, 38f), new(-150f, -96f)), 28f,
+        UiFactory.Text(popup, "Hint", "Stand close and smile", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(46f, 32f), new(-140f, -84f)), 26f,
             TextAnchor.MiddleCenter, GamePalette.TextDark).RaycastTarget = false;
         popup.GameObject.SetActive(false);
         return popup.GameObject;

@@ -52,6 +52,10 @@ public static class GameIcons
 
     public static readonly IUiIcon Star = StarIcon();
 
+    /// <summary>A tick: a step done.</summary>
+    public static readonly IUiIcon Tick = new CodeDrawnIcon(Raster((x, y) =>
+        InPolygon(x, y, [new(0.06f, 0.56f), new(0.2f, 0.42f), new(0.4f, 0.62f), new(0.8f, 0.16f), new(0.94f, 0.3f), new(0.4f, 0.88f)])));
+
     /// <summary>How many ways <see cref="PointerTowards"/> can point.</summary>
     public const int PointerDirections = 16;
 
@@ -69,6 +73,23 @@ public static class GameIcons
         float a = step * MathF.PI * 2f / PointerDirections, sin = MathF.Sin(a), cos = MathF.Cos(a);
         Vector2 Turn(float x, float y) => new(0.5f + x * cos - y * sin, 0.5f + x * sin + y * cos);
         Vector2[] corners = [Turn(0f, -0.44f), Turn(0.4f, 0.32f), Turn(-0.4f, 0.32f)];
+        return new CodeDrawnIcon(Raster((x, y) => InPolygon(x, y, corners)));
+    }
+
+    private static readonly IUiIcon[] DoorMarks = Enumerable.Range(0, PointerDirections).Select(DoorMarkIcon).ToArray();
+
+    /// <summary>A short bar lying along the angle (radians clockwise from 12 o'clock, to the nearest of 16 ways): a door in a wall, seen from above.</summary>
+    public static IUiIcon DoorMarkAlong(float angle)
+    {
+        int step = (int)MathF.Round(angle / (MathF.PI * 2f) * PointerDirections);
+        return DoorMarks[((step % PointerDirections) + PointerDirections) % PointerDirections];
+    }
+
+    private static CodeDrawnIcon DoorMarkIcon(int step)
+    {
+        float a = step * MathF.PI * 2f / PointerDirections, sin = MathF.Sin(a), cos = MathF.Cos(a);
+        Vector2 Turn(float x, float y) => new(0.5f + x * cos - y * sin, 0.5f + x * sin + y * cos);
+        Vector2[] corners = [Turn(-0.16f, -0.46f), Turn(0.16f, -0.46f), Turn(0.16f, 0.46f), Turn(-0.16f, 0.46f)];
         return new CodeDrawnIcon(Raster((x, y) => InPolygon(x, y, corners)));
     }
 
