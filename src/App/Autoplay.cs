@@ -9,6 +9,9 @@ namespace Quillmere.App;
 /// <summary><c>--autoplay</c>: hands the game to the autopilot and prints a line for each mission it ends.</summary>
 public static class Autoplay
 {
+    /// <summary>Seconds the window stays open on the last end window before it quits.</summary>
+    public const double WindowQuitSeconds = 3;
+
     public static Autopilot.Autopilot Start(World world, ScriptedInput hands, AppOptions options, string dataFolder)
     {
         var plan = new AutopilotPlan
@@ -19,6 +22,8 @@ public static class Autoplay
         };
         var pilot = AutopilotSession.Start(world, hands, plan, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder }, options.AutoplayAll);
         pilot.MissionEnded += result => Console.WriteLine(result);
+        // Headless, the run ends with the plan; in the window the last end window is left up a moment first.
+        if (!options.Headless) world.GetSystem<AutopilotSystem>().QuitAfterFinishSeconds = WindowQuitSeconds;
         return pilot;
     }
 

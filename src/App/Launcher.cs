@@ -94,7 +94,9 @@ public static class Launcher
         };
         try
         {
-            return RaylibHost.Run(host, world => BuildStartScene(world, options, dataFolder, host.ExtraInput));
+            Autopilot.Autopilot? pilot = null;
+            int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, dataFolder, host.ExtraInput));
+            return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
         }
         catch (InvalidOperationException e)
         {
@@ -103,8 +105,8 @@ public static class Launcher
         }
     }
 
-    /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene.</summary>
-    private static void BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
+    /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene; the autopilot when it plays.</summary>
+    private static Autopilot.Autopilot? BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
     {
         GamePalette.Install(world);
         // A scripted or recorded session loads its scenes one step a frame, so that a replay meets
@@ -112,30 +114,18 @@ public static class Launcher
         if (options.InputScriptPath != null || options.RecordInputPath != null) MonkeySession.MakeRepeatable(world);
         // A recorded window run also logs the goal arrow's worst share of the screen.
         if (options.RecordFolder != null) world.GetSystem<Quillmere.Player.GoalMarkers>().MeasureShares = true;
-        if (options.Autoplay && autopilotHands != null)
+        if (options.Autoplay && autopilotHands != null) return Autoplay.Start(world, autopilotHands, options, dataFolder);
+        if (options.Mission.HasValue) MissionLaunch.Open(world, dataFolder, options.NoAds);
+        else if (options.Cast) Showcases.CastViewer.Build(world);
+        else if (!options.Demo && !options.Widgets) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
+        else
         {
-            Autoplay.Start(world, autopilotHands, options, dataFolder);
-            return;
+            DemoScene.Build(world, options);
+            if (!options.Widgets) return null;
+            world.GetSystem<DemoOverlay>().Visible = false;
+            WidgetGallery.Build(world);
         }
-        if (options.Mission.HasValue)
-        {
-            MissionLaunch.Open(world, dataFolder, options.NoAds);
-            return;
-        }
-        if (options.Cast)
-        {
-            Showcases.CastViewer.Build(world);
-            return;
-        }
-        if (!options.Demo && !options.Widgets)
-        {
-            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
-            return;
-        }
-        DemoScene.Build(world, options);
-        if (!options.Widgets) return;
-        world.GetSystem<DemoOverlay>().Visible = false;
-        WidgetGallery.Build(world);
+        return null;
     }
 
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, string dataFolder)
@@ -163,7 +153,9 @@ public static class Launcher
             MonkeySession.MakeRepeatable(world);
             GamePalette.Install(world);
             var desktop = new NoDesktop(log);
-            GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop });
+            var game = new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop };
+            // With --mission N the script plays in that mission from its start window, as in the window.
+            GameBootstrap.Start(world, options.Mission.HasValue ? MissionLaunch.OnMissionScene(game) : game);
         }
         else BuildStartScene(world, options, dataFolder, null);
         int frames = options.Frames ?? (script != null ? (int)script.LastFrame + ScriptTailFrames : HeadlessDefaultFrames);

@@ -17,5 +17,8 @@ public static class MissionLaunch
 
     /// <summary>Starts the whole game on the mission scene, so Home, Next and Restart lead where they do in play.</summary>
     public static void Open(World world, string dataFolder, bool noAds) =>
-        GameBootstrap.Start(world, new GameOptions { NoAds = noAds, DataFolder = dataFolder, FirstScene = GameScenes.MainScene });
+        GameBootstrap.Start(world, OnMissionScene(new GameOptions { NoAds = noAds, DataFolder = dataFolder }));
+
+    /// <summary>The same start, opening on the mission scene (its stored level) instead of the main menu.</summary>
+    public static GameOptions OnMissionScene(GameOptions game) => game with { FirstScene = GameScenes.MainScene };
 }

@@ -130,4 +130,33 @@ public class CommandLineTests(ITestOutputHelper output)
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_headless_input_script_with_a_mission_plays_in_that_mission_from_its_start()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillmere-scratch-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            // Enter presses the start window's focused Start; then W walks the player on.
+            string Play(string name, string events)
+            {
+                var script = Path.Combine(folder, name);
+                File.WriteAllText(script, "900 key Enter down\n901 key Enter up\n" + events);
+                var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--mission", "3", "--input-script", script, "--seed", "1");
+                output.WriteLine(text);
+                Assert.Equal(0, code);
+                var end = text.Split('\n').Single(l => l.StartsWith("End state:", StringComparison.Ordinal));
+                Assert.Contains("scene MainScene, level 2,", end);
+                return end[(end.IndexOf("player at", StringComparison.Ordinal) + 9)..].Trim();
+            }
+            var stood = Play("stand.txt", "1060 move 10 10\n");
+            var walked = Play("walk.txt", "960 key W down\n1060 key W up\n");
+            Assert.NotEqual(stood, walked);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -6,6 +6,8 @@ namespace Quillmere.Autopilot;
 /// <summary>Runs the autopilot at the very end of every frame, so its hands are ready before the next frame reads the input.</summary>
 public sealed class AutopilotSystem : EngineSystem
 {
+    private double _finishedAt = double.NaN;
+
     public AutopilotSystem(World world) : base(world)
     {
     }
@@ -14,5 +16,19 @@ public sealed class AutopilotSystem : EngineSystem
 
     public Autopilot? Pilot { get; set; }
 
-    protected override void EndOfFrame() => Pilot?.Step();
+    /// <summary>
+    /// When set, the game quits this many seconds after the pilot has played its plan out, so a
+    /// watcher sees the last end window before the window closes. Null keeps the game running.
+    /// </summary>
+    public double? QuitAfterFinishSeconds { get; set; }
+
+    protected override void EndOfFrame()
+    {
+        if (Pilot == null) return;
+        Pilot.Step();
+        if (QuitAfterFinishSeconds is not { } wait || !Pilot.Finished) return;
+        double now = World.Time.UnscaledTime;
+        if (double.IsNaN(_finishedAt)) _finishedAt = now;
+        if (now - _finishedAt >= wait) World.Quit();
+    }
 }

@@ -2,6 +2,7 @@ using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Player;
+using Quillmere.Vehicles;
 
 namespace Quillmere.Behaviours;
 
@@ -37,11 +38,18 @@ public static class CharacterLock
         animator.SetFloat("InputMagnitude", 0f);
     }
 
-    /// <summary>Locks all movement and rotation of the body's rigid body, its own or failing that its parent's.</summary>
+    /// <summary>Seconds a moving vehicle takes to come to rest where the story holds it.</summary>
+    public const float VehicleStopSeconds = 0.5f;
+
+    /// <summary>
+    /// Locks all movement and rotation of the body's rigid body, its own or failing that its parent's;
+    /// a moving vehicle first slows to rest over <see cref="VehicleStopSeconds"/>, never stopping dead.
+    /// </summary>
     public static void Freeze(GameObject body)
     {
         var rigid = body.GetComponent<Rigidbody>() ?? body.Transform.Parent?.GameObject.GetComponent<Rigidbody>();
-        FreezeOwn(rigid);
+        if (rigid?.GetComponent<ArcadeVehicle>() is { } vehicle) vehicle.EaseToStop(VehicleStopSeconds, lockAfter: true);
+        else FreezeOwn(rigid);
     }
 
     /// <summary>Locks the body's own rigid body, when it has one.</summary>

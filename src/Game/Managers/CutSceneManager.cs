@@ -21,6 +21,11 @@ public sealed class CutSceneManager : Component
     public double totalTime;
     public bool checkingTime;
 
+    /// <summary>Offers the skip of a running cut scene; the game manager's when not given.</summary>
+    public CutSceneSkip? skipper;
+
+    private CutSceneSkip? Skipper => skipper ??= GameManagerMaster.instance?.GetComponent<CutSceneSkip>();
+
     public void PlayFromTimelines(int director, int timelineIndex)
     {
         directorindex = director;
@@ -42,6 +47,20 @@ public sealed class CutSceneManager : Component
         totalTime = player.duration;
         curntTime = player.time;
         checkingTime = true;
+        Skipper?.Begin(SkipToHandBack);
+    }
+
+    /// <summary>Skipped: the timeline is put where control would come back and control comes back now.</summary>
+    private void SkipToHandBack()
+    {
+        if (!checkingTime || directorindex < 0 || directorindex >= playableDirectors.Count) return;
+        var player = playableDirectors[directorindex];
+        double handBack = Math.Max(player.time, totalTime - HandBackBeforeEnd);
+        player.time = handBack;
+        player.playableAsset?.evaluate?.Invoke(handBack);
+        curntTime = handBack;
+        checkingTime = false;
+        AfterCutScene();
     }
 
     protected override void Update()
@@ -50,6 +69,7 @@ public sealed class CutSceneManager : Component
         curntTime = playableDirectors[directorindex].time;
         if (curntTime >= totalTime - HandBackBeforeEnd)
         {
+            Skipper?.End();
             AfterCutScene();
             checkingTime = false;
         }

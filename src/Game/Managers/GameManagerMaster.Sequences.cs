@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmere.CameraRelated;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
+using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
 using Quillmere.Frontend;
 using Quillmere.Missions;
@@ -14,6 +15,18 @@ namespace Quillmere.Managers;
 // The timed sequences: the first mission's intro, the start, success and fail windows; progress and reward.
 public sealed partial class GameManagerMaster
 {
+    private Coroutine? _intro;
+    private Coroutine? _startWindow;
+
+    private CutSceneSkip? Skipper => GetComponent<CutSceneSkip>();
+
+    /// <summary>Plays the first mission's intro, which the player may skip after its first second.</summary>
+    private void PlayIntro()
+    {
+        _intro = StartCoroutine(WaitForRoomEnter());
+        Skipper?.Begin(SkipIntro);
+    }
+
     /// <summary>The first mission's intro: the mother wakes the player, then the mission is set up.</summary>
     public IEnumerator WaitForRoomEnter()
     {
@@ -21,11 +34,7 @@ public sealed partial class GameManagerMaster
         var dummy = c >= 0 && c < Dummy_player.Length ? Dummy_player[c] : null;
         dummy?.SetActive(true);
         yield return new WaitForSeconds(4f);
-        if (Dummy_Mom?.GetComponent<HumanAIMovement>() is { } momWalk)
-        {
-            momWalk.isPetrolling = false;
-            momWalk.Enabled = false;
-        }
+        StopMomWalking();
         yield return new WaitForSeconds(2.5f);
         GetComponent<Fadeinout>()?.Enter();
         yield return new WaitForSeconds(2f);
@@ -41,11 +50,54 @@ public sealed partial class GameManagerMaster
         Dialog_Canvus?.Transform.GetChild(0).GetChild(1).GameObject.SetActive(true);
         yield return new WaitForSeconds(1f);
         Dialog_Canvus?.SetActive(false);
-        StartCoroutine(strtok());
+        _startWindow = StartCoroutine(strtok());
+        MarkFirstMissionStarted();
+        yield return new WaitForSeconds(2f);
+        Skipper?.End();
+        FinishIntro();
+    }
+
+    /// <summary>
+    /// The intro skipped: its sequence and its fade stop, and everything is left as its end leaves
+    /// it — the shots and bubbles put away, the mission set up and the start window up.
+    /// </summary>
+    private void SkipIntro()
+    {
+        StopCoroutine(_intro);
+        StopCoroutine(_startWindow);
+        GetComponent<Fadeinout>()?.Cancel();
+        StopMomWalking();
+        animatedCam?.SetActive(false);
+        RoomCam?.SetActive(true);
+        if (Dialog_Canvus != null)
+        {
+            var bubbles = Dialog_Canvus.Transform.GetChild(0);
+            bubbles.GetChild(0).GameObject.SetActive(false);
+            bubbles.GetChild(1).GameObject.SetActive(true);
+            Dialog_Canvus.SetActive(false);
+        }
+        MarkFirstMissionStarted();
+        FinishIntro();
+        ShowStartWindow();
+    }
+
+    private void StopMomWalking()
+    {
+        if (Dummy_Mom?.GetComponent<HumanAIMovement>() is not { } momWalk) return;
+        momWalk.isPetrolling = false;
+        momWalk.Enabled = false;
+    }
+
+    private static void MarkFirstMissionStarted()
+    {
         LevelState.makeArrowNeeded();
         LevelState.levelUncleared();
         LevelState.CurrentLevel = 1;
-        yield return new WaitForSeconds(2f);
+    }
+
+    /// <summary>The intro's end: the doors open, the player camera back, the intro's stand-ins gone and the mission set up.</summary>
+    private void FinishIntro()
+    {
         Doors?.SetActive(false);
         // People find their way through the open doorways from now on.
         World.Navigation.RebakeInBackground();
@@ -55,7 +107,7 @@ public sealed partial class GameManagerMaster
         m_LevelManager?.LevelOne();
     }
 
-    /// <summary>Shows the start window, after the fly-over of the fight in the fifth mission.</summary>
+    /// <summary>Shows the start window, after the fly-over of the fight in the fifth mission (which may be skipped).</summary>
     public IEnumerator strtok()
     {
         if (levelId == 4)
@@ -65,10 +117,25 @@ public sealed partial class GameManagerMaster
             if (camera?.GetComponent<VehicleCamera>() is { } chase) chase.Enabled = false;
             var flyover = m_LevelManager?.cameraFlyover;
             if (flyover != null) flyover.Enabled = true;
+            Skipper?.Begin(SkipFlyover);
             yield return new WaitForSeconds(6f);
+            Skipper?.End();
             if (flyover != null) flyover.Enabled = false;
         }
         else yield return new WaitForSeconds(2f);
+        ShowStartWindow();
+    }
+
+    /// <summary>The fly-over skipped: it stops where its end would stop it, and the start window shows.</summary>
+    private void SkipFlyover()
+    {
+        StopCoroutine(_startWindow);
+        if (m_LevelManager?.cameraFlyover is { } flyover) flyover.Enabled = false;
+        ShowStartWindow();
+    }
+
+    private void ShowStartWindow()
+    {
         Ads.RequestNativeBannerAd();
         start?.SetActive(true);
         World.Time.TimeScale = 1f;

@@ -132,14 +132,14 @@ public sealed partial class GameManagerMaster : Component
             Level1?.SetActive(true);
             MovieMakerCam?.SetActive(false);
             LevelOneData?.SetActive(true);
-            StartCoroutine(WaitForRoomEnter());
+            PlayIntro();
         }
         else if (levelId is >= 1 and <= 9)
         {
             LevelState.makeArrowNeeded();
             LevelState.levelUncleared();
             LevelState.CurrentLevel = levelId + 1;
-            StartCoroutine(strtok());
+            _startWindow = StartCoroutine(strtok());
             m_LevelManager!.SetUpMission(levelId + 1);
         }
     }

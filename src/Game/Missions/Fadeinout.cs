@@ -16,14 +16,25 @@ public sealed class Fadeinout : Component
     public Image? WhiteScreen;
 
     private Coroutine? _fade;
+    private Coroutine? _sequence;
 
     protected override void Start() => WhiteScreen?.GameObject.SetActive(false);
 
     /// <summary>The long fade: in, held, out, gone 4 s after the call.</summary>
-    public void Enter() => StartCoroutine(Sequence(2f));
+    public void Enter() => _sequence = StartCoroutine(Sequence(2f));
 
     /// <summary>The short fade: the same with 1-second waits.</summary>
-    public void Exit() => StartCoroutine(Sequence(1f));
+    public void Exit() => _sequence = StartCoroutine(Sequence(1f));
+
+    /// <summary>Ends a running fade at once, the white screen gone, as a finished fade leaves it.</summary>
+    public void Cancel()
+    {
+        StopCoroutine(_sequence);
+        StopCoroutine(_fade);
+        _sequence = _fade = null;
+        SetOpacity(0f);
+        WhiteScreen?.GameObject.SetActive(false);
+    }
 
     private IEnumerator Sequence(float wait)
     {

@@ -114,7 +114,8 @@ public sealed partial class Monkey
 
     private void RunDue()
     {
-        while (_steps.Count > 0 && _steps[0].Frame <= _frame)
+        // Steps due in the same frame stop at the budget; the ones left over are let go of.
+        while (_steps.Count > 0 && _steps[0].Frame <= _frame && Report.Events < _budget)
         {
             var step = _steps[0];
             _steps.RemoveAt(0);

@@ -5,6 +5,7 @@ using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Player;
 using Quillmere.Utility;
+using Quillmere.Vehicles;
 
 namespace Quillmere.Triggers;
 
@@ -35,6 +36,9 @@ public sealed class TransistionIntoState : Component
     public GameObject? m_NextState;
     public GameObject? m_PreviousState;
     public string instructionsText = "";
+
+    /// <summary>A parking place: a vehicle ridden in slows to rest here and is left to its rider.</summary>
+    public bool slowsVehicle;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -82,6 +86,7 @@ public sealed class TransistionIntoState : Component
         if (isNextState) checkNextState(body);
         particles?.SetActive(false);
         if (body.CompareTag("Bike")) CharacterLock.Freeze(body);
+        else if (slowsVehicle) body.GetComponentInParent<ArcadeVehicle>()?.EaseToStop(CharacterLock.VehicleStopSeconds, lockAfter: false);
         var story = LevelManager.instance?.lbehaviours;
         if (methodCall == MethodCall.GENERIC_2_TRIGGER)
         {

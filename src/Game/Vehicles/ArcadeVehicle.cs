@@ -64,6 +64,10 @@ public abstract class ArcadeVehicle : Component
     private float _signedSpeed;
     private float _fallSpeed;
     private float _wheel;
+    private float _stopFrom;
+    private float _stopSeconds;
+    private float _stopLeft = -1f;
+    private bool _lockAfterStop;
 
     /// <summary>The speed now, km/h, never negative.</summary>
     public float CurrentSpeed => MathF.Abs(_signedSpeed);
@@ -76,6 +80,9 @@ public abstract class ArcadeVehicle : Component
 
     /// <summary>Whether the throttle may be used now; the bike takes it only while its rider has control.</summary>
     protected virtual bool AcceptsInput => true;
+
+    /// <summary>The vehicle is being brought to rest by <see cref="EaseToStop"/>.</summary>
+    public bool Stopping => _stopLeft >= 0f;
 
     protected Rigidbody? Body => GetComponent<Rigidbody>();
 
@@ -98,9 +105,53 @@ public abstract class ArcadeVehicle : Component
         _wheel = 0f;
     }
 
-    /// <summary>The last speed stays readable; the body stops where it is.</summary>
+    /// <summary>
+    /// Brings the vehicle to rest over <paramref name="seconds"/>, the speed falling evenly whatever the
+    /// controls say; then the controls take it again, or with <paramref name="lockAfter"/> all its motion
+    /// is locked, as the story's freeze does. A vehicle standing still or not running is at rest (and
+    /// locked) at once.
+    /// </summary>
+    public void EaseToStop(float seconds, bool lockAfter)
+    {
+        var body = Body;
+        if (body == null) return;
+        bool frozen = (body.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition;
+        if (seconds <= 0f || !Enabled || !GameObject.ActiveInHierarchy || body.IsKinematic || frozen || CurrentSpeed < 0.5f)
+        {
+            if (lockAfter) FreezeBody(body);
+            return;
+        }
+        _lockAfterStop |= lockAfter;
+        if (Stopping) return;
+        _stopFrom = _signedSpeed;
+        _stopSeconds = seconds;
+        _stopLeft = seconds;
+    }
+
+    private void EndStop(Rigidbody body)
+    {
+        bool lockNow = _lockAfterStop;
+        _stopLeft = -1f;
+        _lockAfterStop = false;
+        _signedSpeed = 0f;
+        if (!body.IsKinematic) body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        if (lockNow) FreezeBody(body);
+    }
+
+    private void FreezeBody(Rigidbody body)
+    {
+        _signedSpeed = 0f;
+        TurnAmount = 0f;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>The last speed stays readable; the body stops where it is (one being parked is locked there).</summary>
     protected override void OnDisable()
     {
+        if (Stopping && Body is { } stopping) EndStop(stopping);
         TurnAmount = 0f;
         var body = Body;
         if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
@@ -126,10 +177,22 @@ public abstract class ArcadeVehicle : Component
         if (MathF.Abs(realised) < MathF.Abs(_signedSpeed) * ContactLoss || MathF.Sign(realised) != MathF.Sign(_signedSpeed))
             _signedSpeed = realised;
 
-        _signedSpeed = NextSpeed(_signedSpeed, AcceptsInput ? Math.Clamp(throttle, -1f, 1f) : 0f, dt);
+        bool driven = AcceptsInput && !Stopping;
+        if (Stopping)
+        {
+            _stopLeft -= dt;
+            if (_stopLeft <= 0f)
+            {
+                EndStop(body);
+                return;
+            }
+            float cap = MathF.Abs(_stopFrom) * _stopLeft / _stopSeconds;
+            _signedSpeed = Math.Clamp(_signedSpeed, -cap, cap);
+        }
+        else _signedSpeed = NextSpeed(_signedSpeed, driven ? Math.Clamp(throttle, -1f, 1f) : 0f, dt);
         _signedSpeed = LimitByObstacle(body, forward, _signedSpeed, dt);
 
-        float wanted = AcceptsInput ? Math.Clamp(steer, -1f, 1f) : 0f;
+        float wanted = driven ? Math.Clamp(steer, -1f, 1f) : 0f;
         float turnStep = steerResponse * dt;
         _wheel = MathF.Abs(wanted - _wheel) <= turnStep ? wanted : _wheel + MathF.Sign(wanted - _wheel) * turnStep;
         float grip = Math.Clamp(MathF.Abs(_signedSpeed) / MathF.Max(fullSteerSpeed, 0.01f), 0f, 1f);

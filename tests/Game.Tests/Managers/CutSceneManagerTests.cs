@@ -87,4 +87,50 @@ public sealed class CutSceneManagerTests
         stage.Seconds(2.6f);
         Assert.False(stage.Manager.checkingTime);
     }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Enter")]
+    [InlineData("East")]
+    [InlineData("button")]
+    public void A_cut_scene_skipped_after_its_first_second_hands_back_as_its_own_end_does(string how)
+    {
+        using var stage = new Stage(10.0);
+        double lastShown = -1;
+        stage.Manager.timelines[0].evaluate = t => lastShown = t;
+        var bar = new GameObject(stage.World, "SkipBar");
+        bar.SetActive(false);
+        var skip = new GameObject(stage.World, "GameManager").AddComponent(new CutSceneSkip { SkipBar = bar });
+        stage.Manager.skipper = skip;
+        var keys = (Quillmere.Engine.Input.ScriptedInput)stage.World.InputBackend;
+        void Press()
+        {
+            switch (how)
+            {
+                case "Escape": keys.Tap(Engine.Input.Key.Escape); break;
+                case "Enter": keys.Tap(Engine.Input.Key.Enter); break;
+                case "East": keys.TapGamepadButton(Engine.Input.GamepadButton.East); break;
+                default: skip.Skip(); break;
+            }
+            stage.World.RunFrames(1);
+        }
+        stage.Manager.PlayFromTimelines(0, 0);
+
+        stage.Seconds(0.5f);
+        Press();
+        Assert.True(stage.Manager.checkingTime, "skipped in its first second");
+        Assert.False(bar.ActiveSelf);
+        stage.Seconds(0.6f);
+        Assert.True(bar.ActiveSelf, "no Skip button after the first second");
+        Press();
+
+        Assert.False(stage.Manager.checkingTime);
+        Assert.Equal(9.0, lastShown, 3);
+        Assert.True(stage.Chase.Enabled);
+        Assert.False(stage.Driver.Enabled);
+        Assert.False(stage.Player.Enabled);
+        Assert.False(stage.TalkPanel.ActiveSelf);
+        Assert.False(bar.ActiveSelf);
+        Assert.False(skip.Running);
+    }
 }

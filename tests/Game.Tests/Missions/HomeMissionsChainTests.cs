@@ -204,6 +204,29 @@ public sealed class HomeMissionsChainTests(ITestOutputHelper output)
         p.WalkInto(2);
         p.AssertWon("going to bed", output);
         Assert.Equal(p[2].Transform.GetChild(0).Position, p.H.Player.Transform.Position);
+        p.H.Seconds(3f);
+        AssertLiesAlongBed(p.H, "Bedroom bed");
+    }
+
+    /// <summary>Head and feet rest on the bed's top, head to feet along its long side.</summary>
+    private static void AssertLiesAlongBed(MissionHarness h, string bedName)
+    {
+        var bed = h.World.FindObjectsOfType<Engine.Physics.BoxCollider>(includeInactive: true).Single(b => b.Name == bedName);
+        var toBed = Matrix4x4.CreateTranslation(-bed.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(bed.Transform.Rotation));
+        var half = bed.Size * 0.5f;
+        var animator = h.Player.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Vector3 Local(Engine.Animation.HumanBone bone) => Vector3.Transform(animator.GetBoneTransform(bone)!.Position, toBed) - bed.Center;
+        var head = Local(Engine.Animation.HumanBone.Head);
+        var feet = (Local(Engine.Animation.HumanBone.LeftFoot) + Local(Engine.Animation.HumanBone.RightFoot)) * 0.5f;
+        foreach (var (part, at) in new[] { ("head", head), ("feet", feet) })
+        {
+            Assert.True(MathF.Abs(at.X) < half.X && MathF.Abs(at.Z) < half.Z, $"the {part} is off the bed at {at} (bed half size {half})");
+            Assert.InRange(at.Y, half.Y - 0.05f, half.Y + 0.45f);
+        }
+        var along = head - feet;
+        bool longAlongZ = half.Z > half.X;
+        float lengthwise = MathF.Abs(longAlongZ ? along.Z : along.X), across = MathF.Abs(longAlongZ ? along.X : along.Z);
+        Assert.True(lengthwise > 1.1f && across < 0.35f * lengthwise, $"head to feet {along} does not run along the bed");
     }
 
     [Fact]

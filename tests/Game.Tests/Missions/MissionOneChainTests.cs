@@ -6,6 +6,7 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Managers;
 using Quillmere.Vehicles;
 using Xunit.Abstractions;
@@ -60,7 +61,7 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         Ride(h, keys, [new(1f, -40f), new(0f, -276f), new(-5f, -283.5f), new(-10f, -283.5f)], () => tinaZone.ActiveInHierarchy);
         Assert.True(tinaZone.ActiveInHierarchy, $"Tina's zone never opened; the bike stopped at {bike.Transform.Position}.");
         AssertArrowAt(h, h.People.m_Bike!, l1.Transform.GetChild(5).GameObject);
-        Brake(h, keys, bike);
+        AssertParkingEasesToRest(h, keys, bike);
         output.WriteLine($"rode to the parking in {rideStart - lm.time:0.0} s");
         Assert.True(h.Until(() => h.Button("BikeExitButton").GameObject.ActiveInHierarchy, 2f), "The get-off button never showed.");
         h.Press("BikeExitButton");
@@ -139,6 +140,37 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         keys.Release(Key.A);
         keys.Release(Key.D);
         keys.Release(Key.W);
+    }
+
+    /// <summary>
+    /// Rolled into at speed, the parking zone slows the bike evenly to rest within about half a second,
+    /// throttle held or not, and leaves it standing, unlocked, for its rider.
+    /// </summary>
+    private static void AssertParkingEasesToRest(MissionHarness h, ScriptedInput keys, TakeLeaveVehicle bike)
+    {
+        var drive = bike.GetComponent<BikeController>()!;
+        var body = bike.GetComponent<Rigidbody>()!;
+        float entry = drive.CurrentSpeed;
+        keys.Hold(Key.W);
+        var speeds = new List<float>();
+        for (int frame = 0; frame < 45; frame++)
+        {
+            h.World.RunFrames(1);
+            speeds.Add(drive.CurrentSpeed);
+        }
+        keys.Release(Key.W);
+        string seen = string.Join(" ", speeds.Select(v => v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(entry > 20f, $"the bike rolled into the parking at only {entry:0.0} km/h");
+        Assert.True(speeds[0] > entry * 0.8f, $"the bike stopped dead from {entry:0.0} km/h: {seen}");
+        float steepest = speeds.Zip(speeds.Skip(1), (a, b) => a - b).Prepend(entry - speeds[0]).Max();
+        Assert.True(steepest < entry / 15f, $"the speed fell {steepest:0.0} km/h in one frame: {seen}");
+        int rest = speeds.FindIndex(v => v == 0f);
+        Assert.InRange(rest, 20, 40);
+        Assert.True(speeds.Take(rest).Zip(speeds.Skip(1), (a, b) => b <= a + 0.01f).All(x => x), $"the speed rose while parking: {seen}");
+        // At rest the bike is the rider's again: the held throttle moves it off slowly.
+        Assert.NotEqual(RigidbodyConstraints.FreezeAll, body.Constraints);
+        Assert.InRange(speeds[^1], 0.5f, 5f);
+        Brake(h, keys, bike);
     }
 
     private static void Brake(MissionHarness h, ScriptedInput keys, TakeLeaveVehicle bike)

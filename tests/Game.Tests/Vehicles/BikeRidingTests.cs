@@ -106,6 +106,29 @@ public class BikeRidingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_story_freeze_of_a_moving_bike_slows_it_to_rest_in_half_a_second_then_locks_it()
+    {
+        using var h = Riding();
+        var bike = h.People.m_Bike!;
+        var drive = bike.GetComponent<BikeController>()!;
+        var body = bike.GetComponent<Rigidbody>()!;
+        var keys = (ScriptedInput)h.World.InputBackend;
+        keys.Hold(Key.W);
+        h.Seconds(2.5f);
+        float entry = drive.CurrentSpeed;
+        Quillmere.Behaviours.CharacterLock.Freeze(bike);
+        h.World.RunFrames(1);
+        Assert.True(drive.CurrentSpeed > entry * 0.8f, $"stopped dead from {entry:0.0} km/h");
+        Assert.NotEqual(RigidbodyConstraints.FreezeAll, body.Constraints);
+        Assert.True(h.Until(() => body.Constraints == RigidbodyConstraints.FreezeAll, 0.6f), $"still not locked, at {drive.CurrentSpeed:0.0} km/h");
+        var at = bike.Transform.Position;
+        h.Seconds(1f);
+        keys.Release(Key.W);
+        Assert.Equal(0f, drive.CurrentSpeed);
+        Assert.Equal(at, bike.Transform.Position);
+    }
+
+    [Fact]
     public void Riding_straight_down_the_street_reaches_the_school_within_the_missions_budget()
     {
         using var h = Riding(MissionWorld.Build);

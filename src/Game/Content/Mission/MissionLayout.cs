@@ -108,7 +108,7 @@ public static class MissionLayout
         [
             Spare(-5, 5),
             Zone("InFrontOfMother", -5, 5.8f, true, MiniMapIcon.Person, shown: true),
-            Zone("BedsideZone", 8, 3.7f, false, MiniMapIcon.Home) with { Children = [new MissionSpot("LyingPose", 8, 0.55f, 5, 90)], ChildrenActive = true },
+            Zone("BedsideZone", 8, 3.7f, false, MiniMapIcon.Home) with { Children = [new MissionSpot("LyingPose", 8.64f, 0.15f, 4.84f, 180)], ChildrenActive = true },
         ],
         [
             Spare(0, 0), Spare(0, 0),

@@ -64,6 +64,22 @@ public static class MissionWindowsBuilder
         Body(reportCard, "Thank you! Your report helps.");
         Primary(reportCard, "CloseReportButton", "Close", gm.CloseReport, Key.Escape);
         gm.report = report;
+
+        SkipBar(world, gm);
+    }
+
+    /// <summary>
+    /// The Skip button over a cut scene, at the bottom right, away from the talk bubbles. Its canvas
+    /// is left out of the focus ring: the skip keys are the cut scene's own.
+    /// </summary>
+    private static void SkipBar(World world, GameManagerMaster gm)
+    {
+        var canvas = UiFactory.Canvas(world, "CutSceneSkipCanvas", sortOrder: 45);
+        canvas.Navigable = false;
+        var skipper = gm.GameObject.AddComponent(new CutSceneSkip { SkipBar = canvas.GameObject });
+        UiFactory.Button(canvas.GetComponent<UiRect>()!, "SkipCutSceneButton", "Skip", UiPlace.At(UiAnchor.BottomRight, new(220f, 90f), new(-40f, -40f)),
+            skipper.Skip, GamePalette.ButtonSecondary).WithShortcut(Key.None, null, "Esc");
+        canvas.GameObject.SetActive(false);
     }
 
     /// <summary>A dimmed backdrop that catches the pointer, with a popping card and its title.</summary>

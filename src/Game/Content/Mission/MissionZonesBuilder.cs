@@ -36,7 +36,7 @@ public static partial class MissionZonesBuilder
     {
         l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: l.ItemIn(0, "SchoolBag"), next: l[6]);
         TinaTalkZone(l, 3, lm.PositionsOf(1)!.Transform.GetChild(3));
-        l.Advance(4, Box(8f, 6f), Call.GENERIC_TRIGGER, next: l[5]);
+        l.Advance(4, Box(8f, 6f), Call.GENERIC_TRIGGER, next: l[5]).slowsVehicle = true;
         l.Advance(6, Sphere(3f), Call.GENERIC_2_TRIGGER, next: l[4]);
     }
 

@@ -22,7 +22,7 @@ public static partial class Places
     // Bedroom.
     public static readonly Anchor BedroomCentre = new(nameof(BedroomCentre), new(6f, 0f, 4f), 0f, AnchorKind.Marker);
     public static readonly Anchor BedroomBed = new(nameof(BedroomBed), new(8f, 0f, 5f), 90f, AnchorKind.Marker);
-    public static readonly Anchor BedroomBedLying = new(nameof(BedroomBedLying), new(8f, 0.55f, 5f), 90f, AnchorKind.Seat);
+    public static readonly Anchor BedroomBedLying = new(nameof(BedroomBedLying), new(8.64f, 0.15f, 4.84f), 180f, AnchorKind.Seat);
     public static readonly Anchor BedsideZone = new(nameof(BedsideZone), new(8f, 0f, 3.7f), 0f);
     public static readonly Anchor BedroomDesk = new(nameof(BedroomDesk), new(4f, 0.8f, 6f), 180f, AnchorKind.Item);
     public static readonly Anchor BedroomBagZone = new(nameof(BedroomBagZone), new(4f, 0f, 5.2f), 0f);

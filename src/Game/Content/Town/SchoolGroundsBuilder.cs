@@ -41,7 +41,7 @@ public static class SchoolGroundsBuilder
         kit.Box(new(bay.Center.X, 0.03f, bay.MaxZ), new(bay.Width, 0.02f, 0.15f), C.RoadMarking);
         kit.Box(new(bay.MinX, 0.03f, bay.Center.Z), new(0.15f, 0.02f, bay.Depth), C.RoadMarking);
         kit.Box(new(bay.MaxX, 0.03f, bay.Center.Z), new(0.15f, 0.02f, bay.Depth), C.RoadMarking);
-        StreetProps.BikeRack(kit, new(bay.Center.X, 0.015f, bay.MinZ + 0.6f), 0f, 6);
+        StreetProps.BikeRack(kit, "Parking bike rack", new(bay.Center.X, 0.015f, bay.MinZ + 0.6f), 0f, 6);
         var sign = P.ParkingBikesSign.Position;
         kit.SolidBox("Bikes sign post", sign + new Vector3(0, 1.1f, 0), new(0.1f, 2.2f, 0.1f), C.MetalDark);
         Buildings.Sign(kit, "Bikes sign", sign + new Vector3(0, 2.1f, 0.08f), 0f, "BIKES", 0.45f, C.PlayBlue, C.White);
@@ -79,7 +79,7 @@ public static class SchoolGroundsBuilder
         Roads.Yard(kit, "School front path", -4f, y.MinZ, 4f, y.MaxZ, C.Stone);
         Roads.Yard(kit, "Bike stand paving", -15f, -299f, -4f, -293f, C.Concrete);
         Roads.Yard(kit, "Side gate path", -18f, -293f, -16f, y.MaxZ, C.Stone);
-        StreetProps.BikeRack(kit, P.BikeStand.Position + new Vector3(0, 0.015f, -1.4f), 0f, 6);
+        StreetProps.BikeRack(kit, "Yard bike rack", P.BikeStand.Position + new Vector3(0, 0.015f, -1.4f), 0f, 6);
         StreetProps.Bench(kit, "Yard bench", P.YardBench.Position, P.YardBench.Yaw);
         StreetProps.Bench(kit, "Tina bench", P.TinaBench.Position + new Vector3(0, 0, 0.8f), 180f);
         StreetProps.Bench(kit, "Front bench east", new(8f, 0, -306f), 270f);

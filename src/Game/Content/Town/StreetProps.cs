@@ -137,8 +137,11 @@ public static class StreetProps
         kit.Solid(name, at + new Vector3(0, height * 0.5f, 0), new Vector3(0.2f, height, 0.2f), 0);
     }
 
-    /// <summary>A row of bike hoops along local X (low enough to ride up to, so not solid).</summary>
-    public static void BikeRack(WorldKit kit, Vector3 at, float yaw, int hoops)
+    /// <summary>
+    /// A row of bike hoops along local X. Each hoop is a thin solid, so people walk round the bars,
+    /// not through them; the gaps between hoops are too narrow to pass.
+    /// </summary>
+    public static void BikeRack(WorldKit kit, string name, Vector3 at, float yaw, int hoops)
     {
         var f = new PropFrame(kit, at, yaw);
         for (int i = 0; i < hoops; i++)
@@ -147,6 +150,7 @@ public static class StreetProps
             f.Stand(x - 0.3f, 0, 0, 0.05f, 0.75f, 0.05f, C.Metal);
             f.Stand(x + 0.3f, 0, 0, 0.05f, 0.75f, 0.05f, C.Metal);
             f.Stand(x, 0.75f, 0, 0.65f, 0.05f, 0.05f, C.Metal);
+            f.Solid($"{name} hoop {i + 1}", x, 0, 0.65f, 0.8f, 0.08f);
         }
     }
 

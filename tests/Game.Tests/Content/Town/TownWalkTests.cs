@@ -86,6 +86,29 @@ public class TownWalkTests
         else Assert.True(end.X - start.X > 1.5f, $"slid only to x = {end.X}");
     }
 
+    [Theory]
+    // x walked along, z of the rack's bars: at a hoop and at a gap between two, in the yard and at the parking
+    [InlineData(-10.45f, -297.4f)]
+    [InlineData(-10f, -297.4f)]
+    [InlineData(-7.75f, -286.4f)]
+    [InlineData(-11.8f, -286.4f)]
+    public void A_person_walking_into_a_bike_rack_stops_at_its_bars(float x, float rackZ)
+    {
+        using var town = TownScene.Build(people: 0, zones: 0);
+        var start = new Vector3(x, 0f, rackZ + 1.5f);
+        var person = town.AddPerson(Cast.Tim.Look, start);
+        TownScene.Agent(person).Enabled = false;
+        var controller = TownScene.Controller(person);
+        for (int frame = 0; frame < 180; frame++)
+        {
+            controller.SimpleMove(new Vector3(0f, 0f, -1.5f));
+            town.World.RunFrames(1);
+        }
+        var end = person.Transform.Position;
+        Assert.True(end.Z > rackZ + TownScene.PersonRadius - 0.1f, $"walked through the rack to {end}");
+        Assert.InRange(end.X, x - 0.6f, x + 0.6f);
+    }
+
     [Fact]
     public void The_walk_plays_while_walking_and_Idle_stands_still_after_arrival()
     {
