@@ -56,9 +56,13 @@ public sealed class TrailChevrons
 
     public Mesh Mesh { get; }
 
-    /// <summary>Lays chevrons along the points from <paramref name="ahead"/> metres on; returns how many.</summary>
-    public int Fill(IReadOnlyList<Vector3> points, float ahead)
+    /// <summary>
+    /// Lays chevrons along the points from <paramref name="ahead"/> metres on, every
+    /// <paramref name="spacing"/> metres and <paramref name="size"/> times the style's size; returns how many.
+    /// </summary>
+    public int Fill(IReadOnlyList<Vector3> points, float ahead, float spacing = 0f, float size = 1f)
     {
+        if (spacing <= 0f) spacing = _style.Spacing;
         int count = 0;
         float next = ahead, walked = 0f;
         for (int s = 1; s < points.Count && count < _style.Most; s++)
@@ -74,8 +78,8 @@ public sealed class TrailChevrons
                 float t = (next - walked) / length;
                 // The first two grow out of the ground, so the trail does not start with a hard edge.
                 float grow = count == 0 ? 0.5f : count == 1 ? 0.75f : 1f;
-                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * (ahead > 0f ? grow : 1f));
-                next += _style.Spacing;
+                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * size * (ahead > 0f ? grow : 1f));
+                next += spacing;
             }
             walked += length;
         }
