@@ -83,6 +83,9 @@ public sealed class TrailChevrons
             }
             walked += length;
         }
+        // A way shorter than the gap before the first chevron still shows: one chevron at its end.
+        if (count == 0 && points.Count >= 2 && Flat(points[^1] - points[^2]) is var last && last.LengthSquared() > 1e-8f)
+            Place(count++, points[^1], Vector3.Normalize(last), _style.Scale * size);
         // The rest fold onto the last one laid (or the start), which keeps the bounds tight.
         var fold = count > 0 ? _positions[count * VerticesEach - 1] : points.Count > 0 ? points[0] : Vector3.Zero;
         Array.Fill(_positions, fold, count * VerticesEach, _positions.Length - count * VerticesEach);
@@ -103,4 +106,6 @@ public sealed class TrailChevrons
             _positions[v + 6 + i] = at + right * p.X + forward * p.Y + new Vector3(0f, _style.Lift + 0.008f * scale, 0f);
         }
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
