@@ -67,11 +67,12 @@ public sealed class GuideWay : Component
 
     protected override void Start() => LookAround();
 
-    /// <summary>Finds the arrows, the vehicles and the walk-through doors of the scene again.</summary>
+    /// <summary>Finds the arrows (and has them turn to this way's bends), the vehicles and the walk-through doors of the scene again.</summary>
     public void LookAround()
     {
         _arrows.Clear();
         _arrows.AddRange(World.FindObjectsOfType<Pointer>(includeInactive: true));
+        foreach (var arrow in _arrows) arrow.way = this;
         _vehicles.Clear();
         _vehicles.AddRange(World.FindObjectsOfType<TakeLeaveVehicle>(includeInactive: true));
         _doors.Clear();

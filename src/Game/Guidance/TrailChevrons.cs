@@ -56,9 +56,13 @@ public sealed class TrailChevrons
 
     public Mesh Mesh { get; }
 
-    /// <summary>Lays chevrons along the points from <paramref name="ahead"/> metres on; returns how many.</summary>
-    public int Fill(IReadOnlyList<Vector3> points, float ahead)
+    /// <summary>
+    /// Lays chevrons along the points from <paramref name="ahead"/> metres on, every
+    /// <paramref name="spacing"/> metres and <paramref name="size"/> times the style's size; returns how many.
+    /// </summary>
+    public int Fill(IReadOnlyList<Vector3> points, float ahead, float spacing = 0f, float size = 1f)
     {
+        if (spacing <= 0f) spacing = _style.Spacing;
         int count = 0;
         float next = ahead, walked = 0f;
         for (int s = 1; s < points.Count && count < _style.Most; s++)
@@ -74,11 +78,14 @@ public sealed class TrailChevrons
                 float t = (next - walked) / length;
                 // The first two grow out of the ground, so the trail does not start with a hard edge.
                 float grow = count == 0 ? 0.5f : count == 1 ? 0.75f : 1f;
-                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * (ahead > 0f ? grow : 1f));
-                next += _style.Spacing;
+                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * size * (ahead > 0f ? grow : 1f));
+                next += spacing;
             }
             walked += length;
         }
+        // A way shorter than the gap before the first chevron still shows: one chevron at its end.
+        if (count == 0 && points.Count >= 2 && Flat(points[^1] - points[^2]) is var last && last.LengthSquared() > 1e-8f)
+            Place(count++, points[^1], Vector3.Normalize(last), _style.Scale * size);
         // The rest fold onto the last one laid (or the start), which keeps the bounds tight.
         var fold = count > 0 ? _positions[count * VerticesEach - 1] : points.Count > 0 ? points[0] : Vector3.Zero;
         Array.Fill(_positions, fold, count * VerticesEach, _positions.Length - count * VerticesEach);
@@ -99,4 +106,6 @@ public sealed class TrailChevrons
             _positions[v + 6 + i] = at + right * p.X + forward * p.Y + new Vector3(0f, _style.Lift + 0.008f * scale, 0f);
         }
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

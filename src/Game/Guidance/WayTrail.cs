@@ -29,6 +29,9 @@ public sealed class WayTrail : Component
     /// <summary>The map's: fewer and nine times the size, high over roofs and crowns so the top-down map sees them.</summary>
     public static readonly ChevronStyle MapStyle = new(4.0f, 48, 9f, 16f, Color.FromHex("#FF6A00"), Color.FromHex("#2A1400"));
 
+    /// <summary>On a ride the ground's chevrons are bigger and further apart, to read at speed from the higher camera.</summary>
+    public const float RideSpacing = 2f, RideSize = 1.6f;
+
     /// <summary>Metres along the way before the first chevron.</summary>
     public const float StartAhead = 1.3f;
 
@@ -43,7 +46,8 @@ public sealed class WayTrail : Component
     {
         if (guide == null || guide.Version == _drawnVersion) return;
         _drawnVersion = guide.Version;
-        int groundCount = _ground?.Fill(guide.Points, StartAhead) ?? 0;
+        bool riding = guide.Kind != WayKind.Foot;
+        int groundCount = _ground?.Fill(guide.Points, riding ? StartAhead * 2f : StartAhead, riding ? RideSpacing : 0f, riding ? RideSize : 1f) ?? 0;
         _map?.Fill(guide.Points, 0f);
         Show(groundCount);
     }

@@ -83,6 +83,11 @@ public sealed class GuideWayTests
         Assert.True(h.Until(() => guide.Points.Count >= 2, 5f), "No way was drawn.");
         Assert.True(Passes(guide, Places.SchoolSideGate.Position, 1.2f), "Not through the side gate: " + Describe(guide));
         Assert.False(Passes(guide, Places.SchoolGate.Position, 2f), "Through the closed main gate: " + Describe(guide));
+        // The goal arrow turns to the way's next bend, towards the side gate, not straight at the goal beyond the fence.
+        h.World.RunFrames(1);
+        var arrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!;
+        var bend = Flat(guide.NextBend!.Value - arrow.Position);
+        Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrow.Forward)), Vector3.Normalize(bend)) > 0.99f, $"The arrow points {arrow.Forward}, the bend lies {bend}.");
 
         // The main gate opens as it does for the morning ride; once the grid is baked again the way takes it.
         h.Lm.SchoolMainGate!.SetActive(false);

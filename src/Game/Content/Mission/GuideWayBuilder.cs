@@ -8,7 +8,7 @@ namespace Quillmere.Content.Mission;
 
 /// <summary>
 /// The way to the goal: the <see cref="GuideWay"/> that finds it, its trail on the ground and its copy
-/// on the minimap, and every goal arrow told to turn to the way's next bend.
+/// on the minimap (the guide tells every goal arrow to turn to the way's next bend when it starts).
 /// </summary>
 public static class GuideWayBuilder
 {
@@ -19,7 +19,6 @@ public static class GuideWayBuilder
         var ground = Trail(world, root, "WayOnGround", MissionLayers.Way);
         var map = Trail(world, root, "WayOnMap", MissionLayers.MapWay);
         root.AddComponent(new WayTrail { guide = guide, ground = ground, map = map });
-        foreach (var arrow in world.FindObjectsOfType<Pointer>(includeInactive: true)) arrow.way = guide;
         return guide;
     }
 
