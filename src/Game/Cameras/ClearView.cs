@@ -18,7 +18,11 @@ public sealed class ClearView
 {
     /// <summary>Heading and pitch offsets tried, in order, when the wanted line is blocked close to the head.</summary>
     private static readonly (float Swing, float Lift)[] Escapes =
-        [(0f, 26f), (35f, 0f), (-35f, 0f), (70f, 8f), (-70f, 8f), (110f, 12f), (-110f, 12f), (150f, 16f), (-150f, 16f)];
+        [(0f, 26f), (0f, -14f), (35f, 0f), (-35f, 0f), (35f, -14f), (-35f, -14f), (70f, 8f), (-70f, 8f), (70f, -10f), (-70f, -10f),
+         (110f, 12f), (-110f, 12f), (150f, 16f), (-150f, 16f)];
+
+    /// <summary>Nearer than this the camera is as good as inside the head.</summary>
+    private const float InsideHead = 0.6f;
 
     /// <summary>Layers that block the view.</summary>
     public int Mask;
@@ -100,9 +104,18 @@ public sealed class ClearView
         _rayOnly = Overlapping(physics, aim, Radius);
 
         ChooseEscape(physics, aim, framing, yaw);
-        float smooth = _swingGoal == 0f ? 0.5f : 0.25f;
+        // Out of the way quickly (the camera is nearly at the head), back round slowly.
+        float smooth = _swingGoal == 0f && _liftGoal == 0f ? 0.5f : 0.12f;
         _swing = Mathf.SmoothDamp(_swing, _swingGoal, ref _swingVelocity, smooth, dt);
         _lift = Mathf.SmoothDamp(_lift, _liftGoal, ref _liftVelocity, smooth, dt);
+        if (Free(physics, aim, Back(framing.Pitch + _lift, yaw + _swing), framing.Distance) < InsideHead
+            && Free(physics, aim, Back(framing.Pitch + _liftGoal, yaw + _swingGoal), framing.Distance) >= MathF.Min(framing.Distance, Closest))
+        {
+            // Easing round would pass through the head: go straight to the clear side.
+            _swing = _swingGoal;
+            _lift = _liftGoal;
+            _swingVelocity = _liftVelocity = 0f;
+        }
 
         float pitch = framing.Pitch + _lift, heading = yaw + _swing;
         Position = Along(physics, aim, Back(pitch, heading), framing.Distance, dt);
@@ -118,7 +131,12 @@ public sealed class ClearView
     {
         float free = Free(physics, aim, back, wanted);
         if (_distance < 0f || free < _distance) _distance = free;
-        else _distance += (free - _distance) * (1f - MathF.Exp(-dt / MathF.Max(0.01f, EaseOutSeconds)));
+        else
+        {
+            // Nearer than a head-and-shoulders view it gets back out at once; beyond, it eases.
+            float ease = _distance < Closest ? 0.1f : MathF.Max(0.01f, EaseOutSeconds);
+            _distance += (free - _distance) * (1f - MathF.Exp(-dt / ease));
+        }
         var at = aim + back * _distance;
         for (int i = 0; i < 8 && _distance > 0.3f && Overlapping(physics, at, Radius * 0.9f); i++)
         {
