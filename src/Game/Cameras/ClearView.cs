@@ -18,7 +18,17 @@ public sealed class ClearView
 {
     /// <summary>Heading and pitch offsets tried, in order, when the wanted line is blocked close to the head.</summary>
     private static readonly (float Swing, float Lift)[] Escapes =
-        [(0f, 26f), (35f, 0f), (-35f, 0f), (70f, 8f), (-70f, 8f), (110f, 12f), (-110f, 12f), (150f, 16f), (-150f, 16f)];
+        [(0f, 26f), (0f, -14f), (35f, 0f), (-35f, 0f), (35f, -14f), (-35f, -14f), (70f, 8f), (-70f, 8f), (70f, -10f), (-70f, -10f),
+         (110f, 12f), (-110f, 12f), (150f, 16f), (-150f, 16f)];
+
+    /// <summary>How much farther than <see cref="Closest"/> a blocked line starts the camera standing aside.</summary>
+    private const float Lookahead = 0.6f;
+
+    /// <summary>Nearer than this the camera is as good as inside the head.</summary>
+    private const float InsideHead = 0.6f;
+
+    /// <summary>Fastest the camera stands aside or comes back, degrees a second.</summary>
+    private const float MaxSwingSpeed = 150f;
 
     /// <summary>Layers that block the view.</summary>
     public int Mask;
@@ -100,9 +110,20 @@ public sealed class ClearView
         _rayOnly = Overlapping(physics, aim, Radius);
 
         ChooseEscape(physics, aim, framing, yaw);
-        float smooth = _swingGoal == 0f ? 0.5f : 0.25f;
-        _swing = Mathf.SmoothDamp(_swing, _swingGoal, ref _swingVelocity, smooth, dt);
-        _lift = Mathf.SmoothDamp(_lift, _liftGoal, ref _liftVelocity, smooth, dt);
+        // Aside quickly but as a swing, never a cut; back round slowly.
+        bool aside = _swingGoal != 0f || _liftGoal != 0f;
+        float smooth = aside ? 0.15f : 0.5f;
+        float limit = MaxSwingSpeed * dt;
+        _swing += Math.Clamp(Mathf.SmoothDamp(_swing, _swingGoal, ref _swingVelocity, smooth, dt) - _swing, -limit, limit);
+        _lift += Math.Clamp(Mathf.SmoothDamp(_lift, _liftGoal, ref _liftVelocity, smooth, dt) - _lift, -limit, limit);
+        if (aside && Free(physics, aim, Back(framing.Pitch + _lift, yaw + _swing), framing.Distance) < InsideHead
+            && Free(physics, aim, Back(framing.Pitch + _liftGoal, yaw + _swingGoal), framing.Distance) >= MathF.Min(framing.Distance, Closest))
+        {
+            // A swing would pass through the head (a door shutting just behind it): cut to the clear side.
+            _swing = _swingGoal;
+            _lift = _liftGoal;
+            _swingVelocity = _liftVelocity = 0f;
+        }
 
         float pitch = framing.Pitch + _lift, heading = yaw + _swing;
         Position = Along(physics, aim, Back(pitch, heading), framing.Distance, dt);
@@ -118,7 +139,12 @@ public sealed class ClearView
     {
         float free = Free(physics, aim, back, wanted);
         if (_distance < 0f || free < _distance) _distance = free;
-        else _distance += (free - _distance) * (1f - MathF.Exp(-dt / MathF.Max(0.01f, EaseOutSeconds)));
+        else
+        {
+            // Nearer than a head-and-shoulders view it gets back out at once; beyond, it eases.
+            float ease = _distance < Closest ? 0.1f : MathF.Max(0.01f, EaseOutSeconds);
+            _distance += (free - _distance) * (1f - MathF.Exp(-dt / ease));
+        }
         var at = aim + back * _distance;
         for (int i = 0; i < 8 && _distance > 0.3f && Overlapping(physics, at, Radius * 0.9f); i++)
         {
@@ -173,34 +199,29 @@ public sealed class ClearView
     private void ChooseEscape(PhysicsWorld physics, Vector3 aim, FollowView framing, float yaw)
     {
         float enough = MathF.Min(framing.Distance, Closest);
+        float comfortable = MathF.Min(framing.Distance, Closest + Lookahead);
         float straight = Free(physics, aim, Back(framing.Pitch, yaw), framing.Distance);
-        if (straight >= MathF.Min(framing.Distance, Closest + 0.25f) || (straight >= enough && _swingGoal == 0f && _liftGoal == 0f))
+        if (straight >= comfortable)
         {
             _swingGoal = _liftGoal = 0f;
             return;
         }
         if ((_swingGoal != 0f || _liftGoal != 0f)
-            && Free(physics, aim, Back(framing.Pitch + _liftGoal, yaw + _swingGoal), framing.Distance) >= enough)
+            && Free(physics, aim, Back(framing.Pitch + _liftGoal, yaw + _swingGoal), framing.Distance) >= MathF.Max(enough, straight + 0.3f))
             return;
+        // Something is coming close behind the head: stand aside early, while there is time to swing
+        // smoothly, but only to a side that is much clearer; else pulling in along the line will do.
         float best = straight, bestSwing = 0f, bestLift = 0f;
         float side = _swing < 0f ? -1f : 1f;
         foreach (var (swing, lift) in Escapes)
         {
             float s = swing * side;
             float free = Free(physics, aim, Back(framing.Pitch + lift, yaw + s), framing.Distance);
-            if (free >= enough)
-            {
-                best = free;
-                bestSwing = s;
-                bestLift = lift;
-                break;
-            }
-            if (free > best + 0.2f)
-            {
-                best = free;
-                bestSwing = s;
-                bestLift = lift;
-            }
+            if (free < best + 0.5f) continue;
+            best = free;
+            bestSwing = s;
+            bestLift = lift;
+            if (free >= comfortable) break;
         }
         _swingGoal = bestSwing;
         _liftGoal = bestLift;

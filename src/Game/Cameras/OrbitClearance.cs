@@ -30,6 +30,9 @@ public sealed class OrbitClearance : Component
     /// <summary>Seconds the turn towards the focus takes.</summary>
     public float focusSeconds = 0.6f;
 
+    /// <summary>A wall nearer than this beyond the player counts as filling the picture.</summary>
+    private const float FacingWall = 2.5f;
+
     private readonly ClearView _clear = new() { Closest = 1.2f };
     private RotateAroundObject? _orbit;
     private Transform? _target;
@@ -62,9 +65,9 @@ public sealed class OrbitClearance : Component
             return;
         }
         float free = _clear.Free(World.Physics, aim, back, _radius);
-        if (free < _radius * 0.6f)
+        if (free < _radius * 0.6f || _clear.Free(World.Physics, aim, -back, FacingWall) < FacingWall)
         {
-            // Cramped: turn on faster round the player towards open ground.
+            // Cramped, or a wall just past the player fills the picture: turn on faster towards open ground.
             Transform.RotateAround(target.Position, Vector3.UnitY, hurry * Time.DeltaTime);
             back = Vector3.Normalize(Transform.Position - aim);
         }

@@ -6,6 +6,7 @@ using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Managers;
+using Quillmere.SceneUtils;
 using Quillmere.Vehicles;
 
 namespace Quillmere.Game.Tests.Cameras;
@@ -60,6 +61,40 @@ public class ClearViewTests(CameraWorld fixture) : IClassFixture<CameraWorld>
         {
             _world.Destroy(rig);
             _world.Destroy(target);
+            _world.RunFrames(1);
+        }
+    }
+
+    [Fact]
+    public void Mission_7s_win_orbit_in_the_garage_never_goes_behind_a_wall()
+    {
+        var rider = new GameObject(_world, "Rider in the garage");
+        rider.Transform.SetPositionAndRotation(new Vector3(17f, 0f, 8.5f), Rotations.Euler(0f, 0f, 0f));
+        // The orbit starts where the riding camera was as the bike rolled in: out past the open door.
+        var rig = new GameObject(_world, "Success camera");
+        rig.Transform.Position = new Vector3(17f, 2.6f, 4f);
+        rig.Transform.LookAt(rider.Transform.Position + new Vector3(0f, 1.5f, 0f));
+        rig.AddComponent(new RotateAroundObject { angle = 0.6f, player = rider.Transform });
+        rig.AddComponent(new OrbitClearance { lineOfSightMask = MissionLayers.LineOfSight });
+        try
+        {
+            var head = rider.Transform.Position + new Vector3(0f, HeadHeight, 0f);
+            for (int frame = 0; frame < 650; frame++) // more than a whole turn
+            {
+                _world.RunFrames(1);
+                var camera = rig.Transform.Position;
+                Assert.Empty(_world.Physics.OverlapSphere(camera, 0.12f, MissionLayers.LineOfSight, QueryTriggerInteraction.Ignore));
+                var toHead = head - camera;
+                Assert.False(_world.Physics.Raycast(camera, toHead, out var hit, toHead.Length(), MissionLayers.LineOfSight, QueryTriggerInteraction.Ignore),
+                    $"frame {frame}: {hit.Collider?.Name} between the camera at {camera} and the rider");
+                Assert.False(_world.Physics.Raycast(head, -toHead, out hit, toHead.Length(), MissionLayers.LineOfSight, QueryTriggerInteraction.Ignore),
+                    $"frame {frame}: {hit.Collider?.Name} between the rider and the camera at {camera}");
+            }
+        }
+        finally
+        {
+            _world.Destroy(rig);
+            _world.Destroy(rider);
             _world.RunFrames(1);
         }
     }
