@@ -62,9 +62,10 @@ public sealed class MiniMapDoorMarks
             var door = outside.Transform.Parent;
             if (door?.Find("Inside") is { } inside) _doors.Add(((inside.Position + outside.Transform.Position) * 0.5f, door.Right));
         }
-        foreach (var leaf in world.FindObjectsOfType<Transform>(includeInactive: true))
+        foreach (var go in world.Scenes.RunningObjects())
         {
-            if (!leaf.Name.EndsWith("DoorLeaf", StringComparison.Ordinal) || HangsOnADoor(leaf)) continue;
+            var leaf = go.Transform;
+            if (!go.Name.EndsWith("DoorLeaf", StringComparison.Ordinal) || HangsOnADoor(leaf)) continue;
             float width = leaf.GameObject.GetComponentInChildren<BoxCollider>(includeInactive: true)?.Size.X ?? 1f;
             var centre = leaf.Position + leaf.Right * (width * 0.5f);
             if (!_doors.Exists(d => Vector3.DistanceSquared(d.Centre, centre) < 1f)) _doors.Add((centre, leaf.Right));

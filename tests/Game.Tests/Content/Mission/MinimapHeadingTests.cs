@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmere.Content.Mission;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Game.Tests.Missions;
+using Quillmere.Managers;
 using Quillmere.Missions;
 
 namespace Quillmere.Game.Tests.Content.Mission;
@@ -47,6 +49,30 @@ public class MinimapHeadingTests
         Assert.Equal(expected, map.HeadingOnMap, 1);
         var at = map.HeadingMark!.AnchoredPosition;
         Assert.Equal(expected, Wrapped(MathF.Atan2(at.X, -at.Y) * 180f / MathF.PI), 1);
+    }
+
+    [Theory]
+    // the first mission's plain leaves, and the walking doors of a later mission
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_door_of_the_home_shows_on_the_map_across_its_doorway(int level)
+    {
+        using var h = MissionHarness.Open(level, buildWorld: MissionWorld.Build);
+        h.World.RunFrames(2);
+        var map = h.World.FindObjectOfType<MiniMapController>()!;
+        var doors = map.DoorMarks.Doors;
+        // The home's doorways with a leaf: where each lies and whether its wall runs east-west.
+        (Vector3 At, bool WallAlongX)[] home =
+            [(new(0f, 0f, -5f), true), (new(1.5f, 0f, 2.5f), false), (new(1.5f, 0f, -2f), false), (new(-1.5f, 0f, 6.5f), false), (new(-6.5f, 0f, 3.5f), true)];
+        foreach (var (at, alongX) in home)
+        {
+            var near = doors.Where(d => Vector2.Distance(new(d.Centre.X, d.Centre.Z), new(at.X, at.Z)) < 0.3f).ToList();
+            Assert.True(near.Count == 1, $"{near.Count} door marks at the doorway at {at}");
+            Assert.True(MathF.Abs(alongX ? near[0].Along.X : near[0].Along.Z) > 0.99f, $"the mark at {at} lies along {near[0].Along}");
+        }
+        LevelManager.PlaceAt(h.Player, new Vector3(0f, 0f, 0f), h.Player.Transform.Rotation);
+        h.World.RunFrames(2);
+        Assert.True(map.DoorMarks.Drawn >= home.Length, $"{map.DoorMarks.Drawn} door marks drawn with the player in the hall");
     }
 
     private static float Wrapped(float degrees) => degrees - 360f * MathF.Floor((degrees + 180f) / 360f);
