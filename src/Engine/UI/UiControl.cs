@@ -36,6 +36,9 @@ public abstract class UiControl : Component
     /// <summary>Frame of the last layout pass that reached it under a live canvas.</summary>
     internal long SeenFrame { get; set; } = -1;
 
+    /// <summary>Frame of the last drawing pass that reached it: a control hidden since the frame's first pass is not drawn.</summary>
+    internal long PaintedFrame { get; set; } = -1;
+
     /// <summary>No canvas group above it forbids interaction.</summary>
     internal bool AllowedByTree { get; set; }
 

@@ -154,7 +154,8 @@ public sealed partial class UiSystem
     {
         if (!FocusRingShown || _steering) return;
         var control = _focusControl!;
-        if (control.IsDestroyed || control.SeenFrame != World.Time.FrameCount || !_scope.Contains(control)) return;
+        // Drawn this frame, not only laid out before the input of the frame hid it (a window closed by its own button).
+        if (control.IsDestroyed || control.PaintedFrame != World.Time.FrameCount || !_scope.Contains(control)) return;
         float ppu = control.Rect?.PixelsPerUnit ?? 1f;
         float gap = _style.FocusRingGap * ppu, width = MathF.Max(2f, _style.FocusRingWidth * ppu), edge = MathF.Max(2f, width * 0.6f);
         var r = control.ScreenRect;

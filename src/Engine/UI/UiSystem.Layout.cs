@@ -107,6 +107,7 @@ public sealed partial class UiSystem
             if (c is UiControl control)
             {
                 control.SeenFrame = _frame;
+                if (paint) control.PaintedFrame = _frame;
                 control.AllowedByTree = branch.Interactable;
                 control.ScreenRect = area;
                 control.ArrangeChildren(area, ppu);

@@ -188,6 +188,30 @@ public class FocusTests
         Assert.Equal("A2", Focused(ui));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)] // through the ring
+    [InlineData(Key.S)]     // the button's own shortcut
+    public void A_window_its_focused_button_closes_leaves_no_ring_over_the_screen_behind(Key key)
+    {
+        using var ui = new UiFixture();
+        var window = UiFactory.Panel(ui.Root, "Window", UiPlace.At(UiAnchor.Centre, new(600f, 400f), Vector2.Zero));
+        var start = UiFactory.Button(window, "Start", "Start", UiPlace.At(UiAnchor.Centre, new(260f, 110f), Vector2.Zero), () => window.GameObject.SetActive(false));
+        start.WithShortcut(Key.S, null, "S");
+        FocusOn(ui, start);
+        ui.Frame();
+        var ringColor = ui.World.UI.Style.FocusRingColor;
+        int Rings() => ui.World.UI.CurrentDrawList!.Commands.Count(c => c.Kind == UiDrawKind.Outline && c.Color == ringColor);
+        Assert.True(ui.World.UI.FocusRingShown);
+        Assert.Equal(1, Rings());
+
+        ui.Input.Tap(key);
+        ui.Frame();
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.Equal(0, Rings());
+        ui.Frame();
+        Assert.Equal(0, Rings());
+    }
+
     [Fact]
     public void The_ring_is_drawn_around_the_focused_control_only_while_shown()
     {

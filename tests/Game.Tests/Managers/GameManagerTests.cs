@@ -156,4 +156,42 @@ public class GameManagerTests
         Assert.False(h.Gm.pause.ActiveSelf);
         Assert.Equal(1f, h.World.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void Started_with_Enter_and_paused_and_resumed_with_Escape_the_mission_shows_no_focus_ring_over_the_play(int mission)
+    {
+        using var h = MissionHarness.Open(level: mission - 1);
+        Assert.True(h.Until(() => h.Gm.start!.ActiveInHierarchy, 30f), "the start window never opened");
+        h.World.RunFrames(2);
+        var keys = (Engine.Input.ScriptedInput)h.World.InputBackend;
+        var ui = h.World.UI;
+        Assert.True(ui.FocusRingShown && ui.FocusedControl?.Name == "StartButton", "a keyboard player sees the ring on Start");
+        string? RingOverPlay(float seconds)
+        {
+            for (int frame = 0; frame < seconds * 60f; frame++)
+            {
+                h.World.RunFrames(1);
+                if (h.Gm.pause!.ActiveInHierarchy || h.Gm.start!.ActiveInHierarchy) continue;
+                var ring = ui.Style.FocusRingColor;
+                if (ui.CurrentDrawList!.Commands.Any(c => c.Kind == Engine.UI.Drawing.UiDrawKind.Outline && c.Color == ring))
+                    return $"{ui.FocusedControl?.Name} at frame {frame}";
+            }
+            return null;
+        }
+        keys.Tap(Engine.Input.Key.Enter);
+        Assert.Null(RingOverPlay(6f));
+        keys.Tap(Engine.Input.Key.Escape);
+        h.World.RunFrames(2);
+        Assert.True(h.Gm.pause!.ActiveInHierarchy, "Escape did not pause");
+        keys.Tap(Engine.Input.Key.Escape);
+        h.World.RunFrames(1);
+        Assert.Null(RingOverPlay(2f));
+    }
 }
