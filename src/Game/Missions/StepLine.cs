@@ -24,6 +24,12 @@ public sealed class StepLine : Component
     public AudioSource? source;
     public AudioClip? sound;
 
+    /// <summary>
+    /// The talk line: while it shows the very words of a step not yet done, the step line stays empty
+    /// rather than say them twice; a ticked step shows whatever the talk line says.
+    /// </summary>
+    public GameObject? talkPanel;
+
     /// <summary>The step in play: the latest one shown, even while the one before still shows its tick.</summary>
     public string Current { get; private set; } = "";
 
@@ -34,7 +40,8 @@ public sealed class StepLine : Component
     public int Ticks { get; private set; }
 
     private double _swapAt = -1, _tickedAt = double.NegativeInfinity;
-    private bool _arrowWanted;
+    private bool _arrowWanted, _echoed, _ticked;
+    private string _line = "";
 
     public void Show(string step)
     {
@@ -86,6 +93,12 @@ public sealed class StepLine : Component
             _swapAt = -1;
             Display(Current, ticked: false);
         }
+        bool echoed = Echoed();
+        if (echoed != _echoed)
+        {
+            _echoed = echoed;
+            Apply();
+        }
         // A goal zone reached stops the arrow: the step that led there is done.
         bool wanted = LevelState.isArrowNeeded();
         if (_arrowWanted && !wanted) Finish();
@@ -108,7 +121,22 @@ public sealed class StepLine : Component
 
     private void Display(string line, bool ticked)
     {
-        if (text != null) text.Value = line;
-        if (tick != null && tick.ActiveSelf != ticked) tick.SetActive(ticked);
+        _line = line;
+        _ticked = ticked;
+        _echoed = Echoed();
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (text != null) text.Value = _echoed ? "" : _line;
+        if (tick != null && tick.ActiveSelf != _ticked) tick.SetActive(_ticked);
+    }
+
+    private bool Echoed()
+    {
+        if (_line.Length == 0 || _ticked || talkPanel == null || !talkPanel.ActiveInHierarchy || talkPanel.Transform.ChildCount == 0) return false;
+        var line = talkPanel.Transform.GetChild(0).GameObject;
+        return line.ActiveInHierarchy && line.GetComponentInChildren<Text>() is { } said && said.Value == _line;
     }
 }

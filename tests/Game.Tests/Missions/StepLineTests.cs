@@ -24,11 +24,13 @@ public class StepLineTests
         Assert.NotEqual("", instruction);
         Assert.Equal("", reader.Look().StepLine);
 
-        // A story step's talk line: the step line takes it when the talk line shows, and keeps it after.
+        // A story step's talk line: the step line takes it when the talk line shows, says it only once
+        // the talk line has gone, and keeps it after.
         h.Lm.lbehaviours.GenericTrigger();
         h.Seconds(0.3f);
         Assert.Equal(RideToMom, reader.Look().TalkLine);
-        Assert.Equal(RideToMom, reader.Look().StepLine);
+        Assert.Equal(RideToMom, line.Current);
+        Assert.Equal("", reader.Look().StepLine);
         h.Seconds(6f);
         Assert.Equal("", reader.Look().TalkLine);
         Assert.Equal(RideToMom, reader.Look().StepLine);
@@ -47,7 +49,9 @@ public class StepLineTests
         Assert.True(Shown(h, "StepTick"));
         Assert.Equal(RideToMom, reader.Look().StepLine);
         h.Seconds(StepLine.TickSeconds);
-        Assert.Equal(Granny, reader.Look().StepLine);
+        Assert.Equal(Granny, line.Current);
+        Assert.Equal(Granny, reader.Look().TalkLine);
+        Assert.Equal("", reader.Look().StepLine);
         Assert.False(Shown(h, "StepTick"));
 
         // The goal that step sent the player to, reached and taken off the map: ticked, still on the line.
@@ -66,8 +70,13 @@ public class StepLineTests
         Assert.Equal(Granny, reader.Look().StepLine);
         Assert.Equal(2, line.Ticks);
         h.Seconds(StepLine.TickSeconds);
-        Assert.Equal(DropTina, reader.Look().StepLine);
+        Assert.Equal(DropTina, line.Current);
+        Assert.Equal(DropTina, reader.Look().TalkLine);
+        Assert.Equal("", reader.Look().StepLine);
         Assert.False(Shown(h, "StepTick"));
+        h.Seconds(8f);
+        Assert.Equal("", reader.Look().TalkLine);
+        Assert.Equal(DropTina, reader.Look().StepLine);
 
         LevelUtility.TriggerSuccess();
         Assert.True(h.Until(() => h.Gm.success!.ActiveInHierarchy, 10f), "The success window never opened.");

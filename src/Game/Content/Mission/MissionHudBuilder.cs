@@ -211,6 +211,7 @@ public static class MissionHudBuilder
         text.RaycastTarget = false;
         panel.GameObject.SetActive(false);
         gm.m_TalkPanel = panel.GameObject;
+        if (gm.m_StepLine != null) gm.m_StepLine.talkPanel = panel.GameObject;
         gm.m_PopupBand = gm.GameObject.AddComponent<PopupBand>();
         gm.m_PopupBand.Add(panel.Rect!, PopupBand.Slot.TalkLine);
     }
