@@ -5,7 +5,8 @@ namespace Quillmere.Autopilot;
 /// <summary>
 /// What a person at the screen sees in one frame, and nothing more: the widgets shown on the
 /// enabled canvases, the texts of the instruction line, the countdown, the talk line, the dialog
-/// and the quiz, the goal arrow, the minimap's badges and the player's body (or the vehicle it is on).
+/// and the quiz, the goal arrow, the minimap's badges, the way drawn on the ground and the player's
+/// body (or the vehicle it is on).
 /// Read-only: it holds copies, never the game's objects.
 /// </summary>
 public sealed class PlayerView

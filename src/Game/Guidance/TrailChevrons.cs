@@ -58,9 +58,10 @@ public sealed class TrailChevrons
 
     /// <summary>
     /// Lays chevrons along the points from <paramref name="ahead"/> metres on, every
-    /// <paramref name="spacing"/> metres and <paramref name="size"/> times the style's size; returns how many.
+    /// <paramref name="spacing"/> metres and <paramref name="size"/> times the style's size, the first two
+    /// smaller when <paramref name="growIn"/>; returns how many.
     /// </summary>
-    public int Fill(IReadOnlyList<Vector3> points, float ahead, float spacing = 0f, float size = 1f)
+    public int Fill(IReadOnlyList<Vector3> points, float ahead, float spacing = 0f, float size = 1f, bool growIn = true)
     {
         if (spacing <= 0f) spacing = _style.Spacing;
         int count = 0;
@@ -78,7 +79,7 @@ public sealed class TrailChevrons
                 float t = (next - walked) / length;
                 // The first two grow out of the ground, so the trail does not start with a hard edge.
                 float grow = count == 0 ? 0.5f : count == 1 ? 0.75f : 1f;
-                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * size * (ahead > 0f ? grow : 1f));
+                Place(count++, Vector3.Lerp(a, b, t), forward, _style.Scale * size * (growIn ? grow : 1f));
                 next += spacing;
             }
             walked += length;

@@ -32,6 +32,9 @@ public sealed class WayTrail : Component
     /// <summary>On a ride the ground's chevrons are bigger and further apart, to read at speed from the higher camera.</summary>
     public const float RideSpacing = 2f, RideSize = 1.6f;
 
+    /// <summary>Metres along the way before the map's first chevron: the player's dot covers the first few.</summary>
+    public const float MapAhead = 4f;
+
     /// <summary>Metres along the way before the first chevron.</summary>
     public const float StartAhead = 1.3f;
 
@@ -48,7 +51,7 @@ public sealed class WayTrail : Component
         _drawnVersion = guide.Version;
         bool riding = guide.Kind != WayKind.Foot;
         int groundCount = _ground?.Fill(guide.Points, riding ? StartAhead * 2f : StartAhead, riding ? RideSpacing : 0f, riding ? RideSize : 1f) ?? 0;
-        _map?.Fill(guide.Points, 0f);
+        _map?.Fill(guide.Points, MapAhead, growIn: false);
         Show(groundCount);
     }
 
