@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
@@ -152,10 +153,17 @@ public sealed class DialogueCamera : Component
         var at = speaker.Transform.Position;
         // A stand-in far from where this talk was set up is not the one talking here.
         if (point != null && Vector3.Distance(at, point.Position) > TalkingDistance * 2f) return false;
-        Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? listener.Transform.Position : null;
-        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, at, speaker.Transform.Forward, other, out var position, out var rotation)) return false;
+        Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? Face(listener) : null;
+        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, Face(speaker), speaker.Transform.Forward, other, out var position, out var rotation)) return false;
         dialogue_camera.Transform.SetPositionAndRotation(position, rotation);
         return true;
+    }
+
+    /// <summary>Where a face is: the head bone (right on a bike seat too), else a standing face height.</summary>
+    private static Vector3 Face(GameObject person)
+    {
+        var head = person.GetComponentInChildren<Animator>(includeInactive: true)?.GetBoneTransform(HumanBone.Head);
+        return head != null ? head.Position + new Vector3(0f, 0.08f, 0f) : person.Transform.Position + new Vector3(0f, DialogueShot.FaceHeight, 0f);
     }
 
     private static GameObject? OtherSpeaker()

@@ -12,21 +12,23 @@ namespace Quillmere.Dialog;
 /// </summary>
 public static class DialogueShot
 {
-    /// <summary>Height of a face over a person's feet.</summary>
+    /// <summary>Height of a face over a standing person's feet, where no head bone is found.</summary>
     public const float FaceHeight = 1.45f;
 
     /// <summary>Radius kept clear round the camera.</summary>
     public const float Clearance = 0.25f;
 
-    /// <summary>The best clear shot of <paramref name="speaker"/> talking to <paramref name="listener"/>; false when none is clear.</summary>
-    public static bool TryFrame(PhysicsWorld physics, int mask, Vector3 speaker, Vector3 speakerForward, Vector3? listener,
+    /// <summary>How far under the faces the camera aims, so they sit above the talk pop-up at the bottom of the screen.</summary>
+    public const float AimUnderFaces = 0.3f;
+
+    /// <summary>The best clear shot of the face <paramref name="face"/> talking to the face <paramref name="listener"/>; false when none is clear.</summary>
+    public static bool TryFrame(PhysicsWorld physics, int mask, Vector3 face, Vector3 speakerForward, Vector3? listener,
         out Vector3 position, out Quaternion rotation)
     {
-        var face = speaker + new Vector3(0f, FaceHeight, 0f);
         var forward = Flat(speakerForward, Vector3.UnitZ);
-        if (listener is { } l)
+        var under = new Vector3(0f, AimUnderFaces, 0f);
+        if (listener is { } other)
         {
-            var other = l + new Vector3(0f, FaceHeight, 0f);
             var toListener = Flat(other - face, forward);
             var right = Vector3.Cross(Vector3.UnitY, toListener);
             float apart = MathF.Max(0.8f, Vector3.Distance(new Vector3(face.X, 0f, face.Z), new Vector3(other.X, 0f, other.Z)));
@@ -34,7 +36,7 @@ public static class DialogueShot
             foreach (float side in Sides(right, forward))
             {
                 var at = other + toListener * 0.85f + right * (side * 0.55f) + new Vector3(0f, 0.12f, 0f);
-                var look = Vector3.Lerp(face, other, 0.25f);
+                var look = Vector3.Lerp(face, other, 0.25f) - under;
                 if (FaceSeen(at, face, forward) && Clear(physics, mask, at, face, other, out position, out rotation, look)) return true;
             }
             // The pair from the side the speaker faces.
@@ -42,7 +44,7 @@ public static class DialogueShot
             {
                 var middle = (face + other) * 0.5f;
                 var at = middle + right * (side * (apart * 0.8f + 1.3f)) + forward * 0.4f + new Vector3(0f, 0.15f, 0f);
-                if (FaceSeen(at, face, forward) && Clear(physics, mask, at, face, other, out position, out rotation, middle)) return true;
+                if (FaceSeen(at, face, forward) && Clear(physics, mask, at, face, other, out position, out rotation, middle - under)) return true;
             }
         }
         // The speaker alone, from in front, turned a little either way until the view is clear.
@@ -50,7 +52,7 @@ public static class DialogueShot
         {
             var dir = Vector3.Transform(forward, Rotations.Euler(0f, turn, 0f));
             var at = face + dir * 1.9f + new Vector3(0f, 0.05f, 0f);
-            if (Clear(physics, mask, at, face, null, out position, out rotation, face - new Vector3(0f, 0.1f, 0f))) return true;
+            if (Clear(physics, mask, at, face, null, out position, out rotation, face - under)) return true;
         }
         position = default;
         rotation = Quaternion.Identity;
