@@ -38,6 +38,9 @@ public sealed class DialogueCamera : Component
     /// <summary>Farther apart than this the two are not filmed together.</summary>
     public const float TalkingDistance = 6f;
 
+    private Transform? _filmed;
+    private Vector3 _filmedFrom;
+
     /// <summary>The line on show, whole (the pop-up may still be typing it out).</summary>
     public string Line { get; private set; } = "";
 
@@ -156,7 +159,19 @@ public sealed class DialogueCamera : Component
         Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? Face(listener) : null;
         if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, Face(speaker), speaker.Transform.Forward, other, out var position, out var rotation)) return false;
         dialogue_camera.Transform.SetPositionAndRotation(position, rotation);
+        _filmed = speaker.Transform;
+        _filmedFrom = speaker.Transform.Position;
         return true;
+    }
+
+    /// <summary>A shot rides along with the one it films (a line said on a moving bike), until the next line.</summary>
+    protected override void LateUpdate()
+    {
+        if (_filmed == null || dialogue_camera is not { ActiveSelf: true } || _filmed.GameObject.IsDestroyed) return;
+        var moved = _filmed.Position - _filmedFrom;
+        if (moved.LengthSquared() < 1e-8f) return;
+        _filmedFrom = _filmed.Position;
+        dialogue_camera.Transform.Position += moved;
     }
 
     /// <summary>Where a face is: the head bone (right on a bike seat too), else a standing face height.</summary>
@@ -182,6 +197,7 @@ public sealed class DialogueCamera : Component
 
     private void Film(Transform? point)
     {
+        _filmed = null;
         if (dialogue_camera == null || point == null) return;
         dialogue_camera.Transform.SetPositionAndRotation(point.Position, point.Rotation);
     }

@@ -35,7 +35,7 @@ public static class DialogueShot
             // Over the listener's shoulder, looking at the speaker's face.
             foreach (float side in Sides(right, forward))
             {
-                var at = other + toListener * 0.85f + right * (side * 0.55f) + new Vector3(0f, 0.12f, 0f);
+                var at = other + toListener * 1.05f + right * (side * 0.6f) + new Vector3(0f, 0.12f, 0f);
                 var look = Vector3.Lerp(face, other, 0.25f) - under;
                 if (FaceSeen(at, face, forward) && Clear(physics, mask, at, face, other, out position, out rotation, look)) return true;
             }
