@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
@@ -157,7 +158,8 @@ public sealed class DialogueCamera : Component
         // A stand-in far from where this talk was set up is not the one talking here.
         if (point != null && Vector3.Distance(at, point.Position) > TalkingDistance * 2f) return false;
         Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? Face(listener) : null;
-        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, Face(speaker), speaker.Transform.Forward, other, out var position, out var rotation)) return false;
+        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, Face(speaker), speaker.Transform.Forward, other, out var position, out var rotation,
+                speaker.Transform, Ridden(speaker), listener?.Transform, Ridden(listener))) return false;
         dialogue_camera.Transform.SetPositionAndRotation(position, rotation);
         _filmed = speaker.Transform;
         _filmedFrom = speaker.Transform.Position;
@@ -180,6 +182,9 @@ public sealed class DialogueCamera : Component
         var head = person.GetComponentInChildren<Animator>(includeInactive: true)?.GetBoneTransform(HumanBone.Head);
         return head != null ? head.Position + new Vector3(0f, 0.08f, 0f) : person.Transform.Position + new Vector3(0f, DialogueShot.FaceHeight, 0f);
     }
+
+    /// <summary>The vehicle a person sits on (the nearest body above them), whose frame is no wall between the two.</summary>
+    private static Transform? Ridden(GameObject? person) => person?.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>()?.Transform;
 
     private static GameObject? OtherSpeaker()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Mathematics;
+using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 
 namespace Quillmere.Dialog;
@@ -22,9 +23,11 @@ public static class DialogueShot
     public const float AimUnderFaces = 0.3f;
 
     /// <summary>The best clear shot of the face <paramref name="face"/> talking to the face <paramref name="listener"/>; false when none is clear.</summary>
+    /// <remarks>Colliders under any of <paramref name="own"/> (the two people and what they ride) never count as in the way.</remarks>
     public static bool TryFrame(PhysicsWorld physics, int mask, Vector3 face, Vector3 speakerForward, Vector3? listener,
-        out Vector3 position, out Quaternion rotation)
+        out Vector3 position, out Quaternion rotation, params Transform?[] own)
     {
+        _own = own;
         var forward = Flat(speakerForward, Vector3.UnitZ);
         var under = new Vector3(0f, AimUnderFaces, 0f);
         if (listener is { } other)
@@ -65,8 +68,25 @@ public static class DialogueShot
         var along = b - a;
         float length = along.Length();
         if (length < 1e-4f) return true;
-        return !physics.Raycast(a, along, length, mask, QueryTriggerInteraction.Ignore)
-            && !physics.Raycast(b, -along, length, mask, QueryTriggerInteraction.Ignore);
+        return !Blocks(physics.RaycastAll(a, along, length, mask, QueryTriggerInteraction.Ignore))
+            && !Blocks(physics.RaycastAll(b, -along, length, mask, QueryTriggerInteraction.Ignore));
+    }
+
+    // Talk shots are made a few times a talk, so the plain array queries are fine here.
+    private static Transform?[] _own = [];
+
+    private static bool Blocks(RaycastHit[] hits)
+    {
+        foreach (var hit in hits)
+            if (!IsOwn(hit.Collider)) return true;
+        return false;
+    }
+
+    private static bool IsOwn(Collider c)
+    {
+        foreach (var t in _own)
+            if (t != null && c.Transform.IsChildOf(t)) return true;
+        return false;
     }
 
     private static bool Clear(PhysicsWorld physics, int mask, Vector3 at, Vector3 face, Vector3? other,
@@ -75,7 +95,8 @@ public static class DialogueShot
         position = at;
         rotation = Rotations.LookRotation(look - at);
         if (mask == 0) return true;
-        if (physics.CheckSphere(at, Clearance, mask, QueryTriggerInteraction.Ignore)) return false;
+        foreach (var c in physics.OverlapSphere(at, Clearance, mask, QueryTriggerInteraction.Ignore))
+            if (!IsOwn(c)) return false;
         if (!LineClear(physics, mask, at, face)) return false;
         return other is not { } o || LineClear(physics, mask, at, o);
     }
