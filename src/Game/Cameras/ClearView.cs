@@ -9,9 +9,10 @@ namespace Quillmere.Cameras;
 /// Places a follow camera behind its target so the target's head stays in sight: it sweeps a
 /// sphere from the head back along the wanted line and stops the camera before the first wall,
 /// tree crown or ceiling (pulling in at once, easing back out slowly once the way clears); when
-/// even a head-and-shoulders view is blocked it swings the camera round, or lifts it, towards a
-/// clear side; under a ceiling it lowers and shortens the framing so the room is seen; and a last
-/// overlap test keeps the camera itself out of every collider. Shared by the walking, riding and
+/// that would bring it nearer than a head-and-shoulders view it swings the camera round, or lifts
+/// or levels it, towards a much clearer side, early enough to do it smoothly; under a ceiling it
+/// lowers and shortens the framing so the room is seen; and a last overlap test keeps the camera
+/// itself out of every collider. Shared by the walking, riding and
 /// driving cameras; it allocates nothing per frame.
 /// </summary>
 public sealed class ClearView

@@ -31,7 +31,7 @@ public sealed class OrbitClearance : Component
     public float focusSeconds = 0.6f;
 
     /// <summary>A wall nearer than this beyond the player counts as filling the picture.</summary>
-    private const float FacingWall = 2.5f;
+    private const float FacingWall = 4.5f;
 
     private readonly ClearView _clear = new() { Closest = 1.2f };
     private RotateAroundObject? _orbit;
@@ -65,7 +65,9 @@ public sealed class OrbitClearance : Component
             return;
         }
         float free = _clear.Free(World.Physics, aim, back, _radius);
-        if (free < _radius * 0.6f || _clear.Free(World.Physics, aim, -back, FacingWall) < FacingWall)
+        var ahead = new Vector3(-back.X, 0f, -back.Z);
+        bool facingWall = ahead.LengthSquared() > 1e-6f && _clear.Free(World.Physics, aim, Vector3.Normalize(ahead), FacingWall) < FacingWall;
+        if (free < _radius * 0.6f || facingWall)
         {
             // Cramped, or a wall just past the player fills the picture: turn on faster towards open ground.
             Transform.RotateAround(target.Position, Vector3.UnitY, hurry * Time.DeltaTime);

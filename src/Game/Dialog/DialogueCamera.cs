@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
@@ -36,6 +38,9 @@ public sealed class DialogueCamera : Component
 
     /// <summary>Farther apart than this the two are not filmed together.</summary>
     public const float TalkingDistance = 6f;
+
+    private Transform? _filmed;
+    private Vector3 _filmedFrom;
 
     /// <summary>The line on show, whole (the pop-up may still be typing it out).</summary>
     public string Line { get; private set; } = "";
@@ -152,11 +157,34 @@ public sealed class DialogueCamera : Component
         var at = speaker.Transform.Position;
         // A stand-in far from where this talk was set up is not the one talking here.
         if (point != null && Vector3.Distance(at, point.Position) > TalkingDistance * 2f) return false;
-        Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? listener.Transform.Position : null;
-        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, at, speaker.Transform.Forward, other, out var position, out var rotation)) return false;
+        Vector3? other = listener != null && Vector3.Distance(listener.Transform.Position, at) < TalkingDistance ? Face(listener) : null;
+        if (!DialogueShot.TryFrame(World.Physics, lineOfSightMask, Face(speaker), speaker.Transform.Forward, other, out var position, out var rotation,
+                speaker.Transform, Ridden(speaker), listener?.Transform, Ridden(listener))) return false;
         dialogue_camera.Transform.SetPositionAndRotation(position, rotation);
+        _filmed = speaker.Transform;
+        _filmedFrom = speaker.Transform.Position;
         return true;
     }
+
+    /// <summary>A shot rides along with the one it films (a line said on a moving bike), until the next line.</summary>
+    protected override void LateUpdate()
+    {
+        if (_filmed == null || dialogue_camera is not { ActiveSelf: true } || _filmed.GameObject.IsDestroyed) return;
+        var moved = _filmed.Position - _filmedFrom;
+        if (moved.LengthSquared() < 1e-8f) return;
+        _filmedFrom = _filmed.Position;
+        dialogue_camera.Transform.Position += moved;
+    }
+
+    /// <summary>Where a face is: the head bone (right on a bike seat too), else a standing face height.</summary>
+    private static Vector3 Face(GameObject person)
+    {
+        var head = person.GetComponentInChildren<Animator>(includeInactive: true)?.GetBoneTransform(HumanBone.Head);
+        return head != null ? head.Position + new Vector3(0f, 0.08f, 0f) : person.Transform.Position + new Vector3(0f, DialogueShot.FaceHeight, 0f);
+    }
+
+    /// <summary>The vehicle a person sits on (the nearest body above them), whose frame is no wall between the two.</summary>
+    private static Transform? Ridden(GameObject? person) => person?.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>()?.Transform;
 
     private static GameObject? OtherSpeaker()
     {
@@ -174,6 +202,7 @@ public sealed class DialogueCamera : Component
 
     private void Film(Transform? point)
     {
+        _filmed = null;
         if (dialogue_camera == null || point == null) return;
         dialogue_camera.Transform.SetPositionAndRotation(point.Position, point.Rotation);
     }

@@ -78,6 +78,11 @@ public sealed class DialogueCameraTests
         h.Press(DialogSceneBuilder.NextButtonName);
         Assert.Equal(DialogueCamera.FirstMissionPlayerLine, talk.Line);
         AssertFilmsFace(h.Player, talk.dialogue_camera!.Transform.Position, talk.dialogue_camera.Transform.Rotation);
+        // A line said on the move: the shot rides along with the speaker.
+        var shot = talk.dialogue_camera.Transform.Position;
+        h.Player.Transform.Position += new Vector3(1.5f, 0f, 0f);
+        h.World.RunFrames(1);
+        Assert.True(Vector3.Distance(shot + new Vector3(1.5f, 0f, 0f), talk.dialogue_camera.Transform.Position) < 1e-3f);
         Assert.False(h.Gm.success!.ActiveSelf);
 
         h.Press(DialogSceneBuilder.NextButtonName);

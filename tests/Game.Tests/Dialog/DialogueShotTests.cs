@@ -33,11 +33,10 @@ public class DialogueShotTests : IDisposable
     {
         if (sx > 0f) Wall(new Vector3(wx, wy, wz), new Vector3(sx, sy, sz));
         _world.RunFrames(1);
-        var listener = new Vector3(lx, 0f, lz);
-        Assert.True(DialogueShot.TryFrame(_world.Physics, Walls, Vector3.Zero, Vector3.UnitZ, listener, out var at, out var rotation));
-
         var face = new Vector3(0f, DialogueShot.FaceHeight, 0f);
-        var other = listener + new Vector3(0f, DialogueShot.FaceHeight, 0f);
+        var other = new Vector3(lx, DialogueShot.FaceHeight, lz);
+        Assert.True(DialogueShot.TryFrame(_world.Physics, Walls, face, Vector3.UnitZ, other, out var at, out var rotation));
+
         Assert.True(at.Z > 0.2f, $"camera at {at} is behind the speaker's head");
         Assert.False(_world.Physics.CheckSphere(at, 0.1f, Walls));
         Assert.True(DialogueShot.LineClear(_world.Physics, Walls, at, face), $"a wall hides the speaker from {at}");
@@ -55,7 +54,7 @@ public class DialogueShotTests : IDisposable
     {
         Wall(new Vector3(0f, 1.5f, 1.6f), new Vector3(1.2f, 3f, 0.3f)); // a pillar straight in front
         _world.RunFrames(1);
-        Assert.True(DialogueShot.TryFrame(_world.Physics, Walls, Vector3.Zero, Vector3.UnitZ, null, out var at, out _));
+        Assert.True(DialogueShot.TryFrame(_world.Physics, Walls, new Vector3(0f, DialogueShot.FaceHeight, 0f), Vector3.UnitZ, null, out var at, out _));
         Assert.True(at.Z > 0.5f, $"camera at {at}");
         Assert.True(DialogueShot.LineClear(_world.Physics, Walls, at, new Vector3(0f, DialogueShot.FaceHeight, 0f)));
     }
