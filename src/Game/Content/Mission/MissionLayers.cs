@@ -24,6 +24,9 @@ public static class MissionLayers
     /// <summary>The way's wider copy for the minimap: only the minimap draws it.</summary>
     public const int MapWay = 12;
 
+    /// <summary>Tree crowns and ceilings: only the cameras keep out of them (colliders, never drawn).</summary>
+    public const int CameraOnly = Town.WorldPhysics.CameraOnlyLayer;
+
     /// <summary>What the minimap draws: ground, roads, buildings, markers and its copy of the way; not people, zones or the way on the ground.</summary>
     public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters) | (1 << Way));
 
@@ -48,8 +51,6 @@ public static class MissionLayers
         for (int i = 0; i < go.Transform.ChildCount; i++) Mark(go.Transform.GetChild(i).GameObject);
     }
 
-    /// <summary>Tree crowns and ceilings: only the cameras keep out of them.</summary>
-    public const int CameraOnly = Town.WorldPhysics.CameraOnlyLayer;
 
     /// <summary>What pulls the cameras in: the world and the camera-only scenery, never people or zones.</summary>
     public static int LineOfSight => LayerMask.GetMask(World, CameraOnly);

@@ -23,7 +23,7 @@ public static class WorldPhysics
     public const float FloorThickness = 0.3f;
 
     /// <summary>The layer of <see cref="CameraSolid"/>s: it collides with nothing; only the cameras' line-of-sight tests see it.</summary>
-    public const int CameraOnlyLayer = 11;
+    public const int CameraOnlyLayer = 13;
 
     public static void Install(World world, WorldBuildResult result)
     {
