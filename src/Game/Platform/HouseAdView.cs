@@ -45,6 +45,9 @@ public sealed class HouseAdView : Component
     protected override void Awake()
     {
         var banners = UiFactory.Canvas(World, "Ad Banners", BannerSortOrder);
+        // The strip keeps its reference size at any interface size: the joystick and the buttons at
+        // its sides grow from the corners towards it. (A room as big as the reference screen never fits a bigger scale.)
+        banners.Room = Canvas.DefaultReferenceResolution;
         banners.Transform.SetParent(Transform, false);
         _banner = BuildBanner(banners);
         _topBanner = BuildTopBanner(banners);

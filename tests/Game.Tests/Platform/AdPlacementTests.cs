@@ -19,20 +19,23 @@ public class AdPlacementTests
     private static readonly string[] Screens =
         ["maincanvus", "SingleJoystick", "BikeCanvas", "CarCanvas", "MinimapCanvas", "TalkCanvas", "CutSceneSkipCanvas", "Dialog_Canvus", "TutorialPanel"];
 
-    public static TheoryData<int, int, string> Sizes()
+    /// <summary>Window sizes, each banner, at the interface's smallest and largest size.</summary>
+    public static TheoryData<int, int, string, int> Sizes()
     {
-        var data = new TheoryData<int, int, string>();
+        var data = new TheoryData<int, int, string, int>();
         foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
             foreach (var banner in new[] { "Ad Banner", "Ad Top Banner" })
-                data.Add(w, h, banner);
+                foreach (int percent in new[] { InterfaceSize.MinPercent, InterfaceSize.MaxPercent })
+                    data.Add(w, h, banner, percent);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void A_banner_covers_no_control_line_page_bubble_or_window(int width, int height, string banner)
+    public void A_banner_covers_no_control_line_page_bubble_or_window(int width, int height, string banner, int interfacePercent)
     {
         using var h = MissionHarness.Started(2);
+        InterfaceSize.Set(h.World, interfacePercent);
         var screen = (HeadlessGraphics)h.World.Graphics;
         (screen.Width, screen.Height) = (width, height);
         h.Gm.setInstructions("Time to lunch! Your Friends are waiting for you in Cafeteria. Go to Cafeteria.");
@@ -51,7 +54,7 @@ public class AdPlacementTests
         foreach (var (what, rect) in MustStayUncovered(h, width, height))
         {
             checkedPieces++;
-            Assert.False(strip.IntersectsWith(rect), $"the banner {strip} covers {what} {rect} at {width}×{height}");
+            Assert.False(strip.IntersectsWith(rect), $"the banner {strip} covers {what} {rect} at {width}×{height}, {interfacePercent} %");
         }
         Assert.True(checkedPieces > 100, $"only {checkedPieces} pieces were looked at");
 
