@@ -115,7 +115,7 @@ public static class Launcher
         // A recorded window run also logs the goal arrow's worst share of the screen.
         if (options.RecordFolder != null) world.GetSystem<Quillmere.Player.GoalMarkers>().MeasureShares = true;
         if (options.Autoplay && autopilotHands != null) return Autoplay.Start(world, autopilotHands, options, dataFolder);
-        if (options.Mission.HasValue) MissionLaunch.Open(world, dataFolder, options.NoAds);
+        if (options.Mission.HasValue) MissionLaunch.Open(world, dataFolder, options.NoAds, scripted: options.InputScriptPath != null);
         else if (options.Cast) Showcases.CastViewer.Build(world);
         else if (!options.Demo && !options.Widgets) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
         else

@@ -5,7 +5,8 @@ namespace Quillmere.Engine.Audio;
 /// <summary>
 /// Keeps every playing voice: starts them on the sound device (if any), advances them in real
 /// time, ends them when their clip is over. Because the engine keeps the time, a game that waits
-/// for a sound to finish behaves the same with or without a sound device.
+/// for a sound to finish behaves the same with or without a sound device. While the world's clock
+/// is held, the voices playing then stand still (silent, not advancing) and go on when it is released.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -13,6 +14,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly IAudioPlayback? _playback;
     private float _masterVolume = 1f;
     private int _nextVoice;
+    private bool _clockHeld;
 
     public AudioSystem(World world) : base(world)
     {
@@ -89,17 +91,44 @@ public sealed class AudioSystem : EngineSystem
     {
         if (voice.Paused == paused) return;
         voice.Paused = paused;
+        if (!paused && _clockHeld)
+        {
+            voice.HeldByClock = true; // it goes on when the clock does
+            return;
+        }
+        if (voice.HeldByClock) return;
         if (paused) _playback?.Pause(voice.Id);
         else _playback?.Resume(voice.Id);
     }
 
+    private void FollowClockHold()
+    {
+        bool held = World.Time.IsHeld;
+        if (held == _clockHeld) return;
+        _clockHeld = held;
+        foreach (var v in _voices)
+        {
+            if (held && !v.Paused && !v.HeldByClock)
+            {
+                v.HeldByClock = true;
+                _playback?.Pause(v.Id);
+            }
+            else if (!held && v.HeldByClock)
+            {
+                v.HeldByClock = false;
+                if (!v.Paused) _playback?.Resume(v.Id);
+            }
+        }
+    }
+
     protected internal override void EarlyUpdate()
     {
+        FollowClockHold();
         double dt = World.Time.UnscaledDeltaTime;
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            if (v.Paused) continue;
+            if (v.Paused || v.HeldByClock) continue;
             v.Elapsed += dt * v.Pitch;
             if (v.Loop || v.Elapsed + 1e-6 < v.Duration) continue;
             _voices.RemoveAt(i);

@@ -14,6 +14,9 @@ internal sealed class AudioVoice
     public bool Loop;
     public bool Paused;
 
+    /// <summary>Stopped where it was because the world's clock is held (see <see cref="Timing.Clock.Hold"/>).</summary>
+    public bool HeldByClock;
+
     /// <summary>Seconds of the clip played so far (not wrapped for loops).</summary>
     public double Elapsed;
 

@@ -8,19 +8,21 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Platform;
 
 /// <summary>
-/// Draws the house ads. Banners sit in the left column under the top bar, where no screen of the
-/// game puts a control, and the top strip under the mission's instruction line; both draw above the
-/// HUD but under every window, so a window is never covered by a banner. Full-screen ads cover
-/// everything but always carry their own close button.
+/// Draws the house ads. Banners take one strip at the bottom centre of the screen: under the row of
+/// on-screen controls (none of them comes lower than 50 reference units from the bottom edge) and
+/// between the joystick's corner and the right-hand buttons, in a 4:3 window too; windows, tutorial
+/// pages, speech bubbles and the mission's lines all sit higher. One banner shows at a time: the
+/// medium banner, when asked for, takes the strip from the top one. Banners draw above the HUD but
+/// under every window. Full-screen ads cover everything but always carry their own close button.
 /// Countdowns run in real time, so they also run while the game is paused.
 /// </summary>
 public sealed class HouseAdView : Component
 {
-    public static readonly System.Numerics.Vector2 BannerSize = new(420f, 350f);
-    public static readonly System.Numerics.Vector2 BannerOffset = new(24f, 150f);
+    /// <summary>The banner strip, in reference units: short enough to stay under the lowest control.</summary>
+    public static readonly System.Numerics.Vector2 StripSize = new(400f, 44f);
 
-    /// <summary>The top strip's place: under the instruction line (which ends 132 units down), clear of the minimap.</summary>
-    public static readonly System.Numerics.Vector2 TopBannerOffset = new(0f, 146f);
+    /// <summary>The strip's place: bottom centre, a few units off the edge.</summary>
+    public static readonly System.Numerics.Vector2 StripOffset = new(0f, -4f);
 
     /// <summary>Above the HUD's canvases, below the first window canvas (the mission's, at 20).</summary>
     public const int BannerSortOrder = 18;
@@ -43,6 +45,9 @@ public sealed class HouseAdView : Component
     protected override void Awake()
     {
         var banners = UiFactory.Canvas(World, "Ad Banners", BannerSortOrder);
+        // The strip keeps its reference size at any interface size: the joystick and the buttons at
+        // its sides grow from the corners towards it. (A room as big as the reference screen never fits a bigger scale.)
+        banners.Room = Canvas.DefaultReferenceResolution;
         banners.Transform.SetParent(Transform, false);
         _banner = BuildBanner(banners);
         _topBanner = BuildTopBanner(banners);
@@ -58,7 +63,7 @@ public sealed class HouseAdView : Component
     {
         if (_banner == null) return;
         _banner.SetActive(_ads.BannerShown);
-        _topBanner.SetActive(_ads.TopBannerShown);
+        _topBanner.SetActive(_ads.TopBannerShown && !_ads.BannerShown);
         bool full = _ads.RewardedVideoPlaying || _ads.InterstitialShowing != null;
         if (full != _screen.ActiveSelf) _screen.SetActive(full);
         _screens.Modal = full; // nothing behind a full-screen ad hears a key or a stick
@@ -130,29 +135,24 @@ public sealed class HouseAdView : Component
         }
     }
 
-    private GameObject BuildBanner(Canvas canvas)
-    {
-        var card = UiFactory.Panel(canvas, "Ad Banner", UiPlace.At(UiAnchor.TopLeft, BannerSize, BannerOffset), Cream);
-        card.OutlineColor = AdTag;
-        card.OutlineWidth = 4f;
-        AdLabel(card);
-        UiFactory.Icon(card, "Star", GameIcons.Star, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 70f)), GamePalette.ButtonColor);
-        UiFactory.Text(card, "Title", "Quillmere", UiPlace.At(UiAnchor.Top, new(380f, 60f), new(0f, 186f)), 46f, TextAnchor.MiddleCenter, Ink);
-        UiFactory.Text(card, "Line", "House ad · rate us 5 stars!", UiPlace.At(UiAnchor.Top, new(380f, 80f), new(0f, 250f)), 28f, TextAnchor.MiddleCenter, Ink);
-        return card.GameObject;
-    }
+    private GameObject BuildBanner(Canvas canvas) => BuildStrip(canvas, "Ad Banner", "Rate Quillmere 5 stars!");
 
-    private GameObject BuildTopBanner(Canvas canvas)
+    private GameObject BuildTopBanner(Canvas canvas) => BuildStrip(canvas, "Ad Top Banner", "Thanks for playing!");
+
+    private static GameObject BuildStrip(Canvas canvas, string name, string words)
     {
-        var strip = UiFactory.Panel(canvas, "Ad Top Banner", UiPlace.At(UiAnchor.Top, new(760f, 92f), TopBannerOffset), Cream);
+        var strip = UiFactory.Panel(canvas, name, UiPlace.At(UiAnchor.Bottom, StripSize, StripOffset), Cream);
         strip.OutlineColor = AdTag;
         strip.OutlineWidth = 3f;
-        strip.CornerRadius = 18f;
+        strip.CornerRadius = 14f;
+        strip.ShadowOffset = 0f;
+        strip.RaycastTarget = false; // nothing to press: a tap near the controls must reach them
         AdLabel(strip, small: true);
         // Right of the "AD" tag, never under it.
-        var line = UiFactory.Text(strip, "Line", "Quillmere · house ad · thanks for playing!", UiPlace.Fill(10f), 30f, TextAnchor.MiddleCenter, Ink);
-        line.Rect!.AnchoredPosition = new(44f, 0f);
-        line.Rect.SizeDelta = new(-108f, -20f);
+        var line = UiFactory.Text(strip, "Line", words, UiPlace.Fill(4f), 26f, TextAnchor.MiddleCenter, Ink);
+        line.RaycastTarget = false;
+        line.Rect!.AnchoredPosition = new(32f, 0f);
+        line.Rect.SizeDelta = new(-80f, -8f);
         return strip.GameObject;
     }
 
@@ -183,10 +183,11 @@ public sealed class HouseAdView : Component
     /// <summary>The "AD" label every house ad carries, so it is never mistaken for the game.</summary>
     private static void AdLabel(Component card, bool small = false)
     {
-        var size = small ? new System.Numerics.Vector2(70f, 44f) : new System.Numerics.Vector2(84f, 50f);
-        var tag = UiFactory.Panel(card, "Ad Tag", UiPlace.At(UiAnchor.TopLeft, size, small ? new(12f, 24f) : new(16f, 16f)), AdTag);
-        tag.CornerRadius = 12f;
+        var size = small ? new System.Numerics.Vector2(52f, 32f) : new System.Numerics.Vector2(84f, 50f);
+        var tag = UiFactory.Panel(card, "Ad Tag", small ? UiPlace.At(UiAnchor.Left, size, new(8f, 0f)) : UiPlace.At(UiAnchor.TopLeft, size, new(16f, 16f)), AdTag);
+        tag.CornerRadius = small ? 8f : 12f;
         tag.ShadowOffset = 0f;
-        UiFactory.Text(tag, "AD", "AD", UiPlace.Fill(), small ? 26f : 30f, TextAnchor.MiddleCenter, Color.White);
+        tag.RaycastTarget = false;
+        UiFactory.Text(tag, "AD", "AD", UiPlace.Fill(), small ? 22f : 30f, TextAnchor.MiddleCenter, Color.White).RaycastTarget = false;
     }
 }

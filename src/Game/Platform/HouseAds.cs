@@ -9,7 +9,8 @@ namespace Quillmere.Platform;
 /// house-ad panels. Every request is written to <see cref="History"/>; with the panels turned off
 /// (--no-ads) nothing is drawn, but the bookkeeping is the same and a rewarded video counts as
 /// watched at once. The panels live in an object kept across scene loads, so an interstitial asked
-/// for just before a scene change stays on screen in the next scene.
+/// for just before a scene change stays on screen in the next scene. While a full-screen ad is up the
+/// world's clock is held, so the countdown, the story's timed steps and the sound stand still.
 /// </summary>
 public sealed class HouseAds
 {
@@ -104,6 +105,7 @@ public sealed class HouseAds
         InterstitialShowing = source;
         InterstitialSecondsLeft = InterstitialSeconds;
         OpenedFrame = _world.Time.FrameCount;
+        FollowFullScreen();
         View()?.Refresh();
     }
 
@@ -129,6 +131,7 @@ public sealed class HouseAds
         _rewardFinished = finished;
         RewardedSecondsLeft = RewardedVideoSeconds;
         OpenedFrame = _world.Time.FrameCount;
+        FollowFullScreen();
         View()?.Refresh();
     }
 
@@ -142,6 +145,7 @@ public sealed class HouseAds
         }
         if (InterstitialShowing == null) return;
         InterstitialShowing = null;
+        FollowFullScreen();
         View()?.Refresh();
     }
 
@@ -175,8 +179,16 @@ public sealed class HouseAds
         _rewardFinished = null;
         RewardedSecondsLeft = 0f;
         Record(completed ? "rewarded completed" : "rewarded closed early");
+        FollowFullScreen();
         View()?.Refresh();
         finished(completed);
+    }
+
+    /// <summary>Game time stands still exactly while a full-screen ad is up; the time scale is left as the game set it.</summary>
+    private void FollowFullScreen()
+    {
+        if (FullScreenShown) _world.Time.Hold(this);
+        else _world.Time.Release(this);
     }
 
     private void Record(string entry) => _history.Add(entry);

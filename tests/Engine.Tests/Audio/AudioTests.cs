@@ -67,6 +67,47 @@ public class AudioTests
         Assert.False(source.IsPlaying);
     }
 
+    /// <summary>
+    /// A held clock (a full-screen advert, say) silences what was playing and keeps it where it was; a
+    /// clip the player paused meanwhile stays paused, and the time scale plays no part.
+    /// </summary>
+    [Fact]
+    public void A_held_clock_stops_the_playing_sounds_where_they_were_until_it_is_released()
+    {
+        var device = new RecordingAudio();
+        using var world = new World(new WorldOptions { Strict = true, Audio = device });
+        var song = AddSource(world, Beep(1f));
+        var line = AddSource(world, Beep(1f));
+        song.Play();
+        line.Play();
+        world.RunFrames(30);
+        var holder = new object();
+        world.Time.Hold(holder);
+        world.Time.Hold(holder);
+        world.RunFrames(1);
+        Assert.Equal(2, device.Paused.Count);
+        Assert.True(song.IsPlaying, "a held sound is still the one playing, only standing still");
+        line.Pause();
+        world.RunFrames(120);
+        line.UnPause(); // it goes on with the clock, not before
+        world.RunFrames(1);
+        Assert.Equal(2, device.Paused.Count);
+        line.Pause();
+        Assert.Equal(0.5f, song.PlaybackTime, 2);
+
+        world.Time.Release(holder);
+        world.Time.Release(holder);
+        Assert.False(world.Time.IsHeld);
+        world.RunFrames(1);
+        Assert.Single(device.Paused);
+        Assert.False(line.IsPlaying);
+        world.RunFrames(28);
+        Assert.True(song.IsPlaying);
+        world.RunFrames(2);
+        Assert.False(song.IsPlaying);
+        Assert.Equal(0.5f, line.PlaybackTime, 2);
+    }
+
     [Fact]
     public void One_shots_sound_over_the_main_clip_and_end_on_their_own()
     {

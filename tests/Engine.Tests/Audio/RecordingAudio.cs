@@ -7,6 +7,7 @@ namespace Quillmere.Engine.Tests.Audio;
 internal sealed class RecordingAudio : IAudioBackend, IAudioPlayback
 {
     public readonly Dictionary<int, (AudioClip Clip, float Volume, bool Loop)> Playing = new();
+    public readonly HashSet<int> Paused = new();
     public float MasterVolume = 1f;
 
     public bool IsAvailable => true;
@@ -14,8 +15,8 @@ internal sealed class RecordingAudio : IAudioBackend, IAudioPlayback
     public void Stop(int voice) => Playing.Remove(voice);
     public void SetVolume(int voice, float volume) => Playing[voice] = Playing[voice] with { Volume = volume };
     public void SetPitch(int voice, float pitch) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
+    public void Pause(int voice) => Paused.Add(voice);
+    public void Resume(int voice) => Paused.Remove(voice);
     public void SetMasterVolume(float volume) => MasterVolume = volume;
     public void Update() { }
 }

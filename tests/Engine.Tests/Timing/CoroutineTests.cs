@@ -49,6 +49,34 @@ public class CoroutineTests
     }
 
     [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 2f)]
+    public void A_held_clock_freezes_scaled_waits_and_keeps_the_time_scale_set_meanwhile(float before, float setWhileHeld)
+    {
+        using var world = TestWorld.Create();
+        var host = new GameObject(world, "host").AddComponent<Host>();
+        bool done = false;
+        host.StartCoroutine(WaitThen(() => new WaitForSeconds(0.25f), () => done = true));
+        world.Time.TimeScale = before;
+        var holder = new object();
+        world.Time.Hold(holder);
+        world.Time.Release(new object()); // another's release leaves this hold alone
+        world.Time.TimeScale = setWhileHeld;
+        world.RunFrames(120);
+        Assert.False(done);
+        Assert.Equal(0f, world.Time.DeltaTime);
+        Assert.Equal(setWhileHeld, world.Time.TimeScale);
+
+        world.Time.Release(holder);
+        world.RunFrames(1);
+        Assert.Equal(setWhileHeld / 60f, world.Time.DeltaTime, 5);
+        world.RunFrames(60);
+        Assert.Equal(setWhileHeld > 0f, done);
+    }
+
+    [Theory]
     [InlineData("deactivate")]
     [InlineData("disable")]
     [InlineData("destroy")]

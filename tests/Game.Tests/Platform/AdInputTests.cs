@@ -72,13 +72,16 @@ public class AdInputTests
     }
 
     /// <summary>The real mission 2 with the advertising on, opened straight to its start window.</summary>
-    internal static GameFixture MissionTwoAtItsStartWindow()
+    internal static GameFixture MissionTwoAtItsStartWindow() => MissionAtItsStartWindow(level: 1);
+
+    /// <summary>The real mission of stored <paramref name="level"/> (mission level + 1) with the advertising on, at its start window.</summary>
+    internal static GameFixture MissionAtItsStartWindow(int level)
     {
         var game = new GameFixture(w =>
         {
             GameFixture.ReturningPlayer(w);
             w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Tutorial, 2);
-            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Level, 1);
+            w.Settings.SetInt(Quillmere.Missions.SettingsKeys.Level, level);
         }, missionScene: MainSceneBuilder.Build);
         game.World.Scenes.LoadSceneNow(GameScenes.MainScene);
         Assert.True(game.World.RunUntil(() => game.Shown("StartWindow"), 1200), "the start window never opened");

@@ -39,8 +39,11 @@ public static class MainMenuScene
         yield return 1f;
     }
 
-    /// <summary>Both controllers; on a later visit the new ones find the kept ones and remove themselves.</summary>
-    private static void BuildAdControllers(World world)
+    /// <summary>
+    /// Both controllers; on a later visit the new ones find the kept ones and remove themselves. A run
+    /// that opens on a mission makes them itself, so its ads show as they would after the menu.
+    /// </summary>
+    public static void BuildAdControllers(World world)
     {
         var admob = new GameObject(world, "GoogleAdMobController").AddComponent<GoogleAdMobController>();
         admob.OnUserEarnedRewardEvent.AddListener(admob.SendRewardToUser);
