@@ -16,20 +16,23 @@ public static class ShopCap
     public static inappgadgeton? Fit(GameObject character)
     {
         var caps = new List<GameObject>();
-        Collect(character.Transform, caps);
+        var hair = new List<GameObject>();
+        Collect(character.Transform, caps, hair);
         if (caps.Count == 0) return null;
         var wearing = character.AddComponent<inappgadgeton>();
         wearing.capmodel = [.. caps];
+        wearing.hairUnderCap = [.. hair];
         return wearing;
     }
 
-    /// <summary>Every cap model under <paramref name="t"/>, without looking inside a cap (its brim is part of it).</summary>
-    private static void Collect(Transform t, List<GameObject> caps)
+    /// <summary>Every cap model and every hair a cap hides under <paramref name="t"/>, without looking inside them.</summary>
+    private static void Collect(Transform t, List<GameObject> caps, List<GameObject> hair)
     {
         foreach (var child in t.Children)
         {
             if (child.Name == CapModelName) caps.Add(child.GameObject);
-            else Collect(child, caps);
+            else if (child.Name == HeadBuilder.HairUnderCap) hair.Add(child.GameObject);
+            else Collect(child, caps, hair);
         }
     }
 }

@@ -58,8 +58,7 @@ public class ShopCapTests
             Assert.Same(LevelManager.instance.player[character], player);
             Assert.True(player.ActiveInHierarchy);
             var caps = CapModels(player);
-            Assert.NotEmpty(caps);
-            Assert.All(caps, cap => Assert.Equal(worn, cap.ActiveInHierarchy));
+            AssertWears(player, worn);
             if (worn) Assert.Same(chosenCap, caps[0].GetComponent<MeshRenderer>()!.Material!.Texture);
             Assert.Same(capMaterial, caps[0].GetComponent<MeshRenderer>()!.Material);
         }
@@ -83,23 +82,32 @@ public class ShopCapTests
         h.Seconds(0.5f);
         var sleeper = h.Gm.Dummy_player[character];
         Assert.True(sleeper.ActiveInHierarchy);
-        Assert.All(CapModels(sleeper), cap => Assert.Equal(worn, cap.ActiveInHierarchy));
+        AssertWears(sleeper, worn);
 
         // The player, once the intro has handed over.
         h.StartMission();
         Assert.True(h.Player.ActiveInHierarchy);
         Assert.Same(h.Lm.player[character], h.Player);
-        Assert.All(CapModels(h.Player), cap => Assert.Equal(worn, cap.ActiveInHierarchy));
+        AssertWears(h.Player, worn);
 
         // The walking figure of the school arrival's cut.
         var walker = character == 0 ? h.Lm.dumyplayer! : h.Lm.dumyBoyPlayer!;
         walker.SetActive(true);
         h.World.RunFrames(1);
         Assert.True(walker.ActiveInHierarchy);
-        Assert.All(CapModels(walker), cap => Assert.Equal(worn, cap.ActiveInHierarchy));
+        AssertWears(walker, worn);
     }
 
     private const int CapCategoryPrice = gameplay.CategoryPrice;
+
+    /// <summary>The cap shows or not, and the hair it would cover (the boy's spikes) the other way round.</summary>
+    private static void AssertWears(GameObject figure, bool worn)
+    {
+        Assert.All(CapModels(figure), cap => Assert.Equal(worn, cap.ActiveInHierarchy));
+        var hair = figure.GetComponent<inappgadgeton>()!.hairUnderCap;
+        Assert.All(hair, h => Assert.Equal(!worn, h.ActiveInHierarchy));
+        if (figure.Name.Contains("boy", StringComparison.OrdinalIgnoreCase)) Assert.NotEmpty(hair);
+    }
 
     /// <summary>The cap models the shop's cap switch on a character shows and hides.</summary>
     private static GameObject[] CapModels(GameObject character)
