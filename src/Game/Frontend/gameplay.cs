@@ -58,6 +58,9 @@ public sealed partial class gameplay : Component
     private AudioSource _source = null!;
     private bool _leaving;
 
+    /// <summary>False until the screen has set itself up: a press before that is ignored.</summary>
+    private bool _ready;
+
     private SettingsStore Settings => World.Settings;
 
     /// <summary>The outfit controller on the same object (looked up on first use: the two are added in either order).</summary>
@@ -67,6 +70,8 @@ public sealed partial class gameplay : Component
     {
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         ads ??= new InstantRewardAds(World.Settings, Log);
+        // A visit starts on the first character whatever the last one chose, before any press can read it.
+        count = 0;
     }
 
     protected override void Start()
@@ -77,6 +82,7 @@ public sealed partial class gameplay : Component
         if (Settings.GetInt(SettingsKeys.Onboardinapp) == 0) ShowOnboard();
 
         Time.TimeScale = 1f;
+        p = q = 0;
         count = 0;
         scorecount = Settings.GetInt(SettingsKeys.TotalScore);
         prices.SetActive(false);
@@ -84,6 +90,7 @@ public sealed partial class gameplay : Component
         Settings.SetInt(SettingsKeys.Car(0), 1);
         ReadOwnedFlags();
         ShowStageButtons();
+        _ready = true;
     }
 
     protected override void Update()
@@ -114,26 +121,29 @@ public sealed partial class gameplay : Component
 
     public void nextteam()
     {
+        if (!_ready) return;
         Play_ButtonClickSound();
         if (p >= bikes.Length - 1) return;
-        q = p;
-        p++;
-        count++;
-        ShowCharacterOnStage();
+        ShowCharacterOnStage(p + 1);
     }
 
     public void backteam()
     {
+        if (!_ready) return;
         Play_ButtonClickSound();
         if (p <= 0) return;
-        q = p;
-        p--;
-        count--;
-        ShowCharacterOnStage();
+        ShowCharacterOnStage(p - 1);
     }
 
-    private void ShowCharacterOnStage()
+    /// <summary>
+    /// Puts character <paramref name="index"/> on stage. The selected index is always the one on
+    /// stage, so the character played is the character shown.
+    /// </summary>
+    private void ShowCharacterOnStage(int index)
     {
+        q = p;
+        p = index;
+        count = p;
         if (!IsOwned(count)) carprice.Value = pricesText[count];
         Outfits.Gadgetimagechange(0);
         bikes[p].SetActive(true);
@@ -286,6 +296,7 @@ public sealed partial class gameplay : Component
 
     public void playlevel()
     {
+        if (!_ready) return;
         ads.FbIntAd();
         RestoreOutfitDefaults();
         SendAnalytics("Player Selected" + (count + 1).ToString(CultureInfo.InvariantCulture));

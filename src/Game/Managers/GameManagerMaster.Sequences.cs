@@ -169,9 +169,12 @@ public sealed partial class GameManagerMaster
     }
 
     /// <summary>Credits the mission's reward and stores the progress of the cleared mission.</summary>
+    /// <remarks>One credit a scene load: leaving the success window twice, or skipping after a skip, pays nothing more.</remarks>
     public void MarkLevelCompleted()
     {
         PlayClickSound();
+        if (_winCredited) return;
+        _winCredited = true;
         var settings = World.Settings;
         settings.SetInt(levelKey, levelId);
         settings.SetInt(SettingsKeys.TotalScore, settings.GetInt(SettingsKeys.TotalScore) + Reward);

@@ -66,20 +66,6 @@ public sealed partial class GameManagerMaster
         World.Scenes.LoadScene(0);
     }
 
-    public void Next()
-    {
-        SuccessAds();
-        Ads.DestroyNativeBannerAd();
-        MarkLevelCompleted();
-        World.Scenes.LoadSceneAsync(GameScenes.LevelSelection);
-    }
-
-    public void X2Coins()
-    {
-        World.Settings.SetInt(SettingsKeys.X2coins, 1);
-        if (X2CoinBtn?.GetComponent<Button>() is { } button) button.Interactable = false;
-    }
-
     public void aftersSuccess() => success?.SetActive(false);
 
     public void skip()
@@ -159,13 +145,5 @@ public sealed partial class GameManagerMaster
     {
         StartCoroutine(Suceeswindow());
         MarkLevelCompleted();
-    }
-
-    /// <summary>The skip offer's watch button: the skip-offer component on this object skips the mission.</summary>
-    public void WatchVideoToSkip()
-    {
-        var offer = GetComponent<Ads.watchvideo>();
-        if (offer != null) offer.watchVideo();
-        else SkipLevel();
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class GameManagerMaster : Component
         var settings = World.Settings;
         if (settings.GetInt(SettingsKeys.ChangeScoreText) == 1)
         {
-            if (SuccessText != null) SuccessText.Value = "You have earned 400 points!";
+            if (SuccessText != null) SuccessText.Value = DoubledRewardText;
             settings.SetInt(SettingsKeys.ChangeScoreText, 0);
         }
         if (isfailed)

@@ -4,6 +4,7 @@ using Quillmere.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Managers;
 
@@ -19,7 +20,7 @@ public class SkipOfferTests
         h.Seconds(3f); // the countdown runs out into the fail window
         h.Press("SkipButton");
         h.Press("SkipYesButton");
-        h.Seconds(1f);
+        h.Seconds(h.World.Platform().Ads.RewardedVideoSeconds + 1f); // the video runs to its end first
         Assert.Equal(200, h.World.Settings.GetInt(SettingsKeys.TotalScore));
         Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
         Assert.Equal(GameScenes.LevelSelection, h.World.Scenes.ActiveScene.Name);

@@ -12,6 +12,9 @@ namespace Quillmere.Content.Characters;
 /// </summary>
 internal static class HeadBuilder
 {
+    /// <summary>The name of the object holding the hair a worn cap hides.</summary>
+    public const string HairUnderCap = "HairUnderCap";
+
     private static readonly Color EyeWhite = Color.FromHex("#FBFAF6");
     private static readonly Color Lips = Color.FromHex("#B5524E");
     private static readonly Color Cheek = Color.FromHex("#F29A96");
@@ -59,15 +62,7 @@ internal static class HeadBuilder
         if (look.Beard) parts.Ellipsoid(face, "Beard", m.Hair, At(0f, -0.6f, 0.55f), new Vector3(0.62f, 0.42f, 0.45f) * r);
 
         BuildHair(parts, face, look, m.Hair, At, r);
-        if (look.HasCap)
-        {
-            var cap = parts.Ellipsoid(face, "Cap", m.Cap, At(0f, 0.38f, -0.02f), new Vector3(1.04f, 0.72f, 1.06f) * r);
-            var brim = new GameObject(cap.World, "Brim", cap.Transform);
-            brim.Transform.LocalPosition = new Vector3(0, -0.18f, 0.85f);
-            brim.Transform.LocalScale = new Vector3(0.75f, 0.05f, 0.7f);
-            brim.AddComponent(new MeshRenderer(parts.UnitCylinder, m.Cap));
-            cap.SetActive(look.CapWorn);
-        }
+        if (look.HasCap) BuildCap(parts, face, look, m.Cap, At, r);
         if (look.Ribbon)
         {
             var ribbon = new GameObject(face.GameObject.World, "Ribbon", face);
@@ -78,32 +73,61 @@ internal static class HeadBuilder
         }
     }
 
+    /// <summary>Height and size of the crown of hair of each style (in head radii); styles without one get a skull-sized cap.</summary>
+    private static (float Height, float Size) CrownShape(HairStyle style) => style switch
+    {
+        HairStyle.Buzz => (0.24f, 1.0f),
+        HairStyle.Spiky => (0.26f, 1.02f),
+        HairStyle.Curly => (0.25f, 1.02f),
+        HairStyle.Bob => (0.28f, 1.08f),
+        HairStyle.Bun => (0.28f, 1.04f),
+        HairStyle.Long => (0.28f, 1.07f),
+        HairStyle.Bald or HairStyle.Tuft => (0.2f, 1.0f),
+        _ => (0.3f, 1.05f),
+    };
+
+    /// <summary>
+    /// The cap ("Cap", with its brim): a dome over the crown of hair, a little larger all round so
+    /// no hair shows through it, set back and up enough to leave the eyes clear.
+    /// </summary>
+    private static void BuildCap(BodyParts parts, Transform face, CharacterLook look, Material material, Func<float, float, float, Vector3> at, float r)
+    {
+        var (height, size) = CrownShape(look.Hair);
+        float centre = height + 0.26f;
+        float top = height + size * 0.92f + 0.05f;
+        var cap = parts.Ellipsoid(face, "Cap", material, at(0f, centre, -0.22f), new Vector3(size + 0.07f, top - centre, size + 0.14f) * r);
+        var brim = new GameObject(cap.World, "Brim", cap.Transform);
+        brim.Transform.LocalPosition = new Vector3(0, -0.3f, 0.8f);
+        brim.Transform.LocalScale = new Vector3(0.72f, 0.06f, 0.62f);
+        brim.AddComponent(new MeshRenderer(parts.UnitCylinder, material));
+        cap.SetActive(look.CapWorn);
+    }
+
     private static void BuildHair(BodyParts parts, Transform face, CharacterLook look, Material hair, Func<float, float, float, Vector3> at, float r)
     {
         // The cap of hair sits up and back on the skull, leaving the face clear.
-        void Crown(float height = 0.3f, float size = 1.05f) =>
-            parts.Ellipsoid(face, "Hair", hair, at(0f, height, -0.14f), new Vector3(size, size * 0.92f, size) * r);
+        var shape = CrownShape(look.Hair);
+        void Crown() => parts.Ellipsoid(face, "Hair", hair, at(0f, shape.Height, -0.14f), new Vector3(shape.Size, shape.Size * 0.92f, shape.Size) * r);
 
         switch (look.Hair)
         {
-            case HairStyle.Short:
+            case HairStyle.Short or HairStyle.Buzz:
                 Crown();
                 break;
-            case HairStyle.Buzz:
-                Crown(0.24f, 1.0f);
-                break;
             case HairStyle.Spiky:
-                Crown(0.26f, 1.02f);
+                Crown();
+                // The spikes would poke through a cap: they sit under one object, hidden while it is worn.
+                var spikes = new GameObject(face.GameObject.World, HairUnderCap, face).Transform;
                 for (int i = 0; i < 7; i++)
                 {
                     float a = (i - 3) * 22f;
                     var tilt = Rotations.Euler(-25f + MathF.Abs(i - 3) * 4f, 0, -a);
-                    parts.Add(face, "Spike" + i, parts.Capsule(0.22f * r, 0.9f * r), hair,
+                    parts.Add(spikes, "Spike" + i, parts.Capsule(0.22f * r, 0.9f * r), hair,
                         at(MathF.Sin(a * Rotations.Deg2Rad) * 0.55f, 0.95f - MathF.Abs(i - 3) * 0.06f, -0.1f), null, tilt);
                 }
                 break;
             case HairStyle.Curly:
-                Crown(0.25f, 1.02f);
+                Crown();
                 for (int i = 0; i < 10; i++)
                 {
                     float a = i / 10f * MathF.Tau;
@@ -111,7 +135,7 @@ internal static class HeadBuilder
                 }
                 break;
             case HairStyle.Bob:
-                Crown(0.28f, 1.08f);
+                Crown();
                 parts.Ellipsoid(face, "HairBack", hair, at(0f, -0.12f, -0.3f), new Vector3(1.1f, 0.75f, 0.85f) * r);
                 parts.Ellipsoid(face, "LeftLock", hair, at(-0.82f, -0.25f, 0.25f), new Vector3(0.3f, 0.6f, 0.45f) * r);
                 parts.Ellipsoid(face, "RightLock", hair, at(0.82f, -0.25f, 0.25f), new Vector3(0.3f, 0.6f, 0.45f) * r);
@@ -126,11 +150,11 @@ internal static class HeadBuilder
                 parts.Add(face, "RightTail", parts.Capsule(0.24f * r, 1.2f * r), hair, at(1.05f, -0.2f, -0.3f), null, Rotations.Euler(0, 0, 25));
                 break;
             case HairStyle.Bun:
-                Crown(0.28f, 1.04f);
+                Crown();
                 parts.Ellipsoid(face, "Bun", hair, at(0f, 0.75f, -0.65f), new Vector3(0.45f) * r);
                 break;
             case HairStyle.Long:
-                Crown(0.28f, 1.07f);
+                Crown();
                 parts.Block(face, "HairFall", hair, at(0f, -0.75f, -0.55f), new Vector3(1.9f, 1.9f, 0.5f) * r);
                 parts.Ellipsoid(face, "LeftLock", hair, at(-0.85f, -0.45f, 0.1f), new Vector3(0.28f, 0.8f, 0.4f) * r);
                 parts.Ellipsoid(face, "RightLock", hair, at(0.85f, -0.45f, 0.1f), new Vector3(0.28f, 0.8f, 0.4f) * r);

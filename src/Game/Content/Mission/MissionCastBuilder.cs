@@ -20,6 +20,7 @@ public static class MissionCastBuilder
     public static GameObject Playable(World world, string name, CastMember member, GameClips clips, Transform parent)
     {
         var go = Person(world, name, "Player", member, new Vector3(6f, 0f, 3f), 270f, parent);
+        ShopCap.Fit(go);
         var look = member.Look;
         var events = go.AddComponent<JoystickEvent>();
         events.Enabled = false;

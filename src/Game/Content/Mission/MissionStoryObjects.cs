@@ -144,6 +144,8 @@ public static class MissionStoryObjects
         go.Name = name;
         MissionLayers.MarkBody(go);
         go.Transform.SetPositionAndRotation(at, Rotations.Euler(0f, yaw, 0f));
+        // The player's stand-ins in the cuts wear what the player wears.
+        if (member.Role == CastRole.Playable) ShopCap.Fit(go);
         return go;
     }
 

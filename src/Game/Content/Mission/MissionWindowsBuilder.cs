@@ -41,7 +41,7 @@ public static class MissionWindowsBuilder
             UiPlace.At(UiAnchor.Top, new(880f, 80f), new(0f, 280f)), 44f);
         var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, new(300f, 90f), new(0f, 370f)), gm.X2Coins, GamePalette.ButtonSecondary);
         gm.X2CoinBtn = x2.GameObject;
-        Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.Home, Key.None));
+        Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.SuccessHome, Key.None));
         gm.success = success;
 
         var (failed, failCard) = Window(root, "FailWindow", new(1000f, 560f), "Time is up!");

@@ -73,8 +73,7 @@ public static class CharacterSelectionScene
         model.GetComponent<Animator>()!.ApplyRootMotion = false;
         model.AddComponent<StageTurn>();
         model.AddComponent(new BlobShadow { Radius = 0.42f, Opacity = 0.45f });
-        var cap = model.Transform.FindDeep("Cap");
-        if (cap != null) caps.Add(cap.GameObject);
+        if (ShopCap.Fit(model) is { } wearing) caps.AddRange(wearing.capmodel);
         stand.SetActive(index == 0);
         return stand;
     }

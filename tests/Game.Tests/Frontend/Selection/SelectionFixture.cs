@@ -47,13 +47,15 @@ internal sealed class SelectionFixture : IDisposable
     public IReadOnlyList<string> Analytics => World.Platform().Analytics.Sent;
 
     /// <summary>Opens the screen (again), as arriving from the main menu does.</summary>
-    public void Load()
+    /// <param name="onFirstFrame">Input given on the screen's very first frame, before it has set itself up.</param>
+    public void Load(Action<ScriptedInput>? onFirstFrame = null)
     {
         World.Scenes.LoadSceneNow(SceneName);
         Game = World.FindObjectOfType<gameplay>()!;
         Outfits = World.FindObjectOfType<inappsetting>()!;
         Ads = new ScriptedAds(World.Settings);
         Game.ads = Ads;
+        onFirstFrame?.Invoke(Input);
         World.RunFrames(2);
     }
 

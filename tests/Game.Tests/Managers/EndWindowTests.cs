@@ -1,0 +1,120 @@
+using Quillmere.Boot;
+using Quillmere.Engine.UI;
+using Quillmere.Game.Tests.Missions;
+using Quillmere.Managers;
+using Quillmere.Missions;
+using Quillmere.Platform;
+using Quillmere.Utility;
+
+namespace Quillmere.Game.Tests.Managers;
+
+[Collection(LevelStateCollection.Name)]
+public class EndWindowTests
+{
+    private const int Start = 50;
+
+    [Theory]
+    // the success window's buttons pressed in turn; the scene each way ends in
+    [InlineData(new[] { "NextButton" }, GameScenes.LevelSelection)]
+    [InlineData(new[] { "SuccessHomeButton" }, GameScenes.MainMenu)]
+    [InlineData(new[] { "NextButton", "SuccessHomeButton" }, GameScenes.LevelSelection)]
+    [InlineData(new[] { "SuccessHomeButton", "NextButton" }, GameScenes.MainMenu)]
+    [InlineData(new[] { "NextButton", "NextButton" }, GameScenes.LevelSelection)]
+    public void However_the_success_window_is_left_the_win_is_credited_once(string[] presses, string endsIn)
+    {
+        using var h = Won(level: 3);
+        // Pressed in a row, within one frame: the window is still up for each of them.
+        foreach (var name in presses) Assert.True(h.Button(name).Press(), $"{name} could not be pressed.");
+        h.World.RunFrames(1);
+
+        Assert.Equal(Start + GameManagerMaster.Reward, h.World.Settings.GetInt(SettingsKeys.TotalScore));
+        Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
+        Assert.True(h.Until(() => h.World.Scenes.ActiveScene.Name == endsIn, 2f), $"ended in {h.World.Scenes.ActiveScene.Name}");
+        Assert.Equal(Start + GameManagerMaster.Reward, h.World.Settings.GetInt(SettingsKeys.TotalScore));
+    }
+
+    [Fact]
+    public void Doubling_plays_the_video_and_pays_a_second_reward_only_when_it_ran_to_the_end_and_only_once()
+    {
+        using var h = Won(level: 5);
+        var ads = h.World.Platform().Ads;
+        var x2 = h.Button("X2CoinButton");
+
+        // Closed early: nothing is paid and the offer is back.
+        h.Press("X2CoinButton");
+        Assert.True(ads.RewardedVideoPlaying);
+        Assert.False(x2.Interactable);
+        ads.CloseAd();
+        h.World.RunFrames(1);
+        Assert.Equal(Start, Coins(h));
+        Assert.True(x2.Interactable);
+
+        // Watched to the end: a second reward, the window says so, and the offer is used up.
+        h.Press("X2CoinButton");
+        Assert.True(h.Until(() => !ads.RewardedVideoPlaying, ads.RewardedVideoSeconds + 1f));
+        h.World.RunFrames(1);
+        Assert.Equal(Start + GameManagerMaster.Reward, Coins(h));
+        Assert.Equal(GameManagerMaster.DoubledRewardText, h.Gm.SuccessText!.Value);
+        Assert.False(x2.Interactable);
+        h.Gm.X2Coins();
+        Assert.False(ads.RewardedVideoPlaying);
+
+        h.Press("NextButton");
+        Assert.Equal(Start + 2 * GameManagerMaster.Reward, Coins(h));
+        Assert.Equal(["rewarded x2 coins", "rewarded closed early", "rewarded x2 coins", "rewarded completed"],
+            ads.History.Where(e => e.StartsWith("rewarded", StringComparison.Ordinal)));
+    }
+
+    public enum Video { Watched, ClosedEarly }
+
+    [Theory]
+    [InlineData(Video.Watched)]
+    [InlineData(Video.ClosedEarly)]
+    public void The_skip_window_skips_only_after_the_video_ran_to_the_end(Video video)
+    {
+        using var h = MissionHarness.Open(level: 3);
+        h.StartMission();
+        var played = h.Gm;
+        var ads = h.World.Platform().Ads;
+        h.Lm.time = 0.1f;
+        h.Seconds(3f); // the countdown runs out into the fail window
+        h.Press("SkipButton");
+        h.Press("SkipYesButton");
+
+        Assert.True(ads.RewardedVideoPlaying);
+        h.Seconds(ads.RewardedVideoSeconds - 1f);
+        Assert.Equal(0, Coins(h));
+        Assert.Equal(GameScenes.MainScene, h.World.Scenes.ActiveScene.Name);
+        Assert.Same(played, GameManagerMaster.instance);
+
+        if (video == Video.ClosedEarly) ads.CloseAd();
+        h.Seconds(2f);
+        if (video == Video.Watched)
+        {
+            Assert.Equal(GameManagerMaster.Reward, Coins(h));
+            Assert.Equal(4, h.World.Settings.GetInt(SettingsKeys.SavedQuest));
+            Assert.Equal(GameScenes.LevelSelection, h.World.Scenes.ActiveScene.Name);
+        }
+        else
+        {
+            Assert.True(h.Until(() => GameManagerMaster.instance is { } gm && gm != played, 5f), "the mission did not start again");
+            Assert.Equal(0, Coins(h));
+            Assert.Equal(GameScenes.MainScene, h.World.Scenes.ActiveScene.Name);
+        }
+    }
+
+    private static int Coins(MissionHarness h) => h.World.Settings.GetInt(SettingsKeys.TotalScore);
+
+    /// <summary>Mission <paramref name="level"/> + 1 won, with its success window up and <see cref="Start"/> coins stored.</summary>
+    private static MissionHarness Won(int level)
+    {
+        var h = MissionHarness.Open(level);
+        h.World.Settings.SetInt(SettingsKeys.TotalScore, Start);
+        h.StartMission();
+        LevelUtility.TriggerSuccess();
+        Assert.True(h.Until(() => h.Gm.success!.ActiveInHierarchy, 8f), "the success window never opened");
+        h.World.RunFrames(1);
+        return h;
+    }
+}
