@@ -9,14 +9,16 @@ namespace Quillmere.Engine.UI;
 
 /// <summary>
 /// Text in the object's rectangle: font size in reference pixels, colour, alignment, word wrap and
-/// "\n" line breaks. Lines that do not fit below the rectangle still show (nothing is cut off).
+/// "\n" line breaks. A word is never cut while a smaller size would keep it whole: the text shrinks
+/// (down to the painter's smallest readable size) until every word fits the width and the lines fit
+/// the height. Lines that still do not fit below the rectangle show anyway (nothing is cut off).
 /// It does not take the pointer unless <see cref="UiGraphic.RaycastTarget"/> is turned on.
 /// </summary>
 public sealed class Text : UiGraphic
 {
     private readonly List<string> _lines = new();
     private string? _laidOutValue;
-    private float _laidOutFont, _laidOutWidth;
+    private float _laidOutFont, _laidOutWidth, _laidOutHeight, _laidOutMinimum, _fittedFont;
     private bool _laidOutWrap;
     private ITextMeasurer? _laidOutMeasurer;
 
@@ -43,16 +45,26 @@ public sealed class Text : UiGraphic
     /// <summary>The lines of the last paint, for tests and for layout code.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
-    /// <summary>Breaks the text for a width in pixels (cached until something changes).</summary>
-    public IReadOnlyList<string> LayOut(float fontPixels, float widthPixels, ITextMeasurer measurer)
+    /// <summary>The font size in window pixels of the last paint, after shrinking to fit or growing to the smallest readable size.</summary>
+    public float PaintedFontPixels => _fittedFont;
+
+    /// <summary>
+    /// Breaks the text for a box in pixels, shrinking from <paramref name="fontPixels"/> towards
+    /// <paramref name="minimumPixels"/> until no word is cut (cached until something changes);
+    /// the size chosen is <see cref="PaintedFontPixels"/>.
+    /// </summary>
+    public IReadOnlyList<string> LayOut(float fontPixels, float minimumPixels, float widthPixels, float heightPixels, ITextMeasurer measurer)
     {
         if (!string.Equals(_laidOutValue, Value, StringComparison.Ordinal) || _laidOutFont != fontPixels || _laidOutWidth != widthPixels
-            || _laidOutWrap != Wrap || !ReferenceEquals(_laidOutMeasurer, measurer))
+            || _laidOutHeight != heightPixels || _laidOutMinimum != minimumPixels || _laidOutWrap != Wrap || !ReferenceEquals(_laidOutMeasurer, measurer))
         {
-            TextLayout.BreakLines(Value, fontPixels, widthPixels, Wrap, measurer, _lines);
+            float start = MathF.Max(fontPixels, minimumPixels);
+            _fittedFont = TextLayout.FitSize(Value, start, MathF.Min(start, minimumPixels), widthPixels, heightPixels, Wrap, measurer, _lines);
             _laidOutValue = Value;
             _laidOutFont = fontPixels;
             _laidOutWidth = widthPixels;
+            _laidOutHeight = heightPixels;
+            _laidOutMinimum = minimumPixels;
             _laidOutWrap = Wrap;
             _laidOutMeasurer = measurer;
         }
@@ -61,14 +73,14 @@ public sealed class Text : UiGraphic
 
     protected internal override void Paint(UiPainter painter, RectangleF rect)
     {
-        float fontPx = FontSize * painter.PixelsPerUnit;
-        if (fontPx <= 0.5f) return;
+        if (FontSize * painter.PixelsPerUnit <= 0.5f) return;
         var measurer = painter.Measurer;
-        var lines = LayOut(fontPx, rect.Width, measurer);
+        var lines = LayOut(FontSize * painter.PixelsPerUnit, painter.MinimumFontPixels, rect.Width, rect.Height, measurer);
         if (lines.Count == 0) return;
 
+        float fontPx = _fittedFont;
         float lineHeight = measurer.LineHeight(fontPx);
-        float blockHeight = (lines.Count - 1) * lineHeight + fontPx;
+        float blockHeight = TextLayout.BlockHeight(lines.Count, fontPx, measurer);
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch
         {
