@@ -48,6 +48,9 @@ public sealed class Text : UiGraphic
     /// <summary>The font size in window pixels of the last paint, after shrinking to fit or growing to the smallest readable size.</summary>
     public float PaintedFontPixels => _fittedFont;
 
+    /// <summary>Where the last paint put ink: the union of its lines' rectangles, in window pixels (empty when nothing was painted).</summary>
+    public RectangleF PaintedBounds { get; private set; }
+
     /// <summary>
     /// Breaks the text for a box in pixels, shrinking from <paramref name="fontPixels"/> towards
     /// <paramref name="minimumPixels"/> until no word is cut (cached until something changes);
@@ -73,6 +76,7 @@ public sealed class Text : UiGraphic
 
     protected internal override void Paint(UiPainter painter, RectangleF rect)
     {
+        PaintedBounds = RectangleF.Empty;
         if (FontSize * painter.PixelsPerUnit <= 0.5f) return;
         var measurer = painter.Measurer;
         var lines = LayOut(FontSize * painter.PixelsPerUnit, painter.MinimumFontPixels, rect.Width, rect.Height, measurer);
@@ -103,6 +107,8 @@ public sealed class Text : UiGraphic
             } - shift;
             if (Shadow) painter.TextLine(line, new Vector2(x + shadowStep, y + shadowStep), fontPx, new Color(0, 0, 0, 0.55f * color.A), Bold);
             painter.TextLine(line, new Vector2(x, y), fontPx, color, Bold);
+            var ink = new RectangleF(x, y, width, fontPx);
+            PaintedBounds = PaintedBounds.IsEmpty ? ink : RectangleF.Union(PaintedBounds, ink);
             y += lineHeight;
         }
     }
