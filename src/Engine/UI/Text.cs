@@ -22,6 +22,10 @@ public sealed class Text : UiGraphic
     private bool _laidOutWrap;
     private ITextMeasurer? _laidOutMeasurer;
 
+    /// <summary>Eight directions around a letter, for the outline's copies.</summary>
+    private static readonly (float X, float Y)[] RingSteps =
+        [(-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
+
     public Text()
     {
         Color = UiStyle.Plain.TextColor;
@@ -38,6 +42,15 @@ public sealed class Text : UiGraphic
 
     /// <summary>A dark copy one step down-right, so text stays readable over the 3D scene.</summary>
     [field: SerializeField] public bool Shadow { get; set; }
+
+    /// <summary>
+    /// A ring of this colour around every letter (clear for none), so text floating over the 3D
+    /// scene or a picture reads against whatever is behind it.
+    /// </summary>
+    [field: SerializeField] public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the outline reaches out of each letter, as a share of the font size (at least one pixel).</summary>
+    public const float OutlineShare = 0.07f;
 
     /// <summary>Moves the painted text left by this many reference pixels (an input field keeping its caret in view).</summary>
     internal float HorizontalShift { get; set; }
@@ -95,6 +108,8 @@ public sealed class Text : UiGraphic
         var color = PaintColor;
         float shift = HorizontalShift * painter.PixelsPerUnit;
         float shadowStep = MathF.Max(1f, fontPx * 0.06f);
+        float ring = MathF.Max(1f, fontPx * OutlineShare);
+        var outline = OutlineColor with { A = OutlineColor.A * color.A };
         // The concrete list: walking it through the read-only interface would box an enumerator every paint.
         foreach (var line in _lines)
         {
@@ -105,7 +120,9 @@ public sealed class Text : UiGraphic
                 1 => rect.Left + (rect.Width - width) * 0.5f,
                 _ => rect.Right - width,
             } - shift;
-            if (Shadow) painter.TextLine(line, new Vector2(x + shadowStep, y + shadowStep), fontPx, new Color(0, 0, 0, 0.55f * color.A), Bold);
+            if (Shadow) painter.TextLine(line, new Vector2(x + shadowStep + (outline.A > 0f ? ring : 0f), y + shadowStep + (outline.A > 0f ? ring : 0f)), fontPx, new Color(0, 0, 0, 0.55f * color.A), Bold);
+            if (outline.A > 0f)
+                foreach (var (dx, dy) in RingSteps) painter.TextLine(line, new Vector2(x + dx * ring, y + dy * ring), fontPx, outline, Bold);
             painter.TextLine(line, new Vector2(x, y), fontPx, color, Bold);
             var ink = new RectangleF(x, y, width, fontPx);
             PaintedBounds = PaintedBounds.IsEmpty ? ink : RectangleF.Union(PaintedBounds, ink);

@@ -29,7 +29,7 @@ public static class MainMenuPanels
 
         MenuLook.Title(canvas, "Quillmere", UiPlace.At(UiAnchor.Top, new(1000f, 150f), new(0f, 40f)), 128f);
         var hello = UiFactory.Text(canvas, "Hello", "", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 190f)), 44f, TextAnchor.MiddleCenter, GamePalette.Accent);
-        hello.Shadow = true;
+        MenuLook.Floating(hello); // yellow alone is lost against the sky
         canvas.GameObject.AddComponent(new PlayerGreeting { Target = hello });
         menu.ScoreTxt = MenuLook.CoinBadge(canvas);
 
