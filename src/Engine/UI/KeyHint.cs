@@ -26,8 +26,8 @@ public sealed class KeyHint : Component
     /// <summary>The fallback inside the button: its top-right corner.</summary>
     public const int InsideCorner = 4;
 
-    /// <summary>Reference pixels between the button's edge and the tag.</summary>
-    [field: SerializeField] public float Gap { get; set; } = 8f;
+    /// <summary>Reference pixels between the button's edge and the tag (clear of the focus ring around it).</summary>
+    [field: SerializeField] public float Gap { get; set; } = 16f;
 
     /// <summary>Reference pixels of tag on each side of its key's name.</summary>
     [field: SerializeField] public float Padding { get; set; } = 10f;
