@@ -6,11 +6,11 @@ using Quillmere.Engine.Objects;
 namespace Quillmere.Engine.UI;
 
 /// <summary>
-/// The small tag naming a button's key. It sits beside its button, never over it: to the right,
-/// else to the left, below or above, whichever side first stays inside the button's window (the
-/// nearest panel around it, else the screen) and clear of every other thing drawn there. When no
-/// side is clear it takes the first that stays inside the window, and when none does, it tucks into
-/// the button's top corner. It is as wide as its key's name at the size it is painted (the layout
+/// The small tag naming a button's key. It sits beside its button: to the right, else to the left,
+/// below or above (centred, then flush with either end), whichever place first stays inside the
+/// button's window (the nearest panel around it, else the screen) and clear of every other thing
+/// drawn there. When no place is, it tucks into the button's top-right corner rather than cover a
+/// neighbour or stand out of the window. It is as wide as its key's name at the size it is painted (the layout
 /// pass places and sizes it each frame, before it is laid out).
 /// </summary>
 public sealed class KeyHint : Component
@@ -21,10 +21,15 @@ public sealed class KeyHint : Component
         (new(0f, 0.5f), new(1f, 0.5f), new(-1f, 0f)),
         (new(0.5f, 1f), new(0.5f, 0f), new(0f, 1f)),
         (new(0.5f, 0f), new(0.5f, 1f), new(0f, -1f)),
+        // Above or below, flush with one of the button's ends, for a button in a corner with neighbours.
+        (new(1f, 0f), new(1f, 1f), new(0f, -1f)),
+        (new(0f, 0f), new(0f, 1f), new(0f, -1f)),
+        (new(1f, 1f), new(1f, 0f), new(0f, 1f)),
+        (new(0f, 1f), new(0f, 0f), new(0f, 1f)),
     ];
 
-    /// <summary>The fallback inside the button: its top-right corner.</summary>
-    public const int InsideCorner = 4;
+    /// <summary>The last resort, inside the button: its top-right corner.</summary>
+    public const int InsideCorner = 8;
 
     /// <summary>Reference pixels between the button's edge and the tag (clear of the focus ring around it).</summary>
     [field: SerializeField] public float Gap { get; set; } = 16f;
@@ -32,7 +37,7 @@ public sealed class KeyHint : Component
     /// <summary>Reference pixels of tag on each side of its key's name.</summary>
     [field: SerializeField] public float Padding { get; set; } = 10f;
 
-    /// <summary>The side chosen at the last layout: 0 right, 1 left, 2 below, 3 above, 4 inside the button's corner.</summary>
+    /// <summary>The place chosen at the last layout: 0 right, 1 left, 2 below, 3 above, 4–7 above or below flush with an end, 8 inside the button's corner.</summary>
     public int Side { get; private set; }
 
     /// <summary>
@@ -45,16 +50,17 @@ public sealed class KeyHint : Component
         FitToText(rect, ppu, measurer, minimumFontPixels);
         var bounds = WindowAround(window);
         var size = rect.SizeDelta * ppu;
-        int chosen = -1, firstInside = -1;
-        for (int side = 0; side < Sides.Length && chosen < 0; side++)
+        Side = InsideCorner;
+        for (int side = 0; side < Sides.Length; side++)
         {
             var r = Candidate(side, button, size, ppu);
             bool inside = r.Left >= bounds.Left - 0.5f && r.Top >= bounds.Top - 0.5f && r.Right <= bounds.Right + 0.5f && r.Bottom <= bounds.Bottom + 0.5f;
-            if (!inside) continue;
-            if (firstInside < 0) firstInside = side;
-            if (!HitsNeighbour(r, button, drawn)) chosen = side;
+            if (inside && !HitsNeighbour(r, button, drawn))
+            {
+                Side = side;
+                break;
+            }
         }
-        Side = chosen >= 0 ? chosen : firstInside >= 0 ? firstInside : InsideCorner;
         if (Side == InsideCorner)
         {
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
@@ -101,17 +107,41 @@ public sealed class KeyHint : Component
         return screen;
     }
 
-    /// <summary>Something else drawn last frame (not the button, its parts or what holds it) is where the tag would go.</summary>
+    /// <summary>
+    /// Something else drawn last frame (not the button, its parts or what holds it) is where the tag
+    /// would go. Another button's tag counts only when that button is drawn first: it has already
+    /// chosen its place, and two tags never take turns moving out of each other's way.
+    /// </summary>
     private bool HitsNeighbour(RectangleF r, RectangleF button, IReadOnlyList<(GameObject Object, RectangleF Rect)> drawn)
     {
         var buttonTransform = Transform.Parent;
         if (buttonTransform == null) return false;
-        foreach (var (other, area) in drawn)
+        int buttonAt = drawn.Count;
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i].Object == buttonTransform.GameObject)
+            {
+                buttonAt = i;
+                break;
+            }
+        for (int i = 0; i < drawn.Count; i++)
         {
+            var (other, area) = drawn[i];
             if (!area.IntersectsWith(r) || other.IsDestroyed || !other.ActiveInHierarchy) continue;
             if (area.Contains(button)) continue; // a window or background behind the button
             if (IsWithin(other.Transform, buttonTransform)) continue;
+            if (i > buttonAt && IsTag(other.Transform)) continue;
             return true;
+        }
+        return false;
+    }
+
+    /// <summary>Part of a key tag (the tag or its name).</summary>
+    private static bool IsTag(Transform t)
+    {
+        for (var at = t; at != null; at = at.Parent)
+        {
+            if (at.GameObject.GetComponent<KeyHint>() != null) return true;
+            if (at.GameObject.GetComponent<UiControl>() != null) return false;
         }
         return false;
     }
