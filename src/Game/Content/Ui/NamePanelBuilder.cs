@@ -29,7 +29,7 @@ public static class NamePanelBuilder
         var card = MenuLook.Card(canvas, "Name Panel", CardSize, "What's your name?");
         MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions. Enter or OK when done.", UiPlace.At(UiAnchor.Top, new(1240f, 48f), new(0f, 118f)), 30f);
         var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(860f, 104f), new(-40f, 176f)), "Type your name", PlayerInfo.MaxNameLength);
-        var counter = UiFactory.Text(card, "NameCounter", "", UiPlace.At(UiAnchor.Top, new(150f, 104f), new(475f, 176f)), 36f, TextAnchor.MiddleLeft, MenuLook.SoftInk);
+        var counter = UiFactory.Text(card, "NameCounter", "", UiPlace.At(UiAnchor.Top, new(150f, 104f), new(492f, 176f)), 36f, TextAnchor.MiddleLeft, MenuLook.SoftInk); // clear of the field's focus ring
         var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(1100f, 50f), new(0f, 286f)), 32f, TextAnchor.MiddleCenter, GamePalette.ButtonDanger);
         answer.GameObject.SetActive(false);
         // The panel closes only by a confirmed name, so Escape keeps the field typing; Tab goes to OK, then the keys.
