@@ -72,6 +72,17 @@ public static class FocusNavigation
         }
     }
 
+    /// <summary>Moves lower tab groups first, keeping the reading order inside each group.</summary>
+    public static void GroupForTab(List<UiControl> controls)
+    {
+        bool grouped = false;
+        foreach (var c in controls) grouped |= c.TabGroup != 0;
+        if (!grouped) return;
+        var ordered = controls.OrderBy(c => c.TabGroup).ToList(); // a stable sort: only on a Tab press, in a grouped window
+        controls.Clear();
+        controls.AddRange(ordered);
+    }
+
     /// <summary>The gap between two spans on one axis, 0 when they overlap.</summary>
     private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 

@@ -12,8 +12,8 @@ namespace Quillmere.Engine.UI;
 /// (any language) go in at the caret, up to <see cref="CharacterLimit"/> characters as a person
 /// sees them (text elements: a letter with its accents or a joined emoji counts once and is never
 /// cut). Typing past the limit is refused and <see cref="OnLimitReached"/> says so. Backspace and
-/// Delete remove one whole character and repeat while held; Left, Right, Home and End move the caret. Enter submits and ends editing; Escape or a click
-/// elsewhere ends editing too. <see cref="OnEndEdit"/> runs whenever editing ends.
+/// Delete remove one whole character and repeat while held; Left, Right, Home and End move the caret. Enter submits and ends editing; Escape (unless
+/// <see cref="EscapeEndsEdit"/> is off) or a click elsewhere ends editing too. <see cref="OnEndEdit"/> runs whenever editing ends.
 /// </summary>
 public sealed class InputField : UiControl
 {
@@ -37,6 +37,12 @@ public sealed class InputField : UiControl
 
     /// <summary>Shown while the field is empty.</summary>
     [field: SerializeField] public UiGraphic? Placeholder { get; set; }
+
+    /// <summary>
+    /// Escape ends editing. Off for a field that is its window's only purpose: Escape then does
+    /// nothing, rather than leave the player typing into nothing.
+    /// </summary>
+    [field: SerializeField] public bool EscapeEndsEdit { get; set; } = true;
 
     [field: SerializeField] public Color CaretColor { get; set; } = UiStyle.Plain.FieldTextColor;
 
@@ -189,7 +195,7 @@ public sealed class InputField : UiControl
             RunHandlers(() => OnSubmit.Invoke(_text));
             return false;
         }
-        return !input.IsKeyPressed(Key.Escape);
+        return !(EscapeEndsEdit && input.IsKeyPressed(Key.Escape));
     }
 
     private int StepBack(int index) => TextElements.LengthBefore(_text, index);

@@ -51,6 +51,12 @@ public abstract class UiControl : Component
     /// <summary>The control the focus ring starts on when its window opens (the window's main action).</summary>
     [field: SerializeField] public bool FocusFirst { get; set; }
 
+    /// <summary>
+    /// Where Tab takes this control among the window's others: lower groups come first, and within a
+    /// group the reading order holds (0 for all by default, so Tab reads the screen row by row).
+    /// </summary>
+    [field: SerializeField] public int TabGroup { get; set; }
+
     /// <summary>The focus ring's confirm key (Enter, Space, the gamepad's south button) pressed it.</summary>
     protected internal virtual void OnFocusConfirm() => OnClicked();
 

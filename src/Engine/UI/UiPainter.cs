@@ -31,6 +31,9 @@ public sealed class UiPainter
     /// <summary>Window pixels per reference pixel for the object being painted (for radii and widths).</summary>
     public float PixelsPerUnit { get; internal set; } = 1f;
 
+    /// <summary>The smallest font size in window pixels that text is painted at (texts set smaller grow to it).</summary>
+    public float MinimumFontPixels { get; internal set; }
+
     /// <summary>The clip in force, or null when nothing clips.</summary>
     public RectangleF? Clip => _clips.Count == 0 ? null : _clips[^1];
 

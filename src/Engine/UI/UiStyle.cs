@@ -42,6 +42,12 @@ public sealed class UiStyle
 
     public float PanelCornerRadius { get; set; } = 12f;
     public float ButtonCornerRadius { get; set; } = 12f;
+    /// <summary>
+    /// The smallest font size any text is painted at, as a share of the window's height: a 36th keeps
+    /// capitals about a 60th of the window tall (12 pixels in a 720-pixel window, 10 in a 600-pixel one).
+    /// </summary>
+    public float MinimumTextShare { get; set; } = 1f / 36f;
+
     public float ButtonFontSize { get; set; } = 40f;
     public float BodyFontSize { get; set; } = 32f;
 

@@ -172,6 +172,7 @@ public sealed partial class UiSystem
             _readingOrder.Clear();
             _readingOrder.AddRange(_scope);
             FocusNavigation.SortReadingOrder(_readingOrder);
+            FocusNavigation.GroupForTab(_readingOrder);
             int at = _readingOrder.IndexOf(from);
             target = _readingOrder[((at + tabStep) % _readingOrder.Count + _readingOrder.Count) % _readingOrder.Count];
         }

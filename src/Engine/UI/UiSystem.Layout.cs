@@ -11,6 +11,9 @@ public sealed partial class UiSystem
 
     private readonly List<HitEntry> _hits = new();
     private readonly List<Button> _shortcutButtons = new();
+
+    /// <summary>What the paint pass drew, with where (filled this frame, read from last frame's by key tags finding a clear side).</summary>
+    private List<(GameObject Object, RectangleF Rect)> _drawn = new(), _lastDrawn = new();
     private long _frame;
 
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
@@ -20,6 +23,11 @@ public sealed partial class UiSystem
     private void RunPass(bool paint)
     {
         _frame = World.Time.FrameCount;
+        if (paint)
+        {
+            (_drawn, _lastDrawn) = (_lastDrawn, _drawn);
+            _drawn.Clear();
+        }
         if (!paint)
         {
             _hits.Clear();
@@ -92,7 +100,9 @@ public sealed partial class UiSystem
             if (isRoot) rect.SetScreen(parentRect, parentPpu);
             else
             {
-                if (hint != null) hint.Place(rect, parentRect, parentPpu, new SizeF(World.Graphics.Width, World.Graphics.Height));
+                if (hint != null)
+                    hint.Place(rect, parentRect, parentPpu, new SizeF(World.Graphics.Width, World.Graphics.Height), _measurer,
+                        Style.MinimumTextShare * World.Graphics.Height, _lastDrawn);
                 rect.Layout(parentRect, parentPpu);
             }
             area = rect.ScreenRect;
@@ -123,6 +133,11 @@ public sealed partial class UiSystem
                     _painter.Alpha = branch.Alpha;
                     _painter.PixelsPerUnit = ppu;
                     graphic.Paint(_painter, area);
+                    if (graphic.PaintColor.A * branch.Alpha > 0f)
+                    {
+                        var ink = graphic is Text text ? text.PaintedBounds : area;
+                        if (!ink.IsEmpty) _drawn.Add((go, ink));
+                    }
                 }
                 else if (graphic.RaycastTarget && branch.Blocks && graphic.PaintColor.A * branch.Alpha > 0f) hittable = true;
             }

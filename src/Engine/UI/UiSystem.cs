@@ -84,6 +84,7 @@ public sealed partial class UiSystem : EngineSystem, IUiFrameSource
         _drawList.Clear();
         _painter.Reset();
         _painter.Measurer = _measurer;
+        _painter.MinimumFontPixels = Style.MinimumTextShare * World.Graphics.Height;
         RunPass(paint: true);
         PaintFocusRing();
     }

@@ -62,12 +62,13 @@ public class PlayerInfo : Component
         NameField = NameObject?.GetComponent<InputField>() ?? NameField;
         if (NameField == null) return;
         string name = CleanName(NameField.Text);
-        Log.Info("Name confirmed (" + TextElements.Count(name).ToString(CultureInfo.InvariantCulture) + " characters).");
         if (name.Length == 0)
         {
+            Log.Info("Name refused: nothing in it would be seen.");
             Say(BlankNameAnswer);
             return;
         }
+        Log.Info("Name confirmed (" + TextElements.Count(name).ToString(CultureInfo.InvariantCulture) + " characters).");
         World.Settings.SetString(SettingsKeys.PlayerName, name);
         World.Settings.SetInt(SettingsKeys.NameAdded, 1);
         MainCanvas?.SetActive(true);

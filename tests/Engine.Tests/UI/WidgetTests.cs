@@ -95,6 +95,7 @@ public class WidgetTests
     public void Text_is_painted_line_by_line_at_its_alignment()
     {
         using var ui = new UiFixture(1920, 1080);
+        ui.World.UI.Style.MinimumTextShare = 0f; // painted at the size set
         var text = UiFactory.Text(ui.Root, "Line", "Go home now", UiPlace.At(UiAnchor.TopLeft, new(80f, 200f)), 20f, TextAnchor.LowerRight);
         ui.Frame();
         var lines = ui.World.UI.CurrentDrawList!.Commands.Where(c => c.Kind == UiDrawKind.Text).ToList();

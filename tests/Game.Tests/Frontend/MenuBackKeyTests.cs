@@ -3,7 +3,7 @@ using Quillmere.Engine.UI;
 
 namespace Quillmere.Game.Tests.Frontend;
 
-/// <summary>Escape on the menu's windows closes the window on top and nothing behind it; the exit window answers Enter and Escape.</summary>
+/// <summary>Escape on the menu's windows closes the window on top and nothing behind it; the exit window starts on Stay.</summary>
 [Collection(FrontendCollection.Name)]
 public class MenuBackKeyTests
 {
@@ -33,12 +33,20 @@ public class MenuBackKeyTests
     }
 
     [Fact]
-    public void The_exit_window_opens_on_escape_and_enter_leaves()
+    public void The_exit_window_opens_on_escape_with_the_ring_on_stay_and_a_move_to_quit_leaves()
     {
         using var game = new GameFixture(GameFixture.ReturningPlayer, noAds: true);
         game.RunToMenu();
         game.Tap(Key.Escape);
         Assert.True(Open(game, "exitscreen"));
+        Assert.Equal("No", game.World.UI.FocusedControl?.Name); // as the reset window starts on Keep
+        game.Tap(Key.Enter);
+        Assert.False(game.World.QuitRequested, "a stray Enter quit the game");
+        Assert.False(Open(game, "exitscreen"));
+
+        game.Tap(Key.Escape);
+        Assert.Equal("No", game.World.UI.FocusedControl?.Name);
+        game.Tap(Key.Right);
         Assert.Equal("Yes", game.World.UI.FocusedControl?.Name);
         game.Tap(Key.Enter);
         Assert.True(game.World.QuitRequested);

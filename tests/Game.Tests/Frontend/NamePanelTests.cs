@@ -1,4 +1,5 @@
 using Quillmere.Engine.Input;
+using Quillmere.Engine.Logging;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
@@ -60,12 +61,55 @@ public class NamePanelTests
     public void A_name_nobody_could_see_gets_the_blank_answer(string typed)
     {
         using var game = AtNamePanel();
+        using var log = game.World.Log.Capture();
         game.Input.Type(typed);
         game.Frames();
         game.Click("Confirm");
         Assert.True(game.Shown("NameCanvas"));
         Assert.Equal(PlayerInfo.BlankNameAnswer, game.Get<Text>("Answer").Value);
         Assert.Equal(0, game.World.Settings.GetInt(SettingsKeys.NameAdded));
+        Assert.True(log.Has(LogLevel.Info, "Name refused"), string.Join("\n", log.Lines(LogLevel.Info)));
+        Assert.False(log.Has(LogLevel.Info, "Name confirmed"), "a refused name was logged as confirmed");
+    }
+
+    [Fact]
+    public void Escape_closes_nothing_and_the_field_keeps_typing()
+    {
+        using var game = AtNamePanel();
+        var field = game.Get<InputField>("NameField");
+        game.Input.Type("Mi");
+        game.Frames();
+        game.Tap(Key.Escape);
+        Assert.True(game.Shown("NameCanvas"));
+        Assert.True(field.IsFocused, "Escape took the keyboard from the field");
+        game.Input.Type("a");
+        game.Frames();
+        Assert.Equal("Mia", field.Text);
+        game.Tap(Key.Enter);
+        Assert.Equal("Mia", game.World.Settings.GetString(SettingsKeys.PlayerName));
+        Assert.False(game.Shown("NameCanvas"));
+    }
+
+    [Fact]
+    public void Tab_goes_from_the_field_to_ok_and_then_to_the_keys()
+    {
+        using var game = AtNamePanel();
+        game.Input.Type("Mia");
+        game.Frames();
+        var seen = new List<string?>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tap(Key.Tab);
+            seen.Add(game.World.UI.FocusedControl?.Name);
+        }
+        Assert.Equal(new[] { "Confirm", "Key q", "Key w" }, seen);
+        game.Input.Hold(Key.LeftShift);
+        game.Tap(Key.Tab);
+        game.Tap(Key.Tab);
+        game.Input.Release(Key.LeftShift);
+        Assert.Equal("Confirm", game.World.UI.FocusedControl?.Name);
+        game.Tap(Key.Enter); // OK, not a letter
+        Assert.Equal("Mia", game.World.Settings.GetString(SettingsKeys.PlayerName));
     }
 
     public static TheoryData<string, string> Names => new()

@@ -88,7 +88,7 @@ public class OneDeviceWalkTests
             // Back on the menu asks whether to leave; back again stays.
             Back();
             Assert.True(game.Get<Canvas>("exitscreen").Enabled, "back on the menu did not ask to leave");
-            At("Yes");
+            At("No");
             Back();
             Assert.False(game.Get<Canvas>("exitscreen").Enabled);
             Assert.False(game.World.QuitRequested);

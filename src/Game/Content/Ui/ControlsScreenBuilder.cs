@@ -12,7 +12,7 @@ namespace Quillmere.Content.Ui;
 /// </summary>
 public static class ControlsScreenBuilder
 {
-    private const float RowTop = 250f, RowPitch = 82f, RowHeight = 70f;
+    private const float RowTop = 244f, RowPitch = 84f, RowHeight = 78f;
     private static readonly Color KeyFace = Color.FromHex("#FFFFFF");
 
     public static Canvas Build(mainmenu menu, UiRect parent)
@@ -36,9 +36,10 @@ public static class ControlsScreenBuilder
             int column = i < 5 ? 0 : 1, row = i < 5 ? i : i - 5;
             float x = 60f + column * 490f, y = RowTop + row * RowPitch;
             UiFactory.Text(card, KeyBindings.ActionName(action) + " Label", KeyBindings.ActionName(action),
-                UiPlace.At(UiAnchor.TopLeft, new(270f, RowHeight), new(x, y)), 32f, TextAnchor.MiddleLeft, MenuLook.Ink);
-            var key = UiFactory.Button(card, "Bind " + action, "", UiPlace.At(UiAnchor.TopLeft, new(180f, RowHeight), new(x + 270f, y)), () => screen.Rebind(action), KeyFace);
+                UiPlace.At(UiAnchor.TopLeft, new(250f, RowHeight), new(x, y)), 32f, TextAnchor.MiddleLeft, MenuLook.Ink);
+            var key = UiFactory.Button(card, "Bind " + action, "", UiPlace.At(UiAnchor.TopLeft, new(200f, RowHeight), new(x + 250f, y)), () => screen.Rebind(action), KeyFace);
             var keyLabel = key.GetComponentInChildren<Text>()!;
+            keyLabel.Rect!.Stretch(4f); // room for "Press a key…" on two lines in a small window
             keyLabel.FontSize = 32f;
             keyLabel.Color = MenuLook.Ink;
             screen.KeyButtons.Add(key);

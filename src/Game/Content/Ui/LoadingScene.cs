@@ -31,7 +31,7 @@ public static class LoadingScene
         filler.FillAmount = 0f;
         filler.CornerRadius = 5f;
         var text = UiFactory.Text(canvas, "Loading", "Loading…", UiPlace.At(UiAnchor.Bottom, new(1000f, 60f), new(0f, -250f)), 42f);
-        text.Shadow = true;
+        MenuLook.Floating(text);
         var loader = canvas.GameObject.AddComponent<loadingscene>();
         loader.loadingBarFiller = filler;
         loader.loadingslider = slider;

@@ -29,7 +29,7 @@ public static class MainMenuPanels
 
         MenuLook.Title(canvas, "Quillmere", UiPlace.At(UiAnchor.Top, new(1000f, 150f), new(0f, 40f)), 128f);
         var hello = UiFactory.Text(canvas, "Hello", "", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 190f)), 44f, TextAnchor.MiddleCenter, GamePalette.Accent);
-        hello.Shadow = true;
+        MenuLook.Floating(hello); // yellow alone is lost against the sky
         canvas.GameObject.AddComponent(new PlayerGreeting { Target = hello });
         menu.ScoreTxt = MenuLook.CoinBadge(canvas);
 
@@ -242,11 +242,11 @@ public static class MainMenuPanels
         var dim = MenuLook.DimLayer(exit);
         var card = MenuLook.Card(dim, "Exit Card", new(900f, 500f), "Leave Quillmere?");
         MenuLook.CardText(card, "Text", "Your progress is saved.", UiPlace.At(UiAnchor.Top, new(800f, 80f), new(0f, 150f)));
-        // Enter answers the question (leave), Escape takes it back (stay).
-        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, GamePalette.ButtonDanger)
-            .FocusFirst = true;
-        UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, GamePalette.ButtonSecondary)
-            .IsBack = true;
+        // The ring starts on Stay, as the reset window's starts on Keep: a stray Enter never quits. Escape stays too.
+        UiFactory.Button(card, "Yes", "Quit", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(190f, -44f)), menu.Exit, GamePalette.ButtonDanger);
+        var stay = UiFactory.Button(card, "No", "Stay", UiPlace.At(UiAnchor.Bottom, new(320f, 116f), new(-190f, -44f)), menu.noexit, GamePalette.ButtonSecondary);
+        stay.IsBack = true;
+        stay.FocusFirst = true;
         exit.Enabled = false;
         menu.exitscreen = exit;
         holder.SetActive(false);

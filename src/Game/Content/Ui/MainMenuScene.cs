@@ -58,7 +58,7 @@ public static class MainMenuScene
         var splash = UiFactory.Rect(front, "LoadingCanvas", UiPlace.Fill());
         MenuLook.Title(splash, "Quillmere", UiPlace.At(UiAnchor.Top, new(1400f, 220f), new(0f, 200f)), 190f);
         var tagline = UiFactory.Text(splash, "Tagline", "a school-day adventure", UiPlace.At(UiAnchor.Top, new(1200f, 80f), new(0f, 420f)), 56f, TextAnchor.MiddleCenter, GamePalette.Accent);
-        tagline.Shadow = true;
+        MenuLook.Floating(tagline);
         var bar = UiFactory.Rect(splash, "loadobj", UiPlace.At(UiAnchor.Bottom, new(900f, 140f), new(0f, -150f)));
         var slider = UiFactory.Slider(bar, "Bar", UiPlace.At(UiAnchor.Bottom, new(900f, 44f)));
         slider.Interactable = false;
@@ -69,7 +69,7 @@ public static class MainMenuScene
         filler.FillMethod = FillMethod.Horizontal;
         filler.CornerRadius = 5f;
         var loadingText = UiFactory.Text(bar, "Loading", "Getting your school day ready…", UiPlace.At(UiAnchor.Top, new(900f, 60f)), 40f);
-        loadingText.Shadow = true;
+        MenuLook.Floating(loadingText);
         var presentation = splash.GameObject.AddComponent<LogoPresetation>();
         presentation.mainCanvas = menu.GameObject;
         presentation.MainCanvas = menu.GameObject;

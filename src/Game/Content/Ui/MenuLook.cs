@@ -17,6 +17,8 @@ public static class MenuLook
     public static readonly Color SoftInk = Color.FromHex("#6B5A48");
     public static readonly Color Navy = Color.FromHex("#1E2A44");
     public static readonly Color Sky = Color.FromHex("#6EC6F0");
+    /// <summary>The dark ring around text that stands over the sky or the scene.</summary>
+    public static readonly Color TextRing = Color.FromHex("#1E2A44");
     public static readonly Color Dim = new(0.05f, 0.07f, 0.12f, 0.62f);
 
     /// <summary>The full-window backdrop under every screen of a scene.</summary>
@@ -28,10 +30,18 @@ public static class MenuLook
         return canvas;
     }
 
-    /// <summary>A big title with a drop shadow, readable over the sky.</summary>
+    /// <summary>A big title with a dark ring and a drop shadow, readable over the sky and its white clouds.</summary>
     public static Text Title(Component parent, string value, UiPlace place, float size = 96f)
     {
         var text = UiFactory.Text(parent, "Title", value, place, size, TextAnchor.MiddleCenter, GamePalette.TextLight);
+        Floating(text);
+        return text;
+    }
+
+    /// <summary>Gives a text that stands over the sky or the scene its dark ring and shadow.</summary>
+    public static Text Floating(Text text)
+    {
+        text.OutlineColor = TextRing;
         text.Shadow = true;
         return text;
     }
@@ -73,5 +83,5 @@ public static class MenuLook
 
     /// <summary>A small label under a round button.</summary>
     public static void Caption(Component parent, string value, UiPlace place) =>
-        UiFactory.Text(parent, "Caption", value, place, 32f, TextAnchor.MiddleCenter, GamePalette.TextLight).Shadow = true;
+        Floating(UiFactory.Text(parent, "Caption", value, place, 32f, TextAnchor.MiddleCenter, GamePalette.TextLight));
 }

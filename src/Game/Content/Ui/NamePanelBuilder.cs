@@ -27,11 +27,14 @@ public static class NamePanelBuilder
         var canvas = UiFactory.Canvas(world, "NameCanvas", 30);
         canvas.Room = CardSize + new Vector2(60f, 60f);
         var card = MenuLook.Card(canvas, "Name Panel", CardSize, "What's your name?");
-        MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions. Enter or OK when done.", UiPlace.At(UiAnchor.Top, new(1100f, 48f), new(0f, 118f)), 30f);
+        MenuLook.CardText(card, "Hint", $"Up to {PlayerInfo.MaxNameLength} letters; it is shown in your missions. Enter or OK when done.", UiPlace.At(UiAnchor.Top, new(1240f, 48f), new(0f, 118f)), 30f);
         var field = UiFactory.InputField(card, "NameField", UiPlace.At(UiAnchor.Top, new(860f, 104f), new(-40f, 176f)), "Type your name", PlayerInfo.MaxNameLength);
-        var counter = UiFactory.Text(card, "NameCounter", "", UiPlace.At(UiAnchor.Top, new(150f, 104f), new(475f, 176f)), 36f, TextAnchor.MiddleLeft, MenuLook.SoftInk);
+        var counter = UiFactory.Text(card, "NameCounter", "", UiPlace.At(UiAnchor.Top, new(150f, 104f), new(492f, 176f)), 36f, TextAnchor.MiddleLeft, MenuLook.SoftInk); // clear of the field's focus ring
         var answer = UiFactory.Text(card, "Answer", "", UiPlace.At(UiAnchor.Top, new(1100f, 50f), new(0f, 286f)), 32f, TextAnchor.MiddleCenter, GamePalette.ButtonDanger);
         answer.GameObject.SetActive(false);
+        // The panel closes only by a confirmed name, so Escape keeps the field typing; Tab goes to OK, then the keys.
+        field.EscapeEndsEdit = false;
+        field.TabGroup = -2;
 
         var info = canvas.GameObject.AddComponent<PlayerInfo>();
         info.Name = field.TextComponent;
@@ -78,6 +81,7 @@ public static class NamePanelBuilder
         // No key badge here: it would sit over the row above; the hint line says Enter works.
         ok.ShortcutKey = Engine.Input.Key.Enter;
         ok.ShortcutButton = GamepadButton.Start;
+        ok.TabGroup = -1;
     }
 
     /// <summary>One key of the grid at a column (in key widths) of a row; it types without taking the keyboard from the field.</summary>

@@ -28,7 +28,7 @@ internal static class SelectionScreen
         home.WithShortcut(Key.None, null, "Esc").IsBack = true;
 
         var title = UiFactory.Text(bar, "Title", "CHOOSE YOUR STUDENT", UiPlace.At(UiAnchor.Top, new(1000f, 110f), new(0f, 36f)), 68f);
-        title.Shadow = true;
+        MenuLook.Floating(title);
 
         g.score = SelectionWidgets.CoinPill(bar, "Coins", UiPlace.Corner(UiAnchor.TopRight, new(340f, 110f), 36f), 56f, new Color(0.13f, 0.11f, 0.22f, 0.92f));
         g.CoinButton = SelectionWidgets.LabelledButton(bar, "Free Coins", "+100 FREE", UiPlace.At(UiAnchor.TopRight, new(340f, 100f), new(-36f, 164f)),
@@ -36,7 +36,7 @@ internal static class SelectionScreen
         g.CoinButton.OnClick.AddListener(g.Play_ButtonClickSound);
         g.CoinButton.OnClick.AddListener(g.FreeCoins);
         g.coinstimer = SelectionWidgets.Label(bar, "Coins Timer", "", UiPlace.At(UiAnchor.TopRight, new(340f, 50f), new(-36f, 276f)), 34f);
-        g.coinstimer.Shadow = true;
+        MenuLook.Floating(g.coinstimer);
         g.coinstimer.GameObject.SetActive(false);
     }
 
