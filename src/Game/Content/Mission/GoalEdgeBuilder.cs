@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Engine.UI;
 using Quillmere.Player;
-using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
 
