@@ -12,7 +12,8 @@ namespace Quillmere.Player;
 /// <see cref="Pointer"/> points to, and nudges forward and back so it reads as "this way". However close
 /// the camera comes it never floods the view: it shrinks so its outline never takes more than
 /// <see cref="MaxShare"/> of the screen, fades as the camera nears, and is gone when the camera is on top
-/// of it. It shows only while a goal is live: not once the mission is won or lost.
+/// of it. It shows only while a goal is live (not once the mission is won or lost), and not on a rider
+/// whose bike or car points the way itself.
 /// </summary>
 public sealed class GoalArrowFacing : Component
 {
@@ -70,7 +71,7 @@ public sealed class GoalArrowFacing : Component
     {
         var parent = Transform.Parent;
         ScreenCamera = FindScreenCamera();
-        if (parent == null || Renderer == null || ScreenCamera == null || !HasGoal)
+        if (parent == null || Renderer == null || ScreenCamera == null || !HasGoal || CarriedByPointingVehicle(parent))
         {
             Show(false);
             return;
@@ -125,6 +126,15 @@ public sealed class GoalArrowFacing : Component
     {
         IsShown = shown;
         if (Renderer != null && Renderer.Enabled != shown) Renderer.Enabled = shown;
+    }
+
+    /// <summary>A rider's own arrow gives way to the arrow of the bike or car carrying them, when that one is up.</summary>
+    private static bool CarriedByPointingVehicle(Transform arrow)
+    {
+        var owner = arrow.Parent;
+        for (var t = owner?.Parent; t != null; t = t.Parent)
+            if (t.Find(CharacterUtil.ArrowName) is { } other && other != arrow && other.GameObject.ActiveSelf) return true;
+        return false;
     }
 
     /// <summary>Won, or lost (the countdown ran out): the end windows show no goal.</summary>

@@ -8,7 +8,7 @@ namespace Quillmere.Player;
 /// <summary>
 /// A pointer at the screen's edge towards the shown goal arrow's goal while that goal is off screen.
 /// A goal behind the camera always sits on the bottom edge and points down (to the side it lies on),
-/// so it never reads as "ahead". Nothing shows while the goal is in view or no goal is live.
+/// so it never reads as "ahead". Nothing shows while the goal is in view, no goal is live or a dialog is open.
 /// </summary>
 public sealed class GoalEdgePointer : Component
 {
@@ -33,7 +33,9 @@ public sealed class GoalEdgePointer : Component
     {
         var arrow = World.GetSystem<GoalMarkers>().Shown;
         int w = World.Graphics.Width, h = World.Graphics.Height;
-        if (arrow?.ScreenCamera is not { } camera || pointer == null || w <= 0 || h <= 0 || !Place(camera, arrow.Goal + Vector3.UnitY * AimHeight, w, h))
+        // A dialog holds the player still and has the screen to itself.
+        bool inDialog = Managers.LevelManager.instance?.lbehaviours.m_TalkPanel is { ActiveInHierarchy: true };
+        if (inDialog || arrow?.ScreenCamera is not { } camera || pointer == null || w <= 0 || h <= 0 || !Place(camera, arrow.Goal + Vector3.UnitY * AimHeight, w, h))
         {
             Show(false);
             return;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Engine.UI;
 using Quillmere.Player;
-using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
 
@@ -14,10 +13,10 @@ public static class GoalEdgeBuilder
         var canvas = UiFactory.Canvas(world, "GoalEdgeCanvas", sortOrder: 9);
         canvas.Navigable = false;
         var root = canvas.GetComponent<UiRect>()!;
-        var pointer = UiFactory.Rect(root, "GoalEdgePointer", new UiPlace(UiAnchor.TopLeft, UiAnchor.TopLeft, UiAnchor.Centre, Vector2.Zero, new(92f, 92f)));
+        var pointer = UiFactory.Rect(root, "GoalEdgePointer", new UiPlace(UiAnchor.TopLeft, UiAnchor.TopLeft, UiAnchor.Centre, Vector2.Zero, new(110f, 110f)));
         // The arrow's own yellow in its dark rim, so it reads as the same goal.
         var rim = UiFactory.Icon(pointer, "Rim", Ui.GameIcons.PointerTowards(0f), UiPlace.Fill(), GoalArrowMesh.Rim);
-        var face = UiFactory.Icon(pointer, "Face", Ui.GameIcons.PointerTowards(0f), UiPlace.Fill(14f), GoalArrowMesh.Body);
+        var face = UiFactory.Icon(pointer, "Face", Ui.GameIcons.PointerTowards(0f), UiPlace.Fill(16f), GoalArrowMesh.Body);
         pointer.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent(new GoalEdgePointer { pointer = pointer, face = face, rim = rim });
     }

@@ -35,7 +35,7 @@ public static class MissionCastBuilder
         });
         sound.SetActive(false);
         events.Sound_Object = sound;
-        Arrow(go, 0.9f, 0.5f);
+        Arrow(go, 1.3f, 0.6f);
         new GameObject(world, "TalkPoint", go.Transform).Transform.LocalPosition = new Vector3(0.4f, 1.5f, 1.6f);
         new GameObject(world, "SelfiePoint", go.Transform).Transform.LocalPosition = new Vector3(0.8f, 0f, 0f);
         go.SetActive(false);

@@ -71,7 +71,7 @@ public static class MissionObjectsBuilder
     /// <summary>A glowing goal ring with rising sparkles, shown while its zone is.</summary>
     public static GameObject Ring(GameObject zone, float radius = RingRadius, string name = "Particles")
     {
-        var ring = new GameObject(zone.World, name, zone.Transform) { Layer = MissionLayers.Zones };
+        var ring = new GameObject(zone.World, name, zone.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         ring.AddComponent(new MeshRenderer(MeshFactory.Cylinder(radius, 0.03f, 32), new Material("Goal ring", RingColor) { Unlit = true }));
         var sparkle = ring.AddComponent<ParticleEmitter>();
