@@ -21,7 +21,7 @@ public sealed class InputState
     private readonly InputEdges _step = new();
     private readonly PressQueue _keys = new(InputSnapshot.KeyCount);
     private readonly PressQueue _pointer = new(3);
-    private readonly PressQueue _pad = new(12);
+    private readonly PressQueue _pad = new(InputSnapshot.PadButtonCount);
     private bool _inFixedStep;
 
     private InputEdges Edges => _inFixedStep ? _step : _frame;
