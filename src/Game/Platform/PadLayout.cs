@@ -44,26 +44,4 @@ public static class PadLayout
         GameAction.Camera => CameraView,
         _ => null,
     };
-
-    /// <summary>The button's name as a tag shows it (the common pad's letters and names).</summary>
-    public static string Glyph(GamepadButton button) => button switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftTrigger => "LT",
-        GamepadButton.RightTrigger => "RT",
-        GamepadButton.LeftStick => "L3",
-        GamepadButton.RightStick => "R3",
-        GamepadButton.Back => "View",
-        GamepadButton.Start => "Menu",
-        GamepadButton.DPadUp => "↑",
-        GamepadButton.DPadDown => "↓",
-        GamepadButton.DPadLeft => "←",
-        GamepadButton.DPadRight => "→",
-        _ => button.ToString(),
-    };
 }
