@@ -5,13 +5,16 @@ namespace Quillmere.Engine.UI;
 
 /// <summary>
 /// On a button's key tag: while the pad is the device the player used last, the tag names the
-/// button's pad button (A, LB, …) instead of its key, and widens to fit; the key comes back with the
-/// next key or pointer use. A key written to the tag meanwhile (a new binding) is the one restored.
+/// button's pad button (A, LB, …) instead of its key, and widens to fit, or hides when the button has
+/// none (the focus ring reaches it); the key comes back with the next key or pointer use. A key
+/// written to the tag meanwhile (a new binding) is the one restored.
 /// </summary>
 public sealed class PadGlyphTag : Component
 {
     private Text? _text;
     private UiRect? _rect;
+    private Image? _plate;
+    private bool _hidden;
     private string? _keyText;
     private float _keyWidth;
     private string? _shownGlyph;
@@ -45,9 +48,12 @@ public sealed class PadGlyphTag : Component
     {
         _text ??= GameObject.GetComponentInChildren<Text>(includeInactive: true);
         _rect ??= GetComponent<UiRect>();
+        _plate ??= GetComponent<Image>();
         if (_text == null || _rect == null) return;
         var pad = Transform.Parent?.GameObject.GetComponent<Button>()?.ShortcutButton;
-        if (pad is { } b && World.Input.LastDevice == InputDevice.Gamepad)
+        bool padUsed = World.Input.LastDevice == InputDevice.Gamepad;
+        Hide(padUsed && pad == null);
+        if (pad is { } b && padUsed)
         {
             string glyph = Glyph(b);
             if (_text.Value == glyph && _shownGlyph == glyph) return;
@@ -66,5 +72,13 @@ public sealed class PadGlyphTag : Component
             }
             _shownGlyph = null;
         }
+    }
+
+    private void Hide(bool hidden)
+    {
+        if (hidden == _hidden) return;
+        _hidden = hidden;
+        _text!.Enabled = !hidden;
+        if (_plate != null) _plate.Enabled = !hidden;
     }
 }

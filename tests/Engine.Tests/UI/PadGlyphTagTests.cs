@@ -15,7 +15,8 @@ public class PadGlyphTagTests
         var keyOnly = UiFactory.Button(ui.Root, "Info", "i", UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(800f, 400f))).WithShortcut(Key.I, null, "I");
         var tag = use.GetComponentInChildren<PadGlyphTag>()!;
         var tagRect = tag.GetComponent<UiRect>()!;
-        string Shown() => $"{tag.Shown} {keyOnly.GetComponentInChildren<PadGlyphTag>()!.Shown} {tagRect.SizeDelta.X}";
+        var keyOnlyText = keyOnly.GetComponentInChildren<PadGlyphTag>()!.GetComponentInChildren<Text>()!;
+        string Shown() => $"{tag.Shown} {(keyOnlyText.Enabled ? keyOnlyText.Value : "-")} {tagRect.SizeDelta.X}";
         var seen = new List<string>();
         void Step(Action act)
         {
@@ -33,6 +34,7 @@ public class PadGlyphTagTests
         Step(() => tag.GetComponentInChildren<Text>()!.Value = "R");
         Step(() => ui.Input.MovePointer(new Vector2(10f, 10f)));
 
-        Assert.Equal(new[] { "E I 48", "LB I 60", "E I 48", "LB I 60", "LB I 60", "LB I 60", "R I 48" }, seen);
+        // A tag whose button has no pad button hides while the pad is in use (the ring reaches the button).
+        Assert.Equal(new[] { "E I 48", "LB - 60", "E I 48", "LB - 60", "LB - 60", "LB - 60", "R I 48" }, seen);
     }
 }
