@@ -5,7 +5,7 @@ using RGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Quillmere.Engine.Raylib;
 
-/// <summary>The engine's keys and gamepad buttons as raylib names them.</summary>
+/// <summary>The engine's keys and gamepad buttons as raylib names them (the triggers are read from their axes, see <see cref="PadReading"/>).</summary>
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = Build();
@@ -24,6 +24,8 @@ internal static class KeyMap
         (EngineGamepadButton.DPadDown, RGamepadButton.LeftFaceDown),
         (EngineGamepadButton.DPadLeft, RGamepadButton.LeftFaceLeft),
         (EngineGamepadButton.DPadRight, RGamepadButton.LeftFaceRight),
+        (EngineGamepadButton.LeftStick, RGamepadButton.LeftThumb),
+        (EngineGamepadButton.RightStick, RGamepadButton.RightThumb),
     };
 
     private static (Key, KeyboardKey)[] Build()

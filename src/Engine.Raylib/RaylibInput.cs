@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Raylib_cs;
-using EngineGamepadAxis = Quillmere.Engine.Input.GamepadAxis;
 using RGamepadAxis = Raylib_cs.GamepadAxis;
+using RGamepadButton = Raylib_cs.GamepadButton;
 using RL = Raylib_cs.Raylib;
 
 namespace Quillmere.Engine.Raylib;
@@ -11,8 +11,6 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>Reads keyboard, typed text, mouse, wheel and the first gamepad from raylib, plus an optional input script.</summary>
 internal sealed class RaylibInput : IInputBackend
 {
-    private const float AxisDeadZone = 0.12f;
-
     // raylib's down state is taken once a frame, so a key tapped between two frames only shows in
     // its queue of presses; the queue names raylib's keys, this table the game's.
     private static readonly Dictionary<KeyboardKey, Key> KeyByRaylib = KeyMap.Keys.ToDictionary(k => k.Raylib, k => k.Key);
@@ -50,16 +48,7 @@ internal sealed class RaylibInput : IInputBackend
         into.Wheel = RL.GetMouseWheelMove();
 
         into.GamepadConnected = RL.IsGamepadAvailable(0);
-        if (into.GamepadConnected)
-        {
-            into.GamepadAxes[(int)EngineGamepadAxis.LeftX] = Axis(RGamepadAxis.LeftX);
-            into.GamepadAxes[(int)EngineGamepadAxis.LeftY] = Axis(RGamepadAxis.LeftY);
-            into.GamepadAxes[(int)EngineGamepadAxis.RightX] = Axis(RGamepadAxis.RightX);
-            into.GamepadAxes[(int)EngineGamepadAxis.RightY] = Axis(RGamepadAxis.RightY);
-            into.GamepadAxes[(int)EngineGamepadAxis.LeftTrigger] = (RL.GetGamepadAxisMovement(0, RGamepadAxis.LeftTrigger) + 1f) / 2f;
-            into.GamepadAxes[(int)EngineGamepadAxis.RightTrigger] = (RL.GetGamepadAxisMovement(0, RGamepadAxis.RightTrigger) + 1f) / 2f;
-            foreach (var (button, raylib) in KeyMap.Buttons) into.GamepadButtonsDown[(int)button] = RL.IsGamepadButtonDown(0, raylib);
-        }
+        if (into.GamepadConnected) PadReading.Read(PadButtonDown, PadAxis, into);
         else
         {
             Array.Clear(into.GamepadAxes);
@@ -70,7 +59,7 @@ internal sealed class RaylibInput : IInputBackend
         if (_extra != null) MergeExtra(into);
     }
 
-    /// <summary>The live program's keys, pointer and typing on top of the devices (its pointer wins while it has moved it on screen).</summary>
+    /// <summary>The live program's keys, pointer, typing and pad on top of the devices (its pointer wins while it has moved it on screen, its pad's axes while off centre).</summary>
     private void MergeExtra(InputSnapshot into)
     {
         _extraState.ClearEvents();
@@ -82,6 +71,15 @@ internal sealed class RaylibInput : IInputBackend
         into.KeysRepeated.AddRange(_extraState.KeysRepeated);
         if (_extraState.PointerPosition.X > 0 && _extraState.PointerPosition.Y > 0) into.PointerPosition = _extraState.PointerPosition;
         into.PointerDown[0] |= _extraState.PointerDown[0];
+        if (!_extraState.GamepadConnected) return;
+        into.GamepadConnected = true;
+        for (int b = 0; b < into.GamepadButtonsDown.Length; b++)
+        {
+            into.GamepadButtonsDown[b] |= _extraState.GamepadButtonsDown[b];
+            into.GamepadButtonsPressed[b] |= _extraState.GamepadButtonsPressed[b];
+        }
+        for (int a = 0; a < into.GamepadAxes.Length; a++)
+            if (_extraState.GamepadAxes[a] != 0f) into.GamepadAxes[a] = _extraState.GamepadAxes[a];
     }
 
     /// <summary>The mouse in framebuffer pixels, the space the interface is laid out in.</summary>
@@ -93,9 +91,7 @@ internal sealed class RaylibInput : IInputBackend
         return new Vector2(p.X * RL.GetRenderWidth() / sw, p.Y * RL.GetRenderHeight() / sh);
     }
 
-    private static float Axis(RGamepadAxis axis)
-    {
-        float v = RL.GetGamepadAxisMovement(0, axis);
-        return MathF.Abs(v) < AxisDeadZone ? 0f : v;
-    }
+    // Made once: a method group passed as a delegate would be a new one each frame.
+    private static readonly Func<RGamepadButton, bool> PadButtonDown = b => RL.IsGamepadButtonDown(0, b);
+    private static readonly Func<RGamepadAxis, float> PadAxis = a => RL.GetGamepadAxisMovement(0, a);
 }

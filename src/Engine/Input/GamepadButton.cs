@@ -15,4 +15,10 @@ public enum GamepadButton
     DPadDown,
     DPadLeft,
     DPadRight,
+    /// <summary>A trigger pulled past half-way counts as pressed (its travel stays a <see cref="GamepadAxis"/>).</summary>
+    LeftTrigger,
+    RightTrigger,
+    /// <summary>A stick pushed in as a button.</summary>
+    LeftStick,
+    RightStick,
 }

@@ -7,8 +7,8 @@ internal sealed class InputEdges
     public readonly bool[] KeyReleased = new bool[InputSnapshot.KeyCount];
     public readonly bool[] PointerPressed = new bool[3];
     public readonly bool[] PointerReleased = new bool[3];
-    public readonly bool[] PadPressed = new bool[12];
-    public readonly bool[] PadReleased = new bool[12];
+    public readonly bool[] PadPressed = new bool[InputSnapshot.PadButtonCount];
+    public readonly bool[] PadReleased = new bool[InputSnapshot.PadButtonCount];
 
     /// <summary>The edges of one frame: every change of the held state shown to the game.</summary>
     public void Measure(InputSnapshot now, InputSnapshot before)

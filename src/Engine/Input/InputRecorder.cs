@@ -6,11 +6,15 @@ namespace Quillmere.Engine.Input;
 
 /// <summary>
 /// Passes another backend's input on and writes it down as an <see cref="InputScript"/>: pointer
-/// moves, the left button, keys, the wheel and typed text, each at the frame it came, so that the
+/// moves, the left button, keys, the wheel, typed text and the first pad's buttons and axes, each at
+/// the frame it came, so that the
 /// session can be played again exactly (with the same seed, from a fresh store).
 /// </summary>
 public sealed class InputRecorder : IInputBackend, IDisposable
 {
+    private static readonly string[] PadButtonNames = Enum.GetValues<GamepadButton>().Select(b => b.ToString()).ToArray();
+    private static readonly string[] PadAxisNames = Enum.GetValues<GamepadAxis>().Select(a => a.ToString()).ToArray();
+
     private readonly IInputBackend _inner;
     private readonly TextWriter _writer;
     private readonly InputSnapshot _last = new();
@@ -43,6 +47,13 @@ public sealed class InputRecorder : IInputBackend, IDisposable
             WriteButton(into.KeysPressed[k], into.KeysDown.Contains(key), _last.KeysDown.Contains(key), $"key {name} down", $"key {name} up");
         }
         if (into.Wheel != 0f) Write($"wheel {Number(into.Wheel)}");
+        for (int b = 0; b < InputSnapshot.PadButtonCount; b++)
+        {
+            string name = PadButtonNames[b];
+            WriteButton(into.GamepadButtonsPressed[b], into.GamepadButtonsDown[b], _last.GamepadButtonsDown[b], $"pad {name} down", $"pad {name} up");
+        }
+        for (int a = 0; a < InputSnapshot.PadAxisCount; a++)
+            if (into.GamepadAxes[a] != _last.GamepadAxes[a]) Write($"pad {PadAxisNames[a]} {Number(into.GamepadAxes[a])}");
         if (into.TypedCodepoints.Count > 0)
         {
             var typed = new StringBuilder();

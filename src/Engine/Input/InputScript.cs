@@ -9,7 +9,8 @@ namespace Quillmere.Engine.Input;
 /// Timed input for automated runs, one event a line: "FRAME move X Y", "FRAME down", "FRAME up"
 /// (left pointer button), "FRAME key NAME down|up", "FRAME wheel AMOUNT" and "FRAME text WORDS"
 /// (typed as characters, spaces kept; "\\" is a backslash and "\x{E9}" any character by its code
-/// point). Lines starting with # are notes. Events of one frame happen in the order written, so a
+/// point), "FRAME pad BUTTON down|up" and "FRAME pad AXIS VALUE" (the first gamepad, by the engine's
+/// names of its buttons and axes; a script that uses the pad connects one). Lines starting with # are notes. Events of one frame happen in the order written, so a
 /// down and an up in the same frame are a quick tap that still counts once. The window host merges
 /// the script into what the devices report; as a backend on its own it is the only input (headless).
 /// </summary>
@@ -18,12 +19,22 @@ public sealed class InputScript : IInputBackend
     private readonly List<Event> _events;
     private readonly bool[] _keyTaps = new bool[InputSnapshot.KeyCount];
     private readonly List<int> _typed = new();
+    private readonly bool[] _padDown = new bool[InputSnapshot.PadButtonCount];
+    private readonly bool[] _padTaps = new bool[InputSnapshot.PadButtonCount];
+    private readonly float[] _padAxes = new float[InputSnapshot.PadAxisCount];
+    private bool _usesPad;
     private int _next;
     private long _polls;
     private bool _pointerTap;
     private float _wheel;
 
-    private readonly record struct Event(long Frame, string Action, Vector2 Position, Key Key, bool Down, string Text);
+    private readonly record struct Event(long Frame, string Action, Vector2 Position, Key Key, bool Down, string Text, int Pad = 0);
+
+    private static readonly Dictionary<string, GamepadButton> PadButtons =
+        Enum.GetValues<GamepadButton>().ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, GamepadAxis> PadAxes =
+        Enum.GetValues<GamepadAxis>().ToDictionary(a => a.ToString(), StringComparer.OrdinalIgnoreCase);
 
     private InputScript(List<Event> events) => _events = events;
 
@@ -52,6 +63,10 @@ public sealed class InputScript : IInputBackend
                 "key" when parts.Length == 4 && Enum.TryParse<Key>(parts[2], true, out var key) && parts[3] is "down" or "up" =>
                     new Event(frame, "key", default, key, parts[3] == "down", ""),
                 "wheel" when parts.Length == 3 => new Event(frame, "wheel", new Vector2(Number(parts[2], lineNumber), 0f), Key.None, false, ""),
+                "pad" when parts.Length == 4 && parts[3] is "down" or "up" && PadButtons.TryGetValue(parts[2], out var button) =>
+                    new Event(frame, "pad", default, Key.None, parts[3] == "down", "", (int)button),
+                "pad" when parts.Length == 4 && PadAxes.TryGetValue(parts[2], out var axis) =>
+                    new Event(frame, "axis", new Vector2(Number(parts[3], lineNumber), 0f), Key.None, false, "", (int)axis),
                 "text" when parts.Length >= 3 => new Event(frame, "text", default, Key.None, false, Unescape(TextAfterAction(raw), lineNumber)),
                 _ => throw new FormatException($"Input script line {lineNumber}: cannot read '{line}'."),
             });
@@ -87,6 +102,15 @@ public sealed class InputScript : IInputBackend
                 case "wheel":
                     _wheel += e.Position.X;
                     break;
+                case "pad":
+                    _usesPad = true;
+                    _padDown[e.Pad] = e.Down;
+                    _padTaps[e.Pad] |= e.Down;
+                    break;
+                case "axis":
+                    _usesPad = true;
+                    _padAxes[e.Pad] = e.Position.X;
+                    break;
                 case "text":
                     for (int i = 0; i < e.Text.Length; i++)
                     {
@@ -98,7 +122,10 @@ public sealed class InputScript : IInputBackend
         }
     }
 
-    /// <summary>Adds the script's held keys and pointer, and the events since the last call, to a frame's input.</summary>
+    /// <summary>
+    /// Adds the script's held keys, pointer and pad buttons, and the events since the last call, to a
+    /// frame's input; a pad axis the script has off centre takes the place of the device's.
+    /// </summary>
     public void ApplyTo(InputSnapshot into)
     {
         if (HasPointerPosition) into.PointerPosition = PointerPosition;
@@ -108,6 +135,18 @@ public sealed class InputScript : IInputBackend
         for (int k = 0; k < _keyTaps.Length; k++) into.KeysPressed[k] |= _keyTaps[k];
         into.TypedCodepoints.AddRange(_typed);
         into.Wheel += _wheel;
+        if (_usesPad)
+        {
+            into.GamepadConnected = true;
+            for (int b = 0; b < _padDown.Length; b++)
+            {
+                into.GamepadButtonsDown[b] |= _padDown[b];
+                into.GamepadButtonsPressed[b] |= _padTaps[b];
+            }
+            for (int a = 0; a < _padAxes.Length; a++)
+                if (_padAxes[a] != 0f) into.GamepadAxes[a] = _padAxes[a];
+        }
+        Array.Clear(_padTaps);
         _pointerTap = false;
         Array.Clear(_keyTaps);
         _typed.Clear();
@@ -120,6 +159,9 @@ public sealed class InputScript : IInputBackend
         Advance(++_polls);
         into.KeysDown.Clear();
         Array.Clear(into.PointerDown);
+        Array.Clear(into.GamepadButtonsDown);
+        Array.Clear(into.GamepadAxes);
+        into.GamepadConnected = false;
         ApplyTo(into);
     }
 

@@ -8,6 +8,11 @@ public sealed class InputSnapshot
     /// <summary>One more than the highest <see cref="Key"/> value, for tables indexed by key.</summary>
     public static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
 
+    /// <summary>How many gamepad buttons and axes there are, for tables indexed by them.</summary>
+    public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    public static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+
     public readonly HashSet<Key> KeysDown = new();
 
     /// <summary>
@@ -31,11 +36,11 @@ public sealed class InputSnapshot
     public float Wheel;
 
     public bool GamepadConnected;
-    public readonly float[] GamepadAxes = new float[6];
-    public readonly bool[] GamepadButtonsDown = new bool[12];
+    public readonly float[] GamepadAxes = new float[PadAxisCount];
+    public readonly bool[] GamepadButtonsDown = new bool[PadButtonCount];
 
     /// <summary>Gamepad buttons pressed since the last poll, even if let go again before it.</summary>
-    public readonly bool[] GamepadButtonsPressed = new bool[12];
+    public readonly bool[] GamepadButtonsPressed = new bool[PadButtonCount];
 
     /// <summary>Copies the held state (not this frame's events) into another snapshot.</summary>
     public void CopyHeldTo(InputSnapshot other)

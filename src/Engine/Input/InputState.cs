@@ -21,7 +21,7 @@ public sealed class InputState
     private readonly InputEdges _step = new();
     private readonly PressQueue _keys = new(InputSnapshot.KeyCount);
     private readonly PressQueue _pointer = new(3);
-    private readonly PressQueue _pad = new(12);
+    private readonly PressQueue _pad = new(InputSnapshot.PadButtonCount);
     private bool _inFixedStep;
 
     private InputEdges Edges => _inFixedStep ? _step : _frame;
@@ -42,6 +42,12 @@ public sealed class InputState
 
     public IReadOnlyList<int> TypedCodepoints => _current.TypedCodepoints;
 
+    /// <summary>
+    /// The device the player used last: a key pressed, the pointer moved or pressed, a pad button
+    /// pressed or a stick or trigger pushed well over (the keyboard until anything is used).
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
     public bool GamepadConnected => _current.GamepadConnected;
     public float GamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
     public bool IsGamepadDown(GamepadButton b) => _current.GamepadButtonsDown[(int)b];
@@ -56,6 +62,19 @@ public sealed class InputState
         ShowPresses(_current);
         _frame.Measure(_current, _previous);
         _unseenBySteps.Include(_frame);
+        NoteLastDevice();
+    }
+
+    private const float PadPushed = 0.5f;
+
+    private void NoteLastDevice()
+    {
+        if (Array.IndexOf(_frame.KeyPressed, true) >= 0) LastDevice = InputDevice.Keyboard;
+        if (Array.IndexOf(_frame.PointerPressed, true) >= 0 || PointerDelta != Vector2.Zero) LastDevice = InputDevice.Pointer;
+        bool pad = Array.IndexOf(_frame.PadPressed, true) >= 0;
+        if (_current.GamepadConnected)
+            foreach (float axis in _current.GamepadAxes) pad |= MathF.Abs(axis) > PadPushed;
+        if (pad) LastDevice = InputDevice.Gamepad;
     }
 
     /// <summary>Before each fixed step: the step sees what no step has seen yet.</summary>

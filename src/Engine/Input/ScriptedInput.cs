@@ -13,11 +13,11 @@ public sealed class ScriptedInput : IInputBackend
     private readonly List<int> _typed = new();
     private readonly List<Key> _repeated = new();
     private readonly bool[] _pointer = new bool[3];
-    private readonly float[] _axes = new float[6];
-    private readonly bool[] _pad = new bool[12];
+    private readonly float[] _axes = new float[InputSnapshot.PadAxisCount];
+    private readonly bool[] _pad = new bool[InputSnapshot.PadButtonCount];
     private readonly bool[] _keyTaps = new bool[InputSnapshot.KeyCount];
     private readonly bool[] _pointerTaps = new bool[3];
-    private readonly bool[] _padTaps = new bool[12];
+    private readonly bool[] _padTaps = new bool[InputSnapshot.PadButtonCount];
     private Vector2 _pointerPosition;
     private float _wheel;
 

@@ -127,6 +127,7 @@ public static class UiFactory
         // A small tag beside the button (the layout picks the side), so it never covers the button.
         var badge = Panel(button, "KeyHint", UiPlace.At(UiAnchor.Right, new(width, 40f)), new Color(0.1f, 0.1f, 0.12f, 0.85f));
         badge.GameObject.AddComponent<KeyHint>();
+        badge.GameObject.AddComponent<PadGlyphTag>();
         badge.CornerRadius = 12f;
         badge.ShadowOffset = 0f;
         badge.RaycastTarget = false;

@@ -10,9 +10,9 @@ public sealed partial class UiSystem
     private static readonly Key[] ConfirmKeys = [Key.Enter, Key.Space];
 
     private readonly HashSet<Key> _keysTaken = new();
-    private readonly bool[] _padsTaken = new bool[12];
+    private readonly bool[] _padsTaken = new bool[InputSnapshot.PadButtonCount];
     private readonly List<Key> _keysHeldForShortcut = new();
-    private readonly bool[] _padsHeldForShortcut = new bool[12];
+    private readonly bool[] _padsHeldForShortcut = new bool[InputSnapshot.PadButtonCount];
     private Vector2 _lastPointer;
     private bool _pointerSeen;
     private bool _pointerSettled;

@@ -43,7 +43,7 @@ public sealed class VehicleCamera : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.IsKeyPressed(World.GetSystem<KeyBindings>()[GameAction.Camera]) && !World.UI.KeyboardCaptured) CamSwitch();
+        if (World.GetSystem<KeyBindings>().IsPressed(GameAction.Camera) && !World.UI.KeyboardCaptured) CamSwitch();
         if (Switch != 0)
         {
             var view = cameraSwitchView[Switch - 1];

@@ -43,7 +43,7 @@ public sealed class ThirdPersonFollowCamera : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.IsKeyPressed(World.GetSystem<KeyBindings>()[GameAction.Camera]) && !World.UI.KeyboardCaptured) NextView();
+        if (World.GetSystem<KeyBindings>().IsPressed(GameAction.Camera) && !World.UI.KeyboardCaptured) NextView();
         if (target == null || lockCamera) return;
         if (!_taken) TakeOver();
         _yaw.SmoothTime = yawSmoothing;

@@ -81,6 +81,13 @@ public sealed class KeyBindings : EngineSystem
         }
     }
 
+    /// <summary>The action's key or its pad button (<see cref="PadLayout"/>) went down this frame.</summary>
+    public bool IsPressed(GameAction action)
+    {
+        var input = World.Input;
+        return input.IsKeyPressed(this[action]) || (PadLayout.For(action) is { } pad && input.IsGamepadPressed(pad));
+    }
+
     /// <summary>Gives the action a new key and stores it; null when done, else why the key was refused (nothing changes then).</summary>
     public string? Bind(GameAction action, Key key)
     {

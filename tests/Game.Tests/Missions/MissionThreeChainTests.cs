@@ -1,8 +1,10 @@
 using Quillmere.Content.Mission;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.Selfie;
 using Quillmere.Utility;
@@ -46,6 +48,38 @@ public sealed class MissionThreeChainTests(ITestOutputHelper output) : IDisposab
         Assert.InRange(used, 0f, countdown - 60f);
         Assert.Equal(2, phone.pics.Count);
         Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_birthday_mission_is_won_with_the_pad_alone()
+    {
+        using var h = MissionHarness.Open(level: 2, buildWorld: MissionWorld.Build);
+        var pad = (ScriptedInput)h.World.InputBackend;
+        pad.GamepadConnected = true;
+        Assert.True(h.Until(() => h.Gm.start!.ActiveInHierarchy, 20f), "The start window never opened.");
+        h.World.RunFrames(1);
+        Tap(h, pad, GamepadButton.South);
+        Assert.False(h.Gm.start!.ActiveInHierarchy, "South did not start the mission");
+        var phone = h.Player.GetComponent<TakeSelfie>()!;
+
+        foreach (var person in new[] { h.People.m_Friend!, h.People.m_MissRose! })
+        {
+            Assert.True(h.Until(() => !phone.isUsing && !SelfiDetaile.stopplayer, 5f), "the phone stayed out");
+            Assert.True(MissionDriving.WalkToWithPad(h, person.Transform.Position, () => phone.isSelfieMode && phone.makeSelfiePose?.model == person, 60f),
+                $"walking up to {person.Name} with the stick never brought the phone out with them in the picture");
+            h.Seconds(0.5f);
+            int shots = phone.pics.Count;
+            Tap(h, pad, PadLayout.Shutter);
+            Assert.Equal(shots + 1, phone.pics.Count);
+        }
+        Assert.Empty(LevelObjectsController.Names);
+        Assert.True(h.Until(() => h.Gm.success!.ActiveInHierarchy, 10f), "the success window never opened");
+    }
+
+    private static void Tap(MissionHarness h, ScriptedInput pad, GamepadButton button)
+    {
+        pad.TapGamepadButton(button);
+        h.World.RunFrames(1);
     }
 
     /// <summary>Walks up to <paramref name="person"/>; the phone comes out in selfie mode with them posing; the take button shoots.</summary>

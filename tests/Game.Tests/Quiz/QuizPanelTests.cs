@@ -89,6 +89,32 @@ public sealed class QuizPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_alone_answers_through_the_focus_ring_and_wins_the_second_mission()
+    {
+        var pad = (ScriptedInput)_world.InputBackend;
+        pad.GamepadConnected = true;
+        void Tap(GamepadButton button)
+        {
+            pad.TapGamepadButton(button);
+            _world.RunFrames(2);
+        }
+        Open(2);
+        for (int question = 0; question < 3; question++)
+        {
+            Assert.Same(AnswerButton('A'), _world.UI.FocusedControl);
+            char right = RightLetter();
+            if (right is 'B' or 'D') Tap(GamepadButton.DPadRight);
+            if (right is 'C' or 'D') Tap(GamepadButton.DPadDown);
+            Assert.Same(AnswerButton(right), _world.UI.FocusedControl);
+            Tap(GamepadButton.South);
+            Assert.Equal($"#:{question + 1}", _panel.ScoreFieldText!.Value);
+            if (question < 2) Tap(GamepadButton.South); // the ring is on Next question once the answers are covered
+        }
+        _world.RunFrames((int)(1.6f / Frame));
+        Assert.True(SuccessStarted);
+    }
+
+    [Fact]
     public void The_quiz_opens_three_seconds_after_the_quiz_object_with_the_joystick_gone()
     {
         var stick = new GameObject(_world, "New_joystick");

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmere.Content.Mission;
+using Quillmere.Engine.Input;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
+using Quillmere.Platform;
 using Quillmere.Selfie;
 using Quillmere.Utility;
 
@@ -124,6 +126,66 @@ public sealed class SelfieSceneTests : IDisposable
         Assert.False(Phone.isUsing || Phone.Mobile!.ActiveSelf);
         Assert.Same(Phone.mobileSprites[0], face.Picture);
         Assert.True(_h.Lm.m_TimerPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pad_alone_takes_the_phone_out_shoots_walks_the_gallery_and_puts_it_all_away()
+    {
+        var pad = (ScriptedInput)_h.World.InputBackend;
+        pad.GamepadConnected = true;
+        void Tap(GamepadButton button)
+        {
+            pad.TapGamepadButton(button);
+            _h.World.RunFrames(2);
+        }
+        var ui = _h.World.UI;
+        PadButtonsApart("the mission's controls");
+
+        Tap(PadLayout.Phone);
+        Assert.True(Phone.isUsing);
+        PadButtonsApart("the phone out");
+        Tap(PadLayout.SelfieMode);
+        Assert.True(Phone.isSelfieMode);
+        PadButtonsApart("selfie mode");
+        Tap(PadLayout.Shutter);
+        Tap(PadLayout.Shutter);
+        Assert.Equal(2, Phone.pics.Count);
+        Tap(PadLayout.SelfieMode);
+        Assert.False(Phone.isSelfieMode);
+
+        Tap(PadLayout.Gallery);
+        Assert.True(Phone.Gallery!.ActiveInHierarchy);
+        PadButtonsApart("the gallery");
+        var previous = _h.Button("PreviousPictureButton");
+        var next = _h.Button("NextPictureButton");
+        Assert.Contains(_h.Button("CloseGalleryButton"), ui.FocusableControls);
+        Tap(GamepadButton.DPadLeft);
+        Assert.Same(previous, ui.FocusedControl);
+        Tap(GamepadButton.South);
+        Assert.Equal(0, Phone.picCounter);
+        Tap(GamepadButton.DPadRight);
+        Assert.Same(next, ui.FocusedControl);
+        Tap(GamepadButton.South);
+        Assert.Equal(1, Phone.picCounter);
+        Assert.True(Phone.Gallery.ActiveInHierarchy);
+
+        Tap(PadLayout.Back);
+        Assert.False(Phone.Gallery.ActiveInHierarchy);
+        Tap(PadLayout.Phone);
+        Assert.False(Phone.isUsing || Phone.Mobile!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Every button that can be pressed now and has a key has a pad button too, or the focus ring
+    /// reaches it; no two of them share a pad button.
+    /// </summary>
+    private void PadButtonsApart(string state)
+    {
+        var shown = _h.World.FindObjectsOfType<Button>().Where(b => b.IsInteractableNow).ToList();
+        var keyOnly = shown.Where(b => b.ShortcutKey != Engine.Input.Key.None && b.ShortcutButton == null && !_h.World.UI.FocusableControls.Contains(b));
+        Assert.True(!keyOnly.Any(), $"with {state}, no pad button for {string.Join(", ", keyOnly.Select(b => b.Name))}");
+        var shared = shown.Where(b => b.ShortcutButton != null).GroupBy(b => b.ShortcutButton).Where(g => g.Count() > 1);
+        Assert.True(!shared.Any(), $"with {state}, {string.Join("; ", shared.Select(g => $"{g.Key}: {string.Join(", ", g.Select(b => b.Name))}"))}");
     }
 
     [Fact]

@@ -44,10 +44,10 @@ public static class MissionHudBuilder
         lm.maincanvus = main.GameObject;
 
         var info = UiFactory.Button(root, "InfoButton", "i", UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f), gm.ShowInstructnions)
-            .WithShortcut(Key.I, null, "I");
+            .WithShortcut(Key.I, PadLayout.Info, "I");
         gm.InfoButton = info.GameObject;
         var pause = UiFactory.IconButton(root, "PauseButton", GameIcons.Pause, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)), gm.PauseMenu)
-            .WithShortcut(Key.Escape, GamepadButton.Start, "Esc");
+            .WithShortcut(Key.Escape, PadLayout.Pause, "Esc");
         gm.PauseButton = pause.GameObject;
 
         var line = UiFactory.Button(root, "InstructionLine", "", UiPlace.At(UiAnchor.Top, new(1000f, 96f), new(0f, 36f)), gm.ShowInstructnions, Strip);
@@ -72,7 +72,7 @@ public static class MissionHudBuilder
         gm.NamePanel = name.GameObject;
 
         var run = UiFactory.Button(root, "RunButton", "Run", UiPlace.Corner(UiAnchor.BottomRight, new(200f, 200f), 60f), switching.Run)
-            .WithShortcut(Key.LeftShift, GamepadButton.East, "Shift");
+            .WithShortcut(Key.LeftShift, PadLayout.Run, "Shift");
         run.GameObject.GetComponent<Image>()!.Color = Color.White;
         gm.runbutton = run.GameObject;
         lm.m_RunButton = run.GameObject;
@@ -89,10 +89,10 @@ public static class MissionHudBuilder
         var secondary = UiFactory.Rect(root, "SecondaryHud", UiPlace.Fill());
         var contextGroup = UiFactory.Rect(secondary, "ContextButtons", UiPlace.Fill());
         var pick = UiFactory.Button(contextGroup, "PickUpButton", "Use", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-290f, -270f)),
-            switching.PickUp, GamePalette.ButtonSecondary).WithShortcut(Key.E, GamepadButton.South, "E");
+            switching.PickUp, GamePalette.ButtonSecondary).WithShortcut(Key.E, PadLayout.Use, "E");
         pick.GameObject.SetActive(false);
         var talk = UiFactory.Button(root, "TalkButton", "Talk", UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), new(-60f, -290f)),
-            gm.Talk, GamePalette.ButtonSecondary).WithShortcut(Key.T, GamepadButton.North, "T");
+            gm.Talk, GamePalette.ButtonSecondary).WithShortcut(Key.T, PadLayout.Talk, "T");
         talk.GameObject.SetActive(false);
         lm.m_SecondaryHud = secondary.GameObject;
         lm.people.m_TalkButton = talk.GameObject;

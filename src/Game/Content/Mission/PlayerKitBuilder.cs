@@ -7,6 +7,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Npc;
+using Quillmere.Platform;
 using Quillmere.Player;
 
 namespace Quillmere.Content.Mission;
@@ -99,7 +100,7 @@ public static class PlayerKitBuilder
     {
         if (parent == null) return null;
         var button = UiFactory.Button(parent, name, label, UiPlace.At(UiAnchor.BottomRight, new(180f, 180f), at), onClick, GamePalette.ButtonSecondary)
-            .WithShortcut(Key.H, GamepadButton.West, "H");
+            .WithShortcut(Key.H, PadLayout.HoldHands, "H");
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -6,6 +6,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Platform;
 using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -27,17 +28,18 @@ public static class SelfieUiBuilder
     {
         var hud = lm.maincanvus!.GetComponent<UiRect>()!;
         var selfieMode = UiFactory.IconButton(hud, "SelfieModeButton", GameIcons.Camera, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -250f)),
-            () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", GamePalette.ButtonSecondary).WithShortcut(Key.V, null, "V");
+            () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", GamePalette.ButtonSecondary).WithShortcut(Key.V, PadLayout.SelfieMode, "V");
         selfieMode.GameObject.SetActive(false);
         var gallery = UiFactory.Button(hud, "GalleryButton", "", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-460f, -90f)),
-            () => TakeSelfie.OfCurrentPlayer()?.ShowGallery()).WithShortcut(Key.G, null, "G");
+            () => TakeSelfie.OfCurrentPlayer()?.ShowGallery()).WithShortcut(Key.G, PadLayout.Gallery, "G");
         var galleryFace = gallery.GameObject.GetComponent<Image>()!;
         galleryFace.Picture = GallerySprite();
         galleryFace.Color = Color.White;
         gallery.GameObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "SelfieCanvas", sortOrder: 14);
-        canvas.Navigable = false; // its buttons have their own keys; the arrows stay with the player
+        // In the gallery the pad's d-pad and stick move the ring among its buttons; in selfie mode the
+        // stick walks the player, so the ring stays away and the shutter answers its own button.
         var root = canvas.GetComponent<UiRect>()!;
         var (screen, hint, lastShot) = BuildPhone(root, live);
         return new SelfieUi(
@@ -55,7 +57,7 @@ public static class SelfieUiBuilder
             face.Color = Color.White;
         }
         button.Transform.Find("Icon")?.GameObject.SetActive(false);
-        button.GetComponent<Button>()?.WithShortcut(Key.M, null, "M");
+        button.GetComponent<Button>()?.WithShortcut(Key.M, PadLayout.Phone, "M");
         button.AddComponent<ButtonPulse>().Enabled = false;
     }
 
@@ -95,7 +97,7 @@ public static class SelfieUiBuilder
         lastShot.GameObject.SetActive(false);
 
         var shutter = UiFactory.Button(phone, "TakeButton", "", UiPlace.At(UiAnchor.Right, new(100f, 100f), new(-15f, 0f)),
-            () => TakeSelfie.OfCurrentPlayer()?.Take(), Color.White).WithShortcut(Key.F, null, "F");
+            () => TakeSelfie.OfCurrentPlayer()?.Take(), Color.White).WithShortcut(Key.F, PadLayout.Shutter, "F");
         var ring = shutter.GameObject.GetComponent<Image>()!;
         ring.Shape = ImageShape.Circle;
         ring.OutlineColor = Color.FromHex("#C9CED6");
@@ -128,7 +130,7 @@ public static class SelfieUiBuilder
         UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
             () => TakeSelfie.OfCurrentPlayer()?.NextPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Right, null, "->");
         UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
-            () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), GamePalette.ButtonDanger).WithShortcut(Key.Backspace, null, "Bksp");
+            () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), GamePalette.ButtonDanger).WithShortcut(Key.Backspace, PadLayout.Back, "Bksp").IsBack = true;
         var empty = UiFactory.Panel(panel, "EmptyGallery", screenPlace, ScreenDark);
         empty.CornerRadius = 12f;
         empty.ShadowOffset = 0f;

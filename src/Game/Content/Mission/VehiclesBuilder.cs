@@ -154,7 +154,7 @@ public static class VehiclesBuilder
     private static GameObject EnterButton(Canvas canvas, string name, string label, TakeLeaveVehicle vehicle)
     {
         var button = UiFactory.Button(canvas, name, label, UiPlace.At(UiAnchor.BottomRight, new(230f, 150f), new(-520f, -90f)), vehicle.DriveVehicle,
-            GamePalette.ButtonSecondary).WithShortcut(Key.F, GamepadButton.West, "F");
+            GamePalette.ButtonSecondary).WithShortcut(Key.F, PadLayout.Ride, "F");
         button.GameObject.SetActive(false);
         return button.GameObject;
     }
@@ -162,7 +162,7 @@ public static class VehiclesBuilder
     private static GameObject ExitButton(Canvas canvas, string name, string label, Action onClick)
     {
         var button = UiFactory.Button(canvas, name, label, UiPlace.At(UiAnchor.Right, new(230f, 140f), new(-60f, 40f)), onClick, GamePalette.ButtonDanger)
-            .WithShortcut(Key.F, GamepadButton.West, "F");
+            .WithShortcut(Key.F, PadLayout.Ride, "F");
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -1,0 +1,84 @@
+using Quillmere.Engine.Input;
+using Quillmere.Engine.Objects;
+
+namespace Quillmere.Engine.UI;
+
+/// <summary>
+/// On a button's key tag: while the pad is the device the player used last, the tag names the
+/// button's pad button (A, LB, …) instead of its key, and widens to fit, or hides when the button has
+/// none (the focus ring reaches it); the key comes back with the next key or pointer use. A key
+/// written to the tag meanwhile (a new binding) is the one restored.
+/// </summary>
+public sealed class PadGlyphTag : Component
+{
+    private Text? _text;
+    private UiRect? _rect;
+    private Image? _plate;
+    private bool _hidden;
+    private string? _keyText;
+    private float _keyWidth;
+    private string? _shownGlyph;
+
+    /// <summary>The name a tag shows for a pad button, as the common pad labels it.</summary>
+    public static string Glyph(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        GamepadButton.Back => "View",
+        GamepadButton.Start => "Menu",
+        GamepadButton.DPadUp => "↑",
+        GamepadButton.DPadDown => "↓",
+        GamepadButton.DPadLeft => "←",
+        GamepadButton.DPadRight => "→",
+        _ => button.ToString(),
+    };
+
+    /// <summary>The words the tag shows now: a pad glyph or the key's name.</summary>
+    public string? Shown => _text?.Value;
+
+    protected internal override void Update()
+    {
+        _text ??= GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        _rect ??= GetComponent<UiRect>();
+        _plate ??= GetComponent<Image>();
+        if (_text == null || _rect == null) return;
+        var pad = Transform.Parent?.GameObject.GetComponent<Button>()?.ShortcutButton;
+        bool padUsed = World.Input.LastDevice == InputDevice.Gamepad;
+        Hide(padUsed && pad == null);
+        if (pad is { } b && padUsed)
+        {
+            string glyph = Glyph(b);
+            if (_text.Value == glyph && _shownGlyph == glyph) return;
+            if (_shownGlyph == null) _keyWidth = _rect.SizeDelta.X;
+            if (_shownGlyph == null || _text.Value != _shownGlyph) _keyText = _text.Value;
+            _shownGlyph = glyph;
+            _text.Value = glyph;
+            _rect.SizeDelta = _rect.SizeDelta with { X = MathF.Max(48f, 18f * glyph.Length + 24f) };
+        }
+        else if (_shownGlyph != null)
+        {
+            if (_text.Value == _shownGlyph && _keyText != null)
+            {
+                _text.Value = _keyText;
+                _rect.SizeDelta = _rect.SizeDelta with { X = _keyWidth };
+            }
+            _shownGlyph = null;
+        }
+    }
+
+    private void Hide(bool hidden)
+    {
+        if (hidden == _hidden) return;
+        _hidden = hidden;
+        _text!.Enabled = !hidden;
+        if (_plate != null) _plate.Enabled = !hidden;
+    }
+}
