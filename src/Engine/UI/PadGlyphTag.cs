@@ -5,7 +5,7 @@ namespace Quillmere.Engine.UI;
 
 /// <summary>
 /// On a button's key tag: while the pad is the device the player used last, the tag names the
-/// button's pad button (A, LB, …) instead of its key, and widens to fit, or hides when the button has
+/// button's pad button (A, LB, …) instead of its key (the tag's layout sizes it to the words), or hides when the button has
 /// none (the focus ring reaches it); the key comes back with the next key or pointer use. A key
 /// written to the tag meanwhile (a new binding) is the one restored.
 /// </summary>
@@ -16,7 +16,6 @@ public sealed class PadGlyphTag : Component
     private Image? _plate;
     private bool _hidden;
     private string? _keyText;
-    private float _keyWidth;
     private string? _shownGlyph;
 
     /// <summary>The name a tag shows for a pad button, as the common pad labels it.</summary>
@@ -57,19 +56,13 @@ public sealed class PadGlyphTag : Component
         {
             string glyph = Glyph(b);
             if (_text.Value == glyph && _shownGlyph == glyph) return;
-            if (_shownGlyph == null) _keyWidth = _rect.SizeDelta.X;
             if (_shownGlyph == null || _text.Value != _shownGlyph) _keyText = _text.Value;
             _shownGlyph = glyph;
             _text.Value = glyph;
-            _rect.SizeDelta = _rect.SizeDelta with { X = MathF.Max(48f, 18f * glyph.Length + 24f) };
         }
         else if (_shownGlyph != null)
         {
-            if (_text.Value == _shownGlyph && _keyText != null)
-            {
-                _text.Value = _keyText;
-                _rect.SizeDelta = _rect.SizeDelta with { X = _keyWidth };
-            }
+            if (_text.Value == _shownGlyph && _keyText != null) _text.Value = _keyText;
             _shownGlyph = null;
         }
     }

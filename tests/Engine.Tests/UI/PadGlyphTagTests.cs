@@ -16,13 +16,15 @@ public class PadGlyphTagTests
         var tag = use.GetComponentInChildren<PadGlyphTag>()!;
         var tagRect = tag.GetComponent<UiRect>()!;
         var keyOnlyText = keyOnly.GetComponentInChildren<PadGlyphTag>()!.GetComponentInChildren<Text>()!;
-        string Shown() => $"{tag.Shown} {(keyOnlyText.Enabled ? keyOnlyText.Value : "-")} {tagRect.SizeDelta.X}";
+        string Shown() => $"{tag.Shown} {(keyOnlyText.Enabled ? keyOnlyText.Value : "-")}";
         var seen = new List<string>();
+        var widths = new List<float>();
         void Step(Action act)
         {
             act();
             ui.Frame(2);
             seen.Add(Shown());
+            widths.Add(tagRect.SizeDelta.X);
         }
 
         Step(() => { });
@@ -35,6 +37,9 @@ public class PadGlyphTagTests
         Step(() => ui.Input.MovePointer(new Vector2(10f, 10f)));
 
         // A tag whose button has no pad button hides while the pad is in use (the ring reaches the button).
-        Assert.Equal(new[] { "E I 48", "LB - 60", "E I 48", "LB - 60", "LB - 60", "LB - 60", "R I 48" }, seen);
+        Assert.Equal(new[] { "E I", "LB -", "E I", "LB -", "LB -", "LB -", "R I" }, seen);
+        // The tag is sized to the words it shows: wider for the pad's "LB" than for the key's "E".
+        Assert.True(widths[1] > widths[0], $"LB {widths[1]} vs E {widths[0]}");
+        Assert.Equal(widths[0], widths[2], 0.01f);
     }
 }
