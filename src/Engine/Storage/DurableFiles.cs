@@ -86,7 +86,7 @@ public static class DurableFiles
         catch (IOException) when (files.Inspect(path).Kind != StoredEntryKind.Missing)
         {
             // Taken meanwhile: the other file stays, ours goes.
-            files.Delete(temp);
+            TryDelete(files, temp);
             throw;
         }
         files.SyncFolder(FolderOf(path));
@@ -152,12 +152,31 @@ public static class DurableFiles
         var left = files.Inspect(temp);
         if (left.Kind is StoredEntryKind.RegularFile or StoredEntryKind.Special) files.Delete(temp);
         else if (left.Kind == StoredEntryKind.Folder) throw new IOException($"'{temp}' is a folder and is in the way.");
-        using (var writer = files.Create(temp))
+        try
         {
+            using var writer = files.Create(temp);
             writer.Write(bytes);
             writer.Sync();
         }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // A full disk leaves part of the bytes under the temporary name: that goes, the real file was never touched.
+            TryDelete(files, temp);
+            throw;
+        }
         return temp;
+    }
+
+    private static void TryDelete(IStoreFiles files, string path)
+    {
+        try
+        {
+            if (files.Inspect(path).Kind != StoredEntryKind.Missing) files.Delete(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Removed at the next write or start instead.
+        }
     }
 
     private static string DamagedStem(string path)
