@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmere.Engine.Logging;
 
 namespace Quillmere.Engine.Storage;
@@ -78,21 +77,9 @@ public sealed partial class SettingsStore
             _dirty = false;
             return;
         }
-        string temp = FilePath + TempSuffix;
         try
         {
-            var bytes = SettingsFileFormat.Write(_values);
-            // A FIFO or a link left under the temporary name would block or redirect the write.
-            if (_files.Inspect(temp).Kind is StoredEntryKind.RegularFile or StoredEntryKind.Special) _files.Delete(temp);
-            using (var writer = _files.Create(temp))
-            {
-                writer.Write(bytes);
-                writer.Sync();
-            }
-            _files.Rename(temp, FilePath, overwrite: true);
-            // The rename is durable only once the folder is synced; where the system offers no way
-            // (Windows), its file system journals the rename itself.
-            _files.SyncFolder(Path.GetDirectoryName(FilePath)!);
+            DurableFiles.Replace(_files, FilePath, SettingsFileFormat.Write(_values));
             _dirty = false;
             if (_flushFailing) _log?.Info($"Settings saved to '{FilePath}' again.");
             _flushFailing = false;
@@ -109,11 +96,9 @@ public sealed partial class SettingsStore
     private void KeepAsideValuesLeftOut(byte[] original, List<string> dropped)
     {
         string? backup = null;
-        string stem = DamagedStem(FilePath!);
-        for (int n = 0; n < 1000 && backup == null; n++)
+        string? candidate = DurableFiles.FreeDamagedName(_files, FilePath!);
+        if (candidate != null)
         {
-            string candidate = n == 0 ? stem : $"{stem}-{n}";
-            if (_files.Inspect(candidate).Kind != StoredEntryKind.Missing) continue;
             try
             {
                 using var writer = _files.Create(candidate);
@@ -124,7 +109,6 @@ public sealed partial class SettingsStore
             catch (Exception e) when (IsFileProblem(e))
             {
                 _log?.Warning($"A copy of the settings file could not be kept as '{candidate}': {e.Message}");
-                break;
             }
         }
         string kept = backup != null ? $"the file as it was is kept as '{backup}'" : "the file as it was could not be kept";
@@ -152,7 +136,7 @@ public sealed partial class SettingsStore
         // A writer killed before its rename leaves the temporary file; the real file is intact.
         try
         {
-            if (files.Inspect(temp).Kind is StoredEntryKind.RegularFile or StoredEntryKind.Special) files.Delete(temp);
+            DurableFiles.RemoveLeftoverTemp(files, temp[..^TempSuffix.Length]);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -160,38 +144,8 @@ public sealed partial class SettingsStore
         }
     }
 
-    private static string DamagedStem(string path)
-    {
-#pragma warning disable RS0030 // a damaged file is named after the real time it was found
-        return path + DamagedInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-    }
-
     /// <summary>Renames whatever is at the path to a free backup name, never opening it; null when that is impossible.</summary>
-    private static string? MoveAside(string path, IStoreFiles files)
-    {
-        string stem = DamagedStem(path);
-        for (int n = 0; n < 1000; n++)
-        {
-            string backup = n == 0 ? stem : $"{stem}-{n}";
-            try
-            {
-                if (files.Inspect(backup).Kind != StoredEntryKind.Missing) continue;
-                files.Rename(path, backup, overwrite: false);
-                return backup;
-            }
-            catch (IOException) when (files.Inspect(backup).Kind != StoredEntryKind.Missing)
-            {
-                // Taken meanwhile; try the next name.
-            }
-            catch (Exception e) when (IsFileProblem(e))
-            {
-                return null;
-            }
-        }
-        return null;
-    }
+    private static string? MoveAside(string path, IStoreFiles files) => DurableFiles.KeepAside(files, path);
 
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException;
+    private static bool IsFileProblem(Exception e) => DurableFiles.IsFileProblem(e);
 }

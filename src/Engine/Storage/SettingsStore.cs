@@ -17,8 +17,8 @@ namespace Quillmere.Engine.Storage;
 public sealed partial class SettingsStore
 {
     public const string FileName = "settings.txt";
-    internal const string TempSuffix = ".tmp";
-    internal const string DamagedInfix = ".damaged-";
+    internal const string TempSuffix = DurableFiles.TempSuffix;
+    internal const string DamagedInfix = DurableFiles.DamagedInfix;
 
     /// <summary>The largest store file opened; the game's own stores are a few kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;

@@ -24,7 +24,9 @@ internal sealed class SystemStoreFiles : IStoreFiles
 
     public byte[] Read(string path, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        // On Unix the file is opened without waiting and only if it is a regular file; elsewhere
+        // (Windows) a FIFO cannot sit at a path, so an ordinary open is safe.
+        using var handle = UnixFiles.OpenRegularForReading(path) ?? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         // The length the system gives is not trusted: at most one byte past the limit is read.
         long cap = limit + 1L;
         var buffer = new byte[Math.Min(cap, 64 * 1024)];
@@ -36,7 +38,7 @@ internal sealed class SystemStoreFiles : IStoreFiles
                 if (filled >= cap) throw new FileTooLargeException($"it holds more than {limit} bytes");
                 Array.Resize(ref buffer, (int)Math.Min(cap, buffer.Length * 2L));
             }
-            int read = stream.Read(buffer, filled, buffer.Length - filled);
+            int read = RandomAccess.Read(handle, buffer.AsSpan(filled), filled);
             if (read == 0) return filled == buffer.Length ? buffer : buffer[..filled];
             filled += read;
         }

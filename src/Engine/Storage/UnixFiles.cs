@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quillmere.Engine.Storage;
 
@@ -72,6 +73,46 @@ internal static class UnixFiles
         }
     }
 
+    /// <summary>
+    /// Opens the path for reading without ever waiting (a FIFO swapped in after a look is refused,
+    /// not waited on) and only when what was opened is a regular file; null when this cannot be
+    /// asked here. Throws <see cref="IOException"/> for anything else.
+    /// </summary>
+    public static SafeFileHandle? OpenRegularForReading(string path)
+    {
+        if (!IsUnix) return null;
+        try
+        {
+            // O_RDONLY | O_NONBLOCK | O_NOCTTY | O_CLOEXEC, whose numbers differ between Linux and the BSDs.
+            int flags = OperatingSystem.IsLinux() ? 0x800 | 0x100 | 0x80000 : 0x4 | 0x20000 | 0x1000000;
+            int fd = Open(path, flags);
+            if (fd < 0)
+            {
+                int error = Marshal.GetLastPInvokeError();
+                if (error == 2) throw new FileNotFoundException($"'{path}' is not there.", path); // ENOENT
+                throw new IOException($"'{path}' cannot be opened (error {error})");
+            }
+            var handle = new SafeFileHandle(fd, ownsHandle: true);
+            var status = new byte[StatusBufferSize];
+            if (FStat(fd, status) != 0)
+            {
+                handle.Dispose();
+                throw new IOException($"'{path}' cannot be looked at once open");
+            }
+            var entry = Describe(status);
+            if (entry.Kind != StoredEntryKind.RegularFile)
+            {
+                handle.Dispose();
+                throw new IOException($"'{path}' is {entry.Detail}, not a regular file, and is not read");
+            }
+            return handle;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     private static StoredEntry Describe(byte[] status)
     {
         int mode = BitConverter.ToInt32(status, ModeOffset);
@@ -96,6 +137,10 @@ internal static class UnixFiles
     [DllImport(RuntimeNative, EntryPoint = "SystemNative_LStat")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+
+    [DllImport(RuntimeNative, EntryPoint = "SystemNative_FStat")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int FStat(nint fd, [Out] byte[] status);
 
     [DllImport(LibC, EntryPoint = "open", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

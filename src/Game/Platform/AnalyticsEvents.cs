@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmere.Engine.Logging;
+using Quillmere.Engine.Storage;
 
 namespace Quillmere.Platform;
 
@@ -39,10 +40,10 @@ public sealed class AnalyticsEvents
         string line = _clock.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture) + "\t" + clean + "\n";
         try
         {
-            File.AppendAllText(FilePath, line);
+            DurableFiles.Append(FilePath, System.Text.Encoding.UTF8.GetBytes(line));
             _writeFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DurableFiles.IsFileProblem(e))
         {
             if (!_writeFailed) _log.Warning($"Analytics events could not be written to '{FilePath}': {e.Message}");
             _writeFailed = true;

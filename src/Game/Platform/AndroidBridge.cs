@@ -1,4 +1,5 @@
 using Quillmere.Engine;
+using Quillmere.Engine.Storage;
 
 namespace Quillmere.Platform;
 
@@ -10,6 +11,9 @@ namespace Quillmere.Platform;
 public sealed class AndroidBridge
 {
     public const string PicturesFolderName = "pictures";
+
+    /// <summary>The largest picture the media scan copies; a full-size shot is a few megabytes.</summary>
+    public const int MaxPictureBytes = 64 * 1024 * 1024;
     private const string StorePrefix = "market://details?id=";
     private const string StoreWebPrefix = "https://play.google.com/store/apps/details?id=";
 
@@ -91,11 +95,19 @@ public sealed class AndroidBridge
         {
             Directory.CreateDirectory(PicturesFolder);
             string target = Path.Combine(PicturesFolder, Path.GetFileName(path));
-            if (!string.Equals(Path.GetFullPath(target), Path.GetFullPath(path), StringComparison.Ordinal))
-                File.Copy(path, target, overwrite: true);
+            if (string.Equals(Path.GetFullPath(target), Path.GetFullPath(path), StringComparison.Ordinal)) return target;
+            var bytes = DurableFiles.ReadRegular(path, MaxPictureBytes);
+            if (!DurableFiles.IsMissing(target))
+            {
+                // Another picture of that name is kept as it is.
+                if (DurableFiles.ReadRegular(target, MaxPictureBytes).AsSpan().SequenceEqual(bytes)) return target;
+                _world.Log.Warning($"The pictures folder already holds another '{Path.GetFileName(path)}'; it is kept and the picture is not added.");
+                return null;
+            }
+            DurableFiles.AddNew(target, bytes);
             return target;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (DurableFiles.IsFileProblem(e))
         {
             _world.Log.Warning($"The picture '{path}' could not be added to the pictures folder: {e.Message}");
             return null;

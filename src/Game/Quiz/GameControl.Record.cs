@@ -1,3 +1,4 @@
+using Quillmere.Engine.Storage;
 using Quillmere.Platform;
 
 namespace Quillmere.Quiz;
@@ -16,7 +17,11 @@ public sealed partial class GameControl
         }
     }
 
-    /// <summary>Writes the quiz record, replacing the file as a whole (an interrupted save leaves the old one).</summary>
+    /// <summary>
+    /// Writes the quiz record, replacing the file as a whole (an interrupted save leaves the old one).
+    /// A file there that cannot be read as a record is first kept aside as <c>name.damaged-&lt;time&gt;</c>;
+    /// when even that fails nothing is written over it.
+    /// </summary>
     public void Save()
     {
         var path = RecordPath;
@@ -27,45 +32,63 @@ public sealed partial class GameControl
         }
         var data = new PlayerData { Level = Level, TotalScore = TotalScore, TotalRounds = TotalRounds };
         Log.Info("data Saved..." + GameObject.Scene.Name);
-        var temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, PlayerDataFile.Write(data));
-            File.Move(temporary, path, overwrite: true);
+            if (!KeepUnreadableRecordAside(path)) return;
+            DurableFiles.Replace(path, PlayerDataFile.Write(data));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DurableFiles.IsFileProblem(e))
         {
             Log.Error($"The quiz record could not be saved ({e.Message}).");
         }
     }
 
-    /// <summary>Reads the quiz record if there is one; a damaged or foreign file is reported and changes nothing.</summary>
+    /// <summary>Reads the quiz record if there is one; a damaged or foreign file (or no file at all, a FIFO, a folder) is reported and changes nothing.</summary>
     public void Load()
     {
         var path = RecordPath;
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || DurableFiles.IsMissing(path)) return;
         Log.Info("file loads..." + GameObject.Scene.Name);
-        PlayerData data;
-        try
+        if (TryRead(path, out var data, out var problem))
         {
-            data = PlayerDataFile.Read(ReadBounded(path));
+            Level = data.Level;
+            TotalScore = data.TotalScore;
+            TotalRounds = data.TotalRounds;
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidCastException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The quiz record could not be read ({e.Message}).");
-            return;
-        }
-        Level = data.Level;
-        TotalScore = data.TotalScore;
-        TotalRounds = data.TotalRounds;
+        else Log.Error($"The quiz record could not be read ({problem}).");
     }
 
-    private static byte[] ReadBounded(string path)
+    /// <summary>False when a file at <paramref name="path"/> cannot be read and cannot be moved out of the way either.</summary>
+    private bool KeepUnreadableRecordAside(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (file.Length > PlayerDataFile.MaxFileBytes) throw new InvalidDataException("The quiz record is far too long.");
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
+        if (DurableFiles.IsMissing(path) || TryRead(path, out _, out _)) return true;
+        var kept = DurableFiles.KeepAside(path);
+        if (kept == null)
+        {
+            Log.Error($"The quiz record '{path}' cannot be read nor moved aside; it is not written over.");
+            return false;
+        }
+        Log.Error($"The quiz record '{path}' could not be read; kept as '{kept}'.");
+        return true;
+    }
+
+    private static bool TryRead(string path, out PlayerData data, out string problem)
+    {
+        try
+        {
+            data = PlayerDataFile.Read(DurableFiles.ReadRegular(path, PlayerDataFile.MaxFileBytes));
+            problem = "";
+            return true;
+        }
+        catch (FileTooLargeException)
+        {
+            problem = "The quiz record is far too long.";
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidCastException || DurableFiles.IsFileProblem(e))
+        {
+            problem = e.Message;
+        }
+        data = new PlayerData();
+        return false;
     }
 }

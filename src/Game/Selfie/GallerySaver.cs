@@ -1,8 +1,10 @@
 using System.Drawing;
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Quillmere.Engine;
 using Quillmere.Engine.Rendering;
+using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Quillmere.Platform;
 
@@ -16,6 +18,7 @@ public static class GallerySaver
 {
     public const string DefaultFolder = "/storage/sdcard0/Tamsolla";
     private const int MaxFileNameLength = 96;
+    private const int MaxNameTries = 1000;
 
     /// <summary>The gallery side of the platform, fetched on first use and again whenever the world's changed.</summary>
     public static AndroidBridge? m_ajc;
@@ -32,8 +35,11 @@ public static class GallerySaver
     public static int captureWidth = 1920;
     public static int captureHeight = 1080;
 
-    /// <summary>Number used in the next file name; counts up for the whole run.</summary>
+    /// <summary>Number used in the next file name; counts up for the whole run and past every shot already in the pictures folder.</summary>
     public static int counter;
+
+    /// <summary>The number in a shot's file name, "screen_1920x1080_12.png" (a leftover "….png.tmp" counts too).</summary>
+    private static readonly Regex ShotNumber = new(@"^screen_\d+x\d+_(\d{1,9})\.", RegexOptions.CultureInvariant);
 
     /// <summary>The gallery side of <paramref name="world"/>'s platform.</summary>
     public static AndroidBridge AJC(World world)
@@ -56,6 +62,7 @@ public static class GallerySaver
         var picture = new Picture(width, height);
         Develop(m_Camera, picture);
 
+        SkipNumbersTaken(AJC(m_Camera.World).PicturesFolder);
         string name = uniqueFilename((int)rect.Width, (int)rect.Height);
         SaveShot(m_Camera.World, picture, name);
 
@@ -81,7 +88,9 @@ public static class GallerySaver
     /// Writes encoded picture bytes into the gallery and has it scanned. Only the file name of
     /// <paramref name="filename"/> is used, cleaned of anything but letters, digits, dots, dashes and
     /// underscores, and its extension follows what the bytes are (PNG unless they are a JPG or PPM).
-    /// Returns the path written, or null when this run keeps no pictures folder.
+    /// A name already taken gets "-1", "-2"… before its extension: an earlier picture is never
+    /// written over. Returns the path written, or null when this run keeps no pictures folder;
+    /// throws <see cref="IOException"/> when the picture cannot be written (the folder keeps no part of it).
     /// </summary>
     public static string? SavePictureToGallery(World world, byte[] bytes, string filename)
     {
@@ -91,12 +100,37 @@ public static class GallerySaver
             world.Log.Info("No pictures folder in this run; the shot stays in the gallery list only.");
             return null;
         }
-        string path = Path.Combine(bridge.PicturesFolder, GalleryFileName(filename, bytes));
-        world.Log.Info("Saving to: " + path);
         Directory.CreateDirectory(bridge.PicturesFolder);
-        File.WriteAllBytes(path, bytes);
-        bridge.MediaScanFile(path);
-        return path;
+        string name = GalleryFileName(filename, bytes);
+        for (int n = 0; ; n++)
+        {
+            // A file already there is someone's earlier picture: it is never written over.
+            string path = Path.Combine(bridge.PicturesFolder, n == 0 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{n}{Path.GetExtension(name)}");
+            if (!DurableFiles.IsMissing(path) && n < MaxNameTries) continue;
+            world.Log.Info("Saving to: " + path);
+            DurableFiles.AddNew(path, bytes);
+            bridge.MediaScanFile(path);
+            return path;
+        }
+    }
+
+    /// <summary>Moves the counter past the highest shot number in <paramref name="picturesFolder"/>, so earlier sessions' shots are kept.</summary>
+    public static void SkipNumbersTaken(string? picturesFolder)
+    {
+        if (picturesFolder == null || !Directory.Exists(picturesFolder)) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFileSystemEntries(picturesFolder, "screen_*"))
+            {
+                var match = ShotNumber.Match(Path.GetFileName(file));
+                if (match.Success && int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int taken) && taken >= counter)
+                    counter = taken + 1;
+            }
+        }
+        catch (Exception e) when (DurableFiles.IsFileProblem(e))
+        {
+            // An unlistable folder cannot be written to either; the save reports that.
+        }
     }
 
     /// <summary>Where saved pictures are kept is the platform's business: always empty.</summary>
@@ -188,7 +222,7 @@ public static class GallerySaver
         {
             SavePictureToGallery(world, Encode(picture, format), name);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DurableFiles.IsFileProblem(e))
         {
             // A full disk must not stop the shot half-way (with the joystick still off): it stays in the list.
             world.Log.Warning($"The shot {name} could not be saved to the gallery: {e.Message}");

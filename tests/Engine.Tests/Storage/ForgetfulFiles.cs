@@ -6,6 +6,9 @@ namespace Quillmere.Engine.Tests.Storage;
 /// A file layer in memory that behaves like a disk with a write cache: what the game writes is
 /// seen at once, but only what was synced (a file's bytes by its own sync, names made, renamed or
 /// removed by a sync of the folder) survives a power cut. The power can be cut before any step.
+/// Each change to the folder's names since its last sync is kept or lost on its own at a cut, as a
+/// disk that writes its metadata in any order may do: a delete can survive while the rename after
+/// it is lost.
 /// </summary>
 internal sealed class ForgetfulFiles : IStoreFiles
 {
@@ -17,6 +20,9 @@ internal sealed class ForgetfulFiles : IStoreFiles
 
     private Dictionary<string, Node> _names = new(StringComparer.Ordinal);
     private Dictionary<string, Node> _syncedNames = new(StringComparer.Ordinal);
+
+    /// <summary>Name changes since the folder's last sync, oldest first: a name given a file (or, with a null file, removed).</summary>
+    private readonly List<List<(string Name, Node? Node)>> _unsyncedNameChanges = [];
     private int? _stepsBeforeCut;
 
     /// <summary>Steps taken since the layer was made; each write, sync, close, rename and delete counts.</summary>
@@ -27,11 +33,27 @@ internal sealed class ForgetfulFiles : IStoreFiles
     /// <summary>The power goes off before the step after the next <paramref name="steps"/> ones.</summary>
     public void CutPowerAfter(int steps) => _stepsBeforeCut = steps;
 
-    /// <summary>Power comes back: only what was synced is there.</summary>
-    public void Reboot(UnsyncedLoss loss)
+    /// <summary>Changes to the folder's names not yet made durable by a folder sync.</summary>
+    public int UnsyncedNameChanges => _unsyncedNameChanges.Count;
+
+    /// <summary>
+    /// Power comes back: only what was synced is there, plus those unsynced name changes whose bit is
+    /// set in <paramref name="keptNameChanges"/> (bit 0 for the oldest); by default all are lost.
+    /// </summary>
+    public void Reboot(UnsyncedLoss loss, int keptNameChanges = 0)
     {
-        var survivors = new Dictionary<string, Node>(StringComparer.Ordinal);
-        foreach (var (name, node) in _syncedNames)
+        var names = new Dictionary<string, Node>(_syncedNames, StringComparer.Ordinal);
+        for (int i = 0; i < _unsyncedNameChanges.Count; i++)
+        {
+            if ((keptNameChanges & (1 << i)) == 0) continue;
+            foreach (var (name, node) in _unsyncedNameChanges[i])
+            {
+                if (node == null) names.Remove(name);
+                else names[name] = node;
+            }
+        }
+        _unsyncedNameChanges.Clear();
+        foreach (var node in names.Values.Distinct())
         {
             if (!node.Synced.AsSpan().SequenceEqual(node.Seen.ToArray()))
             {
@@ -44,10 +66,9 @@ internal sealed class ForgetfulFiles : IStoreFiles
                 };
             }
             node.Seen = [.. node.Synced];
-            survivors[name] = node;
         }
-        _names = survivors;
-        _syncedNames = new Dictionary<string, Node>(survivors, StringComparer.Ordinal);
+        _names = names;
+        _syncedNames = new Dictionary<string, Node>(names, StringComparer.Ordinal);
         PowerIsOff = false;
         _stepsBeforeCut = null;
     }
@@ -73,6 +94,7 @@ internal sealed class ForgetfulFiles : IStoreFiles
         Step();
         var node = new Node();
         _names[path] = node;
+        _unsyncedNameChanges.Add([(path, node)]);
         return new Writer(this, node);
     }
 
@@ -83,12 +105,14 @@ internal sealed class ForgetfulFiles : IStoreFiles
         if (!overwrite && _names.ContainsKey(to)) throw new IOException($"{to} exists");
         _names[to] = node;
         _names.Remove(from);
+        // One rename is one change: the system makes it whole or not at all.
+        _unsyncedNameChanges.Add([(to, node), (from, null)]);
     }
 
     public void Delete(string path)
     {
         Step();
-        _names.Remove(path);
+        if (_names.Remove(path)) _unsyncedNameChanges.Add([(path, null)]);
     }
 
     public void CreateFolder(string path) => Alive();
@@ -97,6 +121,7 @@ internal sealed class ForgetfulFiles : IStoreFiles
     {
         Step();
         _syncedNames = new Dictionary<string, Node>(_names, StringComparer.Ordinal);
+        _unsyncedNameChanges.Clear();
         return true;
     }
 

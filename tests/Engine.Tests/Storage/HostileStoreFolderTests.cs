@@ -86,9 +86,14 @@ public class HostileStoreFolderTests
     public void A_file_that_grows_past_the_limit_while_read_is_refused_by_the_bounded_reader()
     {
         if (!UnixTestFiles.Available) return;
-        var error = Assert.Throws<FileTooLargeException>(() => SystemStoreFiles.Instance.Read("/dev/zero", 4096));
-        Assert.Contains("4096", error.Message);
+        // An endless device is refused once open, before a byte is read.
+        var device = Assert.Throws<IOException>(() => SystemStoreFiles.Instance.Read("/dev/zero", 4096));
+        Assert.Contains("character device", device.Message);
+        // The reader never asks the length: one byte past the limit is where it stops.
         using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("over"), new byte[4097]);
+        var error = Assert.Throws<FileTooLargeException>(() => SystemStoreFiles.Instance.Read(folder.File("over"), 4096));
+        Assert.Contains("4096", error.Message);
         File.WriteAllBytes(folder.File("exact"), new byte[4096]);
         Assert.Equal(4096, SystemStoreFiles.Instance.Read(folder.File("exact"), 4096).Length);
     }

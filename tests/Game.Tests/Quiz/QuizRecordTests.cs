@@ -116,6 +116,69 @@ public sealed class QuizRecordTests : IDisposable
         Assert.True(log.Has(LogLevel.Error, "far too long"));
     }
 
+    [Fact]
+    public void A_save_after_a_failed_load_keeps_the_unreadable_file_aside_first()
+    {
+        var damaged = Enumerable.Range(0, 300).Select(i => (byte)(i * 37 + 11)).ToArray();
+        File.WriteAllBytes(RecordPath, damaged);
+        _control.Load();
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (5, 60, 7);
+        using var log = _world.Log.Capture();
+
+        _control.Save();
+
+        var kept = Assert.Single(Directory.GetFiles(_folder, "playerInfoQB.dat.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.True(log.Has(LogLevel.Error, Path.GetFileName(kept)));
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (0, 0, 0);
+        _control.Load();
+        Assert.Equal((5, 60, 7), (_control.Level, _control.TotalScore, _control.TotalRounds));
+
+        // A sound record is simply replaced: nothing more is kept aside.
+        _control.Save();
+        Assert.Single(Directory.GetFiles(_folder, "playerInfoQB.dat.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".tmp")]
+    public async Task A_fifo_at_the_record_or_its_temporary_name_never_hangs_load_or_save(string suffix)
+    {
+        if (!MakeFifo(RecordPath + suffix)) return; // no mkfifo on this system: nothing to test
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (1, 2, 3);
+        using var log = _world.Log.Capture();
+
+        // A hang would keep the task running; the bound is only there so a failure ends the run (as a TimeoutException).
+        await Task.Run(_control.Load).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal((1, 2, 3), (_control.Level, _control.TotalScore, _control.TotalRounds));
+        Assert.Equal(suffix == "", log.Has(LogLevel.Error, "could not be read"));
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (8, 9, 10);
+        await Task.Run(_control.Save).WaitAsync(TimeSpan.FromSeconds(30));
+
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (0, 0, 0);
+        _control.Load();
+        Assert.Equal((8, 9, 10), (_control.Level, _control.TotalScore, _control.TotalRounds));
+        Assert.False(File.Exists(RecordPath + ".tmp"));
+        Assert.Equal(suffix == "" ? 1 : 0, Directory.GetFileSystemEntries(_folder, "playerInfoQB.dat.damaged-*").Length);
+    }
+
+    /// <summary>Makes a FIFO with the system's mkfifo; false where there is none.</summary>
+    private static bool MakeFifo(string path)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        try
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false });
+            if (mkfifo == null) return false;
+            mkfifo.WaitForExit();
+            return mkfifo.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The record with the bytes right after <paramref name="marker"/> (plus <paramref name="skip"/>) replaced.</summary>
     private static byte[] Patch(byte[] bytes, string marker, int skip, params byte[] with)
     {

@@ -160,15 +160,42 @@ public sealed class GallerySaverTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_saved_twice_under_one_name_is_replaced()
+    public void A_picture_saved_twice_under_one_name_keeps_the_first_and_takes_a_free_name()
     {
         UseDataFolder();
-        GallerySaver.SavePictureToGallery(_world, GallerySaver.Encode(new Picture(4, 4), Format.PNG), "shot.png");
+        var first = GallerySaver.Encode(new Picture(4, 4), Format.PNG);
+        var firstPath = GallerySaver.SavePictureToGallery(_world, first, "shot.png");
         var second = GallerySaver.Encode(new Picture(8, 8), Format.PNG);
 
         var path = GallerySaver.SavePictureToGallery(_world, second, "shot.png");
 
+        Assert.Equal(Path.Combine(Pictures, "shot-1.png"), path);
+        Assert.Equal(first, File.ReadAllBytes(firstPath!));
         Assert.Equal(second, File.ReadAllBytes(path!));
+        Assert.Equal(2, Directory.GetFiles(Pictures).Length);
+    }
+
+    [Fact]
+    public void Shots_of_a_new_session_keep_every_earlier_shot_and_number_past_the_highest()
+    {
+        UseDataFolder();
+        Directory.CreateDirectory(Pictures);
+        // Ten shots of earlier sessions, 0 to 10 without 4, each with its own bytes.
+        var earlier = Enumerable.Range(0, 11).Where(n => n != 4)
+            .ToDictionary(n => Path.Combine(Pictures, $"screen_1920x1080_{n}.png"), n => Enumerable.Repeat((byte)n, 50 + n).ToArray());
+        foreach (var (path, bytes) in earlier) File.WriteAllBytes(path, bytes);
+        File.WriteAllBytes(Path.Combine(Pictures, "notes.txt"), [1]);
+        var (camera, preview) = ShotCamera(new RenderTexture(960, 540));
+        var pics = new List<CapturedImage>();
+
+        GallerySaver.TakeShot(camera, preview, pics);
+        GallerySaver.TakeShot(camera, preview, pics);
+
+        foreach (var (path, bytes) in earlier) Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(["screen_1920x1080_11.png", "screen_1920x1080_12.png"], pics.Select(p => Path.GetFileName(p.name)));
+        foreach (var name in new[] { "screen_1920x1080_11.png", "screen_1920x1080_12.png" })
+            Assert.Equal((960, 540), (PictureCodec.Load(Path.Combine(Pictures, name)).Width, PictureCodec.Load(Path.Combine(Pictures, name)).Height));
+        Assert.Equal(13, Directory.GetFiles(Pictures).Length); // no temporary file is left
     }
 
     [Fact]
