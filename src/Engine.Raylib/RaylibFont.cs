@@ -132,7 +132,7 @@ internal sealed class RaylibFont : ITextMeasurer, IDisposable
         while (at < text.Length)
         {
             int length = StringInfo.GetNextTextElementLength(text, at);
-            var first = Rune.GetRuneAt(text, at);
+            Rune.DecodeFromUtf16(text.AsSpan(at), out var first, out _); // a lone surrogate reads as U+FFFD
             if (_absent.Contains(first.Value) && TextElements.IsVisible(first))
             {
                 if (at > runStart) piece(text[runStart..at], Piece.Run);
@@ -144,14 +144,14 @@ internal sealed class RaylibFont : ITextMeasurer, IDisposable
             int end = at + length;
             for (int i = at; i < end;)
             {
-                var rune = Rune.GetRuneAt(text, i);
+                Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int units);
                 if (TextElements.IsMark(rune))
                 {
                     if (i > runStart) piece(text[runStart..i], Piece.Run);
                     if (!_absent.Contains(rune.Value)) piece(rune.ToString(), Piece.Mark);
-                    runStart = i + rune.Utf16SequenceLength;
+                    runStart = i + units;
                 }
-                i += rune.Utf16SequenceLength;
+                i += units;
             }
             at = end;
         }
@@ -173,8 +173,8 @@ internal sealed class RaylibFont : ITextMeasurer, IDisposable
         {
             int cp = text[i];
             if (cp < 127 && cp >= 32) continue;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (cp < 32 || !IsTrueType) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp < 32 || cp is >= 0xD800 and <= 0xDFFF || !IsTrueType) continue; // a lone half of a pair is no character
             if (_codepoints.Add(cp)) _missing = true;
         }
     }

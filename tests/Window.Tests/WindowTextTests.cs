@@ -130,6 +130,11 @@ public sealed class WindowTextTests(DisplayFixture display, ITestOutputHelper ou
                 if (shot.GetPixel(x, y).R > 0.5f) lit++;
         output.WriteLine($"{lit} lit pixels for the box");
         Assert.True(lit > 100, $"only {lit} pixels drawn for a character the font lacks");
+
+        // Halves of emoji pairs cut apart, and marks, draw without a fault.
+        text.Value = "\uD83Dx\u0301\uDC00" + lacking + "\u0308";
+        Draw();
+        Draw();
     }
 
     private static List<UiDrawCommand> TextLines(World world) =>
