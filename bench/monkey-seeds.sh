@@ -1,8 +1,9 @@
 #!/bin/bash
 # The monkey as a long check: seeded random input over many seeds at once, each from a fresh store.
-# Builds the game once, runs one monkey per seed (at most -j at a time), then prints a line per seed
-# (exit code, exceptions, error lines, slowest frame outside loading, wall time) with the first exception
-# and error lines a failing seed printed, and a total line. Each seed's whole report stays in the output folder.
+# Builds the game once, runs one monkey per seed (at most -j at a time), then prints a line per seed (exit
+# code, screens and windows reached, exceptions, error lines, wall time, slowest frame outside loading) with
+# the first exception and error lines a failing seed printed, and a total line. Each seed's whole report
+# stays in the output folder.
 #   bench/monkey-seeds.sh [-j JOBS] [--events N] [--timeout S] [--out DIR] [SEEDS...]
 # SEEDS are numbers or ranges like 1-20 (default 1-20); JOBS defaults to the cores less one; N to 50000.
 # The exit code is 0 when every seed exited 0.
@@ -19,7 +20,7 @@ while [ $# -gt 0 ]; do
     --events) events=$2; shift 2 ;;
     --timeout) limit=$2; shift 2 ;;
     --out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,9p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *[0-9]-[0-9]*) for s in $(seq "${1%-*}" "${1#*-}"); do seeds+=("$s"); done; shift ;;
     *[!0-9]*|'') echo "monkey-seeds: not a seed or option: $1" >&2; exit 2 ;;
     *) seeds+=("$1"); shift ;;
@@ -55,17 +56,18 @@ wait
 wall=$(( $(date +%s) - started ))
 
 failed=0 exceptions=0 errors=0 total_events=0 slowest=0 slowest_seed=""
-printf '%-6s %4s %10s %10s %6s %8s  %s\n' seed exit events exceptions errors wall-s "slowest frame outside loading"
+printf '%-6s %4s %8s %8s %10s %6s %8s  %s\n' seed exit events screens exceptions errors wall-s "slowest frame outside loading"
 for seed in "${seeds[@]}"; do
   report=$out/seed-$seed.txt
   rc=$(cat "$out/seed-$seed.rc" 2>/dev/null || echo "?")
   ev=$(sed -n 's/^Monkey: \([0-9]*\) events.*/\1/p' "$report" | tail -1)
   wsec=$(sed -n 's/.*frames.*, \([0-9.]*\) s wall time\./\1/p' "$report" | tail -1)
+  sc=$(sed -n 's/^Screens reached: \([0-9]*\) (\([0-9]*\) windows)$/\1 (\2)/p' "$report" | tail -1)
   ex=$(sed -n 's/^Exceptions: \([0-9]*\)$/\1/p' "$report" | tail -1)
   er=$(sed -n 's/^Error lines: \([0-9]*\)$/\1/p' "$report" | tail -1)
   slow=$(sed -n 's/^Slowest frame outside loading: \(.*\)$/\1/p' "$report" | tail -1)
   ms=${slow%% ms*}
-  printf '%-6s %4s %10s %10s %6s %8s  %s\n' "$seed" "$rc" "${ev:-?}" "${ex:-?}" "${er:-?}" "${wsec:-?}" "${slow:-(no report)}"
+  printf '%-6s %4s %8s %8s %10s %6s %8s  %s\n' "$seed" "$rc" "${ev:-?}" "${sc:-?}" "${ex:-?}" "${er:-?}" "${wsec:-?}" "${slow:-(no report)}"
   total_events=$((total_events + ${ev:-0}))
   exceptions=$((exceptions + ${ex:-0}))
   errors=$((errors + ${er:-0}))
