@@ -1,8 +1,10 @@
 using System.Numerics;
+using System.Text;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Raylib;
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Engine.UI.Drawing;
 using Xunit.Abstractions;
@@ -86,6 +88,53 @@ public sealed class WindowTextTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(end, caret.Rect.X, 0.5f);
         float estimate = drawn.Rect.X + new EstimatedTextMeasurer().Measure(typed, drawn.FontSize).X;
         Assert.True(MathF.Abs(end - estimate) > 10f, "these glyphs are as wide as the estimate; pick wider ones");
+    }
+
+    [Fact]
+    public void A_character_the_font_lacks_draws_as_a_box_not_as_nothing()
+    {
+        if (display.Display == null)
+        {
+            output.WriteLine($"Skipped: {display.SkipReason}.");
+            return;
+        }
+        var graphics = display.InProcessWindow();
+        using var world = new World(new WorldOptions { Strict = true, Graphics = graphics });
+        var font = graphics.TextMeasurer!;
+        const string lacking = "\U00013000"; // an Egyptian hieroglyph: not in the usual interface fonts
+        var canvas = UiFactory.Canvas(world);
+        UiFactory.Image(canvas, "Ground", UiPlace.Fill(0f), Color.Black);
+        var text = UiFactory.Text(canvas, "Name", lacking, UiPlace.Centre(new(400f, 200f), Vector2.Zero), 96f);
+        text.Color = Color.White;
+        Picture Draw()
+        {
+            world.RunFrames(1);
+            graphics.BeginFrame();
+            graphics.PaintUi(world.UI.CurrentDrawList!);
+            var shot = graphics.CaptureScreen();
+            graphics.EndFrame();
+            return shot;
+        }
+        Draw(); // the first drawing shows the font the new character; it is looked up before the next frame
+        var shot = Draw();
+        if (font.HasGlyph(new Rune(0x13000)))
+        {
+            output.WriteLine("Skipped: this system's font has the hieroglyph.");
+            return;
+        }
+        Assert.True(font.Measure(lacking, 96f).X > 20f, "the box takes no room");
+        var box = text.Rect!.ScreenRect;
+        int lit = 0;
+        for (int y = (int)box.Top; y < (int)box.Bottom; y++)
+            for (int x = (int)box.Left; x < (int)box.Right; x++)
+                if (shot.GetPixel(x, y).R > 0.5f) lit++;
+        output.WriteLine($"{lit} lit pixels for the box");
+        Assert.True(lit > 100, $"only {lit} pixels drawn for a character the font lacks");
+
+        // Halves of emoji pairs cut apart, and marks, draw without a fault.
+        text.Value = "\uD83Dx\u0301\uDC00" + lacking + "\u0308";
+        Draw();
+        Draw();
     }
 
     private static List<UiDrawCommand> TextLines(World world) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Quillmere.Engine.Hosting;
 
@@ -10,4 +11,10 @@ public interface ITextMeasurer
 
     /// <summary>Height of one line at <paramref name="fontSize"/>, including the gap to the next.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>
+    /// False when the font has no shape for <paramref name="rune"/> (it is drawn as a box); a character
+    /// not met before may answer true until the font has looked at it, after its first drawing.
+    /// </summary>
+    bool HasGlyph(Rune rune) => true;
 }

@@ -64,27 +64,61 @@ public static class TextElements
     public static bool HasVisibleCharacter(string text)
     {
         foreach (var rune in text.EnumerateRunes())
-        {
-            switch (Rune.GetUnicodeCategory(rune))
-            {
-                case UnicodeCategory.Control:
-                case UnicodeCategory.Format:
-                case UnicodeCategory.SpaceSeparator:
-                case UnicodeCategory.LineSeparator:
-                case UnicodeCategory.ParagraphSeparator:
-                case UnicodeCategory.NonSpacingMark:
-                case UnicodeCategory.EnclosingMark:
-                case UnicodeCategory.SpacingCombiningMark:
-                case UnicodeCategory.Surrogate:
-                case UnicodeCategory.PrivateUse:
-                case UnicodeCategory.OtherNotAssigned:
-                    continue;
-                default:
-                    if (IsInvisibleFiller(rune.Value)) continue;
-                    return true;
-            }
-        }
+            if (IsVisible(rune)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// True for a character that takes a place of its own when drawn; false for spaces, zero-width and
+    /// format characters, combining marks and invisible fillers.
+    /// </summary>
+    public static bool IsVisible(Rune rune)
+    {
+        switch (Rune.GetUnicodeCategory(rune))
+        {
+            case UnicodeCategory.Control:
+            case UnicodeCategory.Format:
+            case UnicodeCategory.SpaceSeparator:
+            case UnicodeCategory.LineSeparator:
+            case UnicodeCategory.ParagraphSeparator:
+            case UnicodeCategory.NonSpacingMark:
+            case UnicodeCategory.EnclosingMark:
+            case UnicodeCategory.SpacingCombiningMark:
+            case UnicodeCategory.Surrogate:
+            case UnicodeCategory.PrivateUse:
+            case UnicodeCategory.OtherNotAssigned:
+                return false;
+            default:
+                return !IsInvisibleFiller(rune.Value);
+        }
+    }
+
+    /// <summary>True for a combining mark, drawn over or beside the character before it.</summary>
+    public static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark;
+
+    /// <summary>
+    /// The text with at most <paramref name="max"/> combining marks on each character (the first ones
+    /// are kept); the same string when no character had more.
+    /// </summary>
+    public static string KeepMarks(string text, int max)
+    {
+        int run = 0;
+        bool over = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            run = IsMark(rune) ? run + 1 : 0;
+            if (run > max) { over = true; break; }
+        }
+        if (!over) return text;
+        var kept = new StringBuilder(text.Length);
+        run = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            run = IsMark(rune) ? run + 1 : 0;
+            if (run <= max) kept.Append(rune.ToString());
+        }
+        return kept.ToString();
     }
 
     /// <summary>Letters-by-category that draw nothing (Hangul fillers, braille blank, variation selectors).</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
@@ -10,6 +11,8 @@ namespace Quillmere.Frontend;
 /// The name-entry panel. A name is at most <see cref="MaxNameLength"/> characters as a person sees
 /// them (a letter with its accents, or a family emoji, is one), in any script; a blank name, or one
 /// made only of invisible characters, is not taken (the panel says why and keeps what was typed).
+/// A letter keeps at most <see cref="MaxMarksPerLetter"/> accents, so a name stays on its line; a
+/// name the font can draw none of (it would show only as boxes) is taken as the default name.
 /// The field has the keyboard as soon as the panel opens; a counter under it shows how many
 /// characters are left, and typing past the limit is answered. The name is stored as plain text
 /// and only ever shown as text.
@@ -17,6 +20,7 @@ namespace Quillmere.Frontend;
 public class PlayerInfo : Component
 {
     public const int MaxNameLength = 16;
+    public const int MaxMarksPerLetter = 3;
     public const string StartName = "Adam";
     public const string BlankNameAnswer = "Please type your name first.";
     public static readonly string LimitAnswer = $"A name can have up to {MaxNameLength} letters.";
@@ -68,6 +72,11 @@ public class PlayerInfo : Component
             Say(BlankNameAnswer);
             return;
         }
+        if (!CanDrawAny(name, World.UI.TextMeasurer))
+        {
+            Log.Info("Name has no character the font can draw: the default name is taken.");
+            name = LogoPresetation.DefaultName;
+        }
         Log.Info("Name confirmed (" + TextElements.Count(name).ToString(CultureInfo.InvariantCulture) + " characters).");
         World.Settings.SetString(SettingsKeys.PlayerName, name);
         World.Settings.SetInt(SettingsKeys.NameAdded, 1);
@@ -95,16 +104,24 @@ public class PlayerInfo : Component
     }
 
     /// <summary>
-    /// The name without control characters or outer blanks, cut to <see cref="MaxNameLength"/>
-    /// whole characters; empty when nothing in it would be seen.
+    /// The name without control characters or outer blanks, at most <see cref="MaxMarksPerLetter"/>
+    /// marks on a letter, cut to <see cref="MaxNameLength"/> whole characters; empty when nothing in it would be seen.
     /// </summary>
     public static string CleanName(string typed)
     {
         var sb = new StringBuilder(typed.Length);
         foreach (var rune in typed.EnumerateRunes())
             if (!Rune.IsControl(rune)) sb.Append(rune.ToString());
-        string name = sb.ToString().Trim();
+        string name = TextElements.KeepMarks(sb.ToString(), MaxMarksPerLetter).Trim();
         if (!TextElements.HasVisibleCharacter(name)) return "";
         return TextElements.Cut(name, MaxNameLength).TrimEnd();
+    }
+
+    /// <summary>True when the font draws at least one of the name's visible characters as itself, not as a box.</summary>
+    public static bool CanDrawAny(string name, ITextMeasurer font)
+    {
+        foreach (var rune in name.EnumerateRunes())
+            if (TextElements.IsVisible(rune) && font.HasGlyph(rune)) return true;
+        return false;
     }
 }

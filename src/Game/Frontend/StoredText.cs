@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillmere.Engine.Storage;
+using Quillmere.Engine.UI;
 using Quillmere.Missions;
 
 namespace Quillmere.Frontend;
@@ -27,12 +28,13 @@ public static class StoredText
 
     /// <summary>
     /// The stored name, at most <see cref="PlayerInfo.MaxNameLength"/> text elements without control
-    /// characters; a longer one is clipped and stored clipped, so every later read costs nothing.
+    /// characters and at most <see cref="PlayerInfo.MaxMarksPerLetter"/> marks on a letter; a longer
+    /// one is clipped and stored clipped, so every later read costs nothing.
     /// </summary>
     public static string PlayerName(SettingsStore settings)
     {
         string stored = settings.GetString(SettingsKeys.PlayerName);
-        string clipped = Clip(stored, PlayerInfo.MaxNameLength);
+        string clipped = TextElements.KeepMarks(Clip(stored, PlayerInfo.MaxNameLength), PlayerInfo.MaxMarksPerLetter);
         if (ReferenceEquals(clipped, stored)) return stored;
         settings.SetString(SettingsKeys.PlayerName, clipped);
         return clipped;

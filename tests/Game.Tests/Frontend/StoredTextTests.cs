@@ -23,6 +23,8 @@ public class StoredTextTests
         { "Devanagari", "नमस्ते दुनिया", "नमस्ते दुनिया" },
         { "Hangul and Han", "김민준李小龍", "김민준李小龍" },
         { "line breaks and controls go", "Ti\nna\u0007\r\t", "Tina" },
+        { "a letter keeps three of 120 marks", "Z" + string.Concat(Enumerable.Repeat("\u0301\u0308", 60)) + "oë", "Z\u0301\u0308\u0301oë" },
+        { "three marks on a letter are kept", "A\u0300\u0301\u0302B", "A\u0300\u0301\u0302B" },
     };
 
     [Theory]
