@@ -21,6 +21,8 @@ public static class Launcher
 
     public static int Run(AppOptions options)
     {
+        // Without a display nothing else is done, so that the one line saying so is all there is.
+        if (!options.Headless && DisplayCheck.Problem() is { } problem) return CannotOpenWindow(problem);
         var log = new Log { EchoToConsole = true };
         // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
         // they get a folder of their own for the run, unless --data-dir names one.
@@ -41,6 +43,12 @@ public static class Launcher
         {
             if (temporary) RemoveTemporaryFolder(dataFolder, log);
         }
+    }
+
+    private static int CannotOpenWindow(string reason)
+    {
+        Console.Error.WriteLine($"Quillmere cannot open its window: {reason}. Run with --headless to play without a window.");
+        return 1;
     }
 
     private static void RemoveTemporaryFolder(string folder, Log log)
@@ -97,6 +105,10 @@ public static class Launcher
             Autopilot.Autopilot? pilot = null;
             int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, dataFolder, host.ExtraInput));
             return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
+        }
+        catch (NoWindowException e)
+        {
+            return CannotOpenWindow(e.Reason);
         }
         catch (InvalidOperationException e)
         {
