@@ -32,7 +32,7 @@ public static class Launcher
             || options.MonkeySeed.HasValue || options.InputScriptPath != null || options.RecordInputPath != null);
         var chosen = temporary ? null : DataFolder.Choose(options.DataDir);
         string dataFolder = chosen?.Path ?? Directory.CreateTempSubdirectory("quillmere-run-").FullName;
-        if (chosen?.StandInReason is { } standIn) log.Warning($"{standIn}: keeping the data in the temporary folder {dataFolder}.");
+        if (chosen?.StandInReason is { } standIn) log.Warning($"Data folder: {standIn}, so the data is kept in the temporary folder {dataFolder} and may be lost.");
         try
         {
             // The store makes the folder itself and says so when it cannot: no crash for a folder that is a file.

@@ -44,6 +44,7 @@ public class StoreNoticeCommandTests(Xunit.Abstractions.ITestOutputHelper output
             Assert.True(Path.IsPathFullyQualified(folder), folder);
             Assert.StartsWith(temp, folder);
             Assert.True(Directory.Exists(folder));
+            Assert.Contains("[Warning] Data folder: no usable home folder was found", text);
             Assert.Contains("Notice to the player: No home folder was found", text);
         }
         finally
