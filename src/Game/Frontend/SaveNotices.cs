@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -66,7 +67,7 @@ public sealed class SaveNotices : Component
         if (settings.SaveFailureRuns > _runsTold)
         {
             _runsTold = settings.SaveFailureRuns;
-            var kind = settings.SaveProblem ?? Engine.Storage.StoreProblemKind.Other;
+            var kind = settings.SaveProblem ?? StoreProblemKind.Other;
             Tell(settings.FilePath == null ? SaveNoticeTexts.NotSaving(kind) : SaveNoticeTexts.SaveFailed(kind));
         }
         if (Showing == null)
