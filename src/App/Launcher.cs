@@ -21,6 +21,8 @@ public static class Launcher
 
     public static int Run(AppOptions options)
     {
+        // Without a display nothing else is done, so that the one line saying so is all there is.
+        if (!options.Headless && DisplayCheck.Problem() is { } problem) return CannotOpenWindow(problem);
         var log = new Log { EchoToConsole = true };
         // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
         // they get a folder of their own for the run, unless --data-dir names one.
@@ -28,19 +30,28 @@ public static class Launcher
         // its recording started from, and that is a fresh one.
         bool temporary = options.DataDir == null && (options.Mission.HasValue || options.AutoplayAll || options.Cast || options.Demo || options.Widgets
             || options.MonkeySeed.HasValue || options.InputScriptPath != null || options.RecordInputPath != null);
-        string dataFolder = temporary ? Directory.CreateTempSubdirectory("quillmere-run-").FullName : DataFolder.Resolve(options.DataDir);
+        var chosen = temporary ? null : DataFolder.Choose(options.DataDir);
+        string dataFolder = chosen?.Path ?? Directory.CreateTempSubdirectory("quillmere-run-").FullName;
+        if (chosen?.StandInReason is { } standIn) log.Warning($"Data folder: {standIn}, so the data is kept in the temporary folder {dataFolder} and may be lost.");
         try
         {
             // The store makes the folder itself and says so when it cannot: no crash for a folder that is a file.
             var settings = SettingsStore.Open(dataFolder, log, StoredText.Limits);
             log.Info($"Quillmere starting; data folder {dataFolder}.");
             if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
-            return options.Headless ? RunHeadless(options, log, settings, dataFolder) : RunWindow(options, log, settings, dataFolder);
+            var folder = new DataFolderChoice(dataFolder, chosen?.StandInReason);
+            return options.Headless ? RunHeadless(options, log, settings, folder) : RunWindow(options, log, settings, folder);
         }
         finally
         {
             if (temporary) RemoveTemporaryFolder(dataFolder, log);
         }
+    }
+
+    private static int CannotOpenWindow(string reason)
+    {
+        Console.Error.WriteLine($"Quillmere cannot open its window: {reason}. Run with --headless to play without a window.");
+        return 1;
     }
 
     private static void RemoveTemporaryFolder(string folder, Log log)
@@ -55,8 +66,9 @@ public static class Launcher
         }
     }
 
-    private static int RunWindow(AppOptions options, Log log, SettingsStore settings, string dataFolder)
+    private static int RunWindow(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
     {
+        string dataFolder = folder.Path;
         if (!TryReadScript(options, out var script)) return 2;
         using var recorder = SessionRecorder.Open(options);
         if (options.RecordInputPath != null && recorder == null) return 2;
@@ -95,8 +107,12 @@ public static class Launcher
         try
         {
             Autopilot.Autopilot? pilot = null;
-            int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, dataFolder, host.ExtraInput));
+            int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, folder, host.ExtraInput));
             return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
+        }
+        catch (NoWindowException e)
+        {
+            return CannotOpenWindow(e.Reason);
         }
         catch (InvalidOperationException e)
         {
@@ -106,8 +122,9 @@ public static class Launcher
     }
 
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene; the autopilot when it plays.</summary>
-    private static Autopilot.Autopilot? BuildStartScene(World world, AppOptions options, string dataFolder, ScriptedInput? autopilotHands)
+    private static Autopilot.Autopilot? BuildStartScene(World world, AppOptions options, DataFolderChoice folder, ScriptedInput? autopilotHands)
     {
+        string dataFolder = folder.Path;
         GamePalette.Install(world);
         // A scripted or recorded session loads its scenes one step a frame, so that a replay meets
         // each screen at the same frame as the recording did.
@@ -117,7 +134,7 @@ public static class Launcher
         if (options.Autoplay && autopilotHands != null) return Autoplay.Start(world, autopilotHands, options, dataFolder);
         if (options.Mission.HasValue) MissionLaunch.Open(world, dataFolder, options.NoAds, scripted: options.InputScriptPath != null);
         else if (options.Cast) Showcases.CastViewer.Build(world);
-        else if (!options.Demo && !options.Widgets) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder });
+        else if (!options.Demo && !options.Widgets) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, TemporaryDataFolderReason = folder.StandInReason });
         else
         {
             DemoScene.Build(world, options);
@@ -128,8 +145,9 @@ public static class Launcher
         return null;
     }
 
-    private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, string dataFolder)
+    private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
     {
+        string dataFolder = folder.Path;
         var renderer = new HeadlessRenderBackend();
         if (!TryReadScript(options, out var script)) return 2;
         using var recorder = SessionRecorder.Open(options);
@@ -153,11 +171,11 @@ public static class Launcher
             MonkeySession.MakeRepeatable(world);
             GamePalette.Install(world);
             var desktop = new NoDesktop(log);
-            var game = new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop };
+            var game = new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop, TemporaryDataFolderReason = folder.StandInReason };
             // With --mission N the script plays in that mission from its start window, as in the window.
             GameBootstrap.Start(world, options.Mission.HasValue ? MissionLaunch.OnMissionScene(game) : game);
         }
-        else BuildStartScene(world, options, dataFolder, null);
+        else BuildStartScene(world, options, folder, null);
         int frames = options.Frames ?? (script != null ? (int)script.LastFrame + ScriptTailFrames : HeadlessDefaultFrames);
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {

@@ -24,6 +24,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
 
     public static RaylibGraphics Open(WindowSettings settings)
     {
+        // Asked first: raylib goes on past a failed start of its window library and crashes in native code.
+        if (DisplayCheck.Problem() is { } problem) throw new NoWindowException(problem);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
@@ -31,7 +33,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!RL.IsWindowReady()) throw new NoWindowException("the window library could not open a window");
         RL.SetWindowMinSize(480, 270);
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);

@@ -88,7 +88,7 @@ public sealed partial class World : IDisposable
             Scenes.FinishFrame();
             Lifecycle.RunDestroys();
             foreach (var s in _systemOrder) s.EndOfFrame();
-            Settings.Flush();
+            Settings.FlushWhenDue(Time.UnscaledTime);
         }
         finally
         {

@@ -3,6 +3,8 @@ namespace Quillmere.Engine.Storage;
 /// <summary>
 /// Where the game keeps its files: the --data-dir option, else QUILLMERE_DATA_DIR, else the
 /// user's data folder of the system (XDG data home, roaming application data, Application Support).
+/// The folder is always an absolute path: with no usable home folder the game keeps its files in
+/// the system's temporary folder and says so, never in the folder it happened to be started from.
 /// </summary>
 public static class DataFolder
 {
@@ -10,12 +12,23 @@ public static class DataFolder
     public const string FolderName = "Quillmere";
 
     /// <summary>The data folder to use; <paramref name="commandLineDir"/> wins when given. Not created here.</summary>
-    public static string Resolve(string? commandLineDir = null)
+    public static string Resolve(string? commandLineDir = null) => Choose(commandLineDir).Path;
+
+    /// <summary>The data folder and, when it is the temporary stand-in, why (for the log and the player).</summary>
+    public static DataFolderChoice Choose(string? commandLineDir = null) =>
+        Choose(commandLineDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Path.GetTempPath());
+
+    /// <summary>The choice on a given environment, home folder of the system and temporary folder.</summary>
+    internal static DataFolderChoice Choose(string? commandLineDir, Func<string, string?> environment, string? systemHome, string? tempFolder)
     {
-        if (!string.IsNullOrWhiteSpace(commandLineDir)) return Path.GetFullPath(commandLineDir);
-        var fromEnv = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
-        return Path.Combine(SystemDataHome(), FolderName);
+        // A folder named by the player is taken as given, against the folder the game was started in.
+        if (!string.IsNullOrWhiteSpace(commandLineDir)) return new(Path.GetFullPath(commandLineDir), null);
+        var fromEnv = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return new(Path.GetFullPath(fromEnv), null);
+        if (SystemDataHome(environment, systemHome) is { } home) return new(Path.Combine(home, FolderName), null);
+        // The user's name keeps two users of one machine apart in the shared temporary folder.
+        string temp = Absolute(tempFolder) ?? (OperatingSystem.IsWindows() ? @"C:\Windows\Temp" : "/tmp");
+        return new(Path.Combine(temp, $"{FolderName}-{Environment.UserName}"), "no usable home folder was found");
     }
 
     /// <summary>The data folder for a command line that may hold <c>--data-dir DIR</c> or <c>--data-dir=DIR</c>.</summary>
@@ -34,13 +47,16 @@ public static class DataFolder
         return dir;
     }
 
-    private static string SystemDataHome()
+    private static string? SystemDataHome(Func<string, string?> environment, string? systemHome)
     {
         if (OperatingSystem.IsWindows())
-            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+            return Absolute(environment("APPDATA")) ?? Absolute(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+        // HOME first, as the system reads it; the account's own home when HOME is unset or relative.
+        var home = Absolute(environment("HOME")) ?? Absolute(systemHome);
+        if (OperatingSystem.IsMacOS()) return home == null ? null : Path.Combine(home, "Library", "Application Support");
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        return Absolute(environment("XDG_DATA_HOME")) ?? (home == null ? null : Path.Combine(home, ".local", "share"));
     }
+
+    private static string? Absolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathFullyQualified(path) ? path : null;
 }

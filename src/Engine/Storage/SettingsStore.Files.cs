@@ -19,7 +19,10 @@ public sealed partial class SettingsStore
         catch (Exception e) when (IsFileProblem(e))
         {
             log.Error($"Settings folder '{dataFolder}' cannot be used ({e.Message}); starting from defaults, settings will not be saved.");
-            return new SettingsStore(null, log, files, textLimits, null);
+            var unsaved = new SettingsStore(null, log, files, textLimits, null);
+            unsaved.SaveProblem = StoreProblems.KindOf(e);
+            unsaved.SaveFailureRuns = 1;
+            return unsaved;
         }
 
         RemoveLeftoverTemp(path + TempSuffix, files, log);
@@ -63,13 +66,32 @@ public sealed partial class SettingsStore
         {
             // Writing over a file we could not keep would destroy it: stay in memory instead.
             log.Error($"Settings file '{path}' is damaged ({reason}) and cannot be moved aside; starting from defaults, settings will not be saved.");
-            return new SettingsStore(null, log, files, textLimits, null);
+            return new SettingsStore(null, log, files, textLimits, null) { StartProblem = new StoreStartProblem(null, Saving: false) };
         }
         log.Error($"Settings file '{path}' is damaged ({reason}); kept as '{backup}', starting from defaults.");
-        return new SettingsStore(path, log, files, textLimits, null);
+        return new SettingsStore(path, log, files, textLimits, null) { StartProblem = new StoreStartProblem(backup, Saving: true) };
     }
 
-    /// <summary>Makes pending writes durable; called by the engine at the end of each frame and on shutdown.</summary>
+    /// <summary>The longest wait between two tries of a save that keeps failing.</summary>
+    public const double MaxRetrySeconds = 30;
+
+    /// <summary>The wait after the given number of failed saves in a row: 1 s, 2 s, 4 s... up to <see cref="MaxRetrySeconds"/>.</summary>
+    public static double RetryDelaySeconds(int failuresInARow) =>
+        Math.Min(MaxRetrySeconds, Math.Pow(2, Math.Clamp(failuresInARow - 1, 0, 16)));
+
+    /// <summary>
+    /// The end-of-frame save: as <see cref="Flush"/>, but after a failure the next try waits its turn
+    /// (<see cref="RetryDelaySeconds"/>), so a full disk is not hammered every frame.
+    /// <paramref name="now"/> is a clock in seconds that only goes forward (the world's unscaled time).
+    /// </summary>
+    public void FlushWhenDue(double now)
+    {
+        _now = now;
+        if (_flushFailing && _dirty && now < _retryAt) return;
+        Flush();
+    }
+
+    /// <summary>Makes pending writes durable now; called on shutdown (and by <see cref="FlushWhenDue"/>).</summary>
     public void Flush()
     {
         if (!_dirty || FilePath == null)
@@ -83,12 +105,22 @@ public sealed partial class SettingsStore
             _dirty = false;
             if (_flushFailing) _log?.Info($"Settings saved to '{FilePath}' again.");
             _flushFailing = false;
+            _failuresInARow = 0;
+            SaveProblem = null;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            // Kept dirty: the next frame tries again. Said once, not every frame.
-            if (!_flushFailing) _log?.Error($"Settings could not be saved to '{FilePath}' ({e.Message}); the game goes on and tries again.");
+            // Kept dirty: a later frame tries again, after a wait that grows. Said once, not at every try.
+            var kind = StoreProblems.KindOf(e);
+            if (!_flushFailing)
+            {
+                _log?.Error($"Settings could not be saved to '{FilePath}' ({e.Message}); the game goes on and tries again.");
+                SaveFailureRuns++;
+            }
             _flushFailing = true;
+            SaveProblem = kind;
+            _failuresInARow++;
+            _retryAt = _now + RetryDelaySeconds(_failuresInARow);
         }
     }
 

@@ -32,6 +32,8 @@ public sealed partial class SettingsStore
     private readonly Log? _log;
     private bool _dirty;
     private bool _flushFailing;
+    private int _failuresInARow;
+    private double _now, _retryAt;
 
     private SettingsStore(string? filePath, Log? log, IStoreFiles files, IReadOnlyDictionary<string, int>? textLimits, Dictionary<string, SettingValue>? values)
     {
@@ -47,6 +49,18 @@ public sealed partial class SettingsStore
 
     /// <summary>True while there are writes that have not reached the disk.</summary>
     public bool HasPendingWrites => _dirty;
+
+    /// <summary>Set when the file found at start could not be read: the game started from defaults.</summary>
+    public StoreStartProblem? StartProblem { get; private set; }
+
+    /// <summary>Why the last save failed; null while saves succeed (or none was needed).</summary>
+    public StoreProblemKind? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// How many runs of failed saves there have been: one more each time a save fails after a success
+    /// (or first of all), not at every retry. The game tells the player when it goes up.
+    /// </summary>
+    public int SaveFailureRuns { get; private set; }
 
     /// <summary>A store that lives only in memory (tests, --headless runs without a data folder).</summary>
     public static SettingsStore InMemory() => new(null, null, SystemStoreFiles.Instance, null, null);

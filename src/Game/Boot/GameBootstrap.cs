@@ -21,6 +21,7 @@ public static class GameBootstrap
             Constants.LINKS);
         ResetRunState();
         InterfaceSize.Apply(world);
+        SaveNotices.Install(world, options.TemporaryDataFolderReason);
         GameScenes.Register(world, options.CharacterSelectionScene, options.MissionScene);
         world.Scenes.LoadSceneNow(options.FirstScene);
     }

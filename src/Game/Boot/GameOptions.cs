@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// <summary>Where the events file and pictures go; nothing is written when null.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Why the data folder is a stand-in in the temporary folder (the player is told), or null.</summary>
+    public string? TemporaryDataFolderReason { get; init; }
+
     /// <summary>Opens links; the system's opener when null.</summary>
     public ILinkOpener? LinkOpener { get; init; }
 

@@ -72,11 +72,22 @@ public class DamagedStoreTests
         Assert.StartsWith(SettingsStore.FileName + ".damaged-", backup);
         Assert.Contains(backup, error);
         Assert.Equal(damaged, File.ReadAllBytes(folder.File(backup)));
+        // The game is told too, to tell the player where the copy is.
+        Assert.Equal(new StoreStartProblem(folder.File(backup), Saving: true), store.StartProblem);
 
         // The game goes on and saves normally from here.
         store.SetInt("Level", 1);
         store.Flush();
         Assert.Equal(1, SettingsStore.Open(folder.Path, new Log()).GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_sound_file_or_none_brings_no_start_problem()
+    {
+        using var folder = new TempFolder();
+        Assert.Null(SettingsStore.Open(folder.Path, new Log()).StartProblem);
+        GoodFile(folder);
+        Assert.Null(SettingsStore.Open(folder.Path, new Log()).StartProblem);
     }
 
     [Fact]
