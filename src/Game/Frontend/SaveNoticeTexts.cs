@@ -21,6 +21,13 @@ public static class SaveNoticeTexts
     public static string NotSaving(StoreProblemKind kind) =>
         $"Your progress cannot be saved this time: {Why(kind)}.";
 
+    /// <summary>A selfie could not be written to the pictures folder.</summary>
+    public static string ShotNotSaved(StoreProblemKind kind) =>
+        $"Your selfie could not be saved: {Why(kind)}. It stays in this visit's gallery.";
+
+    /// <summary>The quiz score could not be written.</summary>
+    public static string QuizNotSaved(StoreProblemKind kind) => $"Your quiz score could not be saved: {Why(kind)}.";
+
     /// <summary>The saved progress found at start could not be read.</summary>
     public static string CouldNotRead(StoreStartProblem problem) => problem.KeptAs != null
         ? $"Your saved progress could not be read. A copy is kept as {Path.GetFileName(problem.KeptAs)}; the game starts fresh."

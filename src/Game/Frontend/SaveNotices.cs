@@ -53,6 +53,18 @@ public sealed class SaveNotices : Component
         return notices;
     }
 
+    /// <summary>
+    /// Tells the player of a file the game could not write (a selfie, the quiz score), in the toast of
+    /// <paramref name="world"/> when it has one; the same words already on show or waiting are not told twice.
+    /// </summary>
+    public static void TellWriteFailed(World world, Func<StoreProblemKind, string> words, Exception problem)
+    {
+        if (world.FindObjectOfType<SaveNotices>() is not { } notices) return;
+        string notice = words(StoreProblems.KindOf(problem));
+        if (notices.Showing == notice || notices._waiting.Contains(notice)) return;
+        notices.Tell(notice);
+    }
+
     /// <summary>Shows the text after any notice already waiting.</summary>
     public void Tell(string notice)
     {

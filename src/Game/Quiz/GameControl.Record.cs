@@ -40,6 +40,7 @@ public sealed partial class GameControl
         catch (Exception e) when (DurableFiles.IsFileProblem(e))
         {
             Log.Error($"The quiz record could not be saved ({e.Message}).");
+            Frontend.SaveNotices.TellWriteFailed(World, Frontend.SaveNoticeTexts.QuizNotSaved, e);
         }
     }
 

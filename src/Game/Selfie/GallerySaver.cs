@@ -226,6 +226,7 @@ public static class GallerySaver
         {
             // A full disk must not stop the shot half-way (with the joystick still off): it stays in the list.
             world.Log.Warning($"The shot {name} could not be saved to the gallery: {e.Message}");
+            Frontend.SaveNotices.TellWriteFailed(world, Frontend.SaveNoticeTexts.ShotNotSaved, e);
         }
     }
 

@@ -106,4 +106,24 @@ public class SaveNoticeTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_selfie_that_could_not_be_written_is_told_in_plain_words_once_while_on_show_and_again_later()
+    {
+        using var game = new GameFixture();
+        game.Seconds(1f);
+        var notices = Notices(game);
+        var full = new IOException("No space left on device", 28);
+
+        SaveNotices.TellWriteFailed(game.World, SaveNoticeTexts.ShotNotSaved, full);
+        SaveNotices.TellWriteFailed(game.World, SaveNoticeTexts.ShotNotSaved, full);
+        game.Seconds(0.5f);
+        Assert.Equal([SaveNoticeTexts.ShotNotSaved(OperatingSystem.IsWindows() ? StoreProblemKind.Other : StoreProblemKind.DiskFull)], notices.Told);
+        Assert.Contains("selfie could not be saved", notices.Showing);
+
+        game.Seconds(SaveNotices.ShownSeconds + 1f);
+        Assert.Null(notices.Showing);
+        SaveNotices.TellWriteFailed(game.World, SaveNoticeTexts.ShotNotSaved, full);
+        Assert.Equal(2, notices.Told.Count);
+    }
 }
