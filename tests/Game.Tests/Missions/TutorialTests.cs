@@ -116,6 +116,70 @@ public sealed class TutorialTests
         Assert.Equal(LevelManager.InstructionOne, h.Gm.m_InstructionText!.Value);
     }
 
+    [Fact]
+    public void Each_page_names_its_controls_for_the_device_used_last_inside_its_card_and_keeps_its_words()
+    {
+        string[] lines =
+        [
+            "Drag the joystick to walk.",
+            "This is your mission time. Finish before it runs out.",
+            "Pause the game here. Read your mission here.",
+            "The minimap shows you and your goal markers.",
+            "When you stand at an item this button appears: pick up, place, use.",
+            "Run / walk. Tap it to switch, try it now!",
+            "Talk to people, take selfies with your phone, get on and off the bike.",
+            "Follow the arrow over your head and the markers on the minimap. Let's go!",
+        ];
+        (string? Keys, string? Pad)[] rows =
+        [
+            ("W A S D walk", "Left stick walk"),
+            (null, null),
+            ("Esc pause   I info", "Menu pause   View info"),
+            (null, null),
+            ("E use", "A use"),
+            ("Shift run / walk", "L3 run / walk"),
+            ("T talk   V selfie   F bike", "Y talk   LB selfie   X bike"),
+            ("W A S D walk", "Left stick walk"),
+        ];
+        using var h = MissionHarness.Open(level: 0, tutorial: 0);
+        h.World.RunFrames(2);
+        var tutorial = h.Gm.GetComponent<Tutorials>()!;
+        var panel = tutorial.tutorialPanel!;
+        var input = (ScriptedInput)h.World.InputBackend;
+        input.GamepadConnected = true;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            Assert.True(Page(panel, i));
+            var card = panel.Transform.GetChild(i).Find("Card")!;
+            var tags = card.Find("ControlTags")!.GameObject.GetComponent<TutorialControlTags>()!;
+            Assert.Equal(lines[i], card.Find("Line")!.GameObject.GetComponent<Text>()!.Value);
+
+            input.Tap(Key.LeftControl);
+            h.World.RunFrames(2);
+            Assert.Equal(rows[i].Keys, tags.Shown);
+            if (tags.Shown != null) AssertInsideAndClear(h, card, i, tags.GetComponent<UiRect>()!.ScreenRect);
+            input.TapGamepadButton(GamepadButton.DPadUp);
+            h.World.RunFrames(2);
+            Assert.Equal(rows[i].Pad, tags.Shown);
+            if (tags.Shown != null) AssertInsideAndClear(h, card, i, tags.GetComponent<UiRect>()!.ScreenRect);
+            input.MovePointer(new Vector2(5f + 10f * i, 5f));
+            h.World.RunFrames(2);
+            Assert.Null(tags.Shown);
+
+            tutorial.tutorialOk();
+            h.World.RunFrames(2);
+        }
+    }
+
+    private static void AssertInsideAndClear(MissionHarness h, Transform card, int page, System.Drawing.RectangleF row)
+    {
+        h.World.UI.Refresh();
+        Assert.True(card.GameObject.GetComponent<UiRect>()!.ScreenRect.Contains(row), "The control row leaves the card.");
+        foreach (var other in new[] { "Title", "Step", "Hint", "Picture", TutorialPagesBuilder.OkButtonPrefix + page })
+            if (card.Find(other) is { } o)
+                Assert.False(o.GameObject.GetComponent<UiRect>()!.ScreenRect.IntersectsWith(row), $"The control row overlaps the page's {other}.");
+    }
+
     private static bool Page(GameObject panel, int index) => panel.ActiveInHierarchy && panel.Transform.GetChild(index).GameObject.ActiveInHierarchy;
 
     private static bool MinimapShown(GameManagerMaster gm) => gm.Minimap!.GetComponent<Canvas>()!.Enabled;

@@ -7,6 +7,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.SceneUtils;
 using Color = Quillmere.Engine.Rendering.Color;
@@ -36,6 +37,22 @@ public static partial class TutorialPagesBuilder
         new("Run", "Run / walk. Tap it to switch, try it now!", true),
         new("Talk, phone and bike", "Talk to people, take selfies with your phone, get on and off the bike.", true),
         new("Let's go!", "Follow the arrow over your head and the markers on the minimap. Let's go!", true),
+    ];
+
+    private static readonly TutorialControlTags.Control Walk =
+        new("walk", [GameAction.Forward, GameAction.Left, GameAction.Back, GameAction.Right], PadWords: "Left stick");
+
+    /// <summary>Each page's controls, named for the keyboard or the pad beside the page's words.</summary>
+    public static readonly TutorialControlTags.Control[][] PageControls =
+    [
+        [Walk],
+        [],
+        [new("pause", [GameAction.Pause], Pad: PadLayout.Pause), new("info", [], Key.I, PadLayout.Info)],
+        [],
+        [new("use", [GameAction.Interact], Pad: PadLayout.Use)],
+        [new("run / walk", [GameAction.Run], Pad: PadLayout.Run)],
+        [new("talk", [GameAction.Talk], Pad: PadLayout.Talk), new("selfie", [], Key.V, PadLayout.SelfieMode), new("bike", [], Key.F, PadLayout.Ride)],
+        [Walk],
     ];
 
     private static readonly Color CardColour = new(0.1f, 0.12f, 0.18f, 0.88f);
@@ -81,6 +98,24 @@ public static partial class TutorialPagesBuilder
         if (switching.minimap != null) switching.minimap.player = first.Transform;
     }
 
+    /// <summary>
+    /// The row of keys or pad buttons under the page's words: beside the OK button, or, on the
+    /// walking page (whose one line leaves room), under the line, clear of the let-go hint.
+    /// </summary>
+    private static void ControlRow(Panel card, int index)
+    {
+        var place = index == 0
+            ? UiPlace.At(UiAnchor.TopLeft, new(330f, 50f), new(330f, 150f))
+            : UiPlace.At(UiAnchor.BottomLeft, new(330f, 50f), new(330f, -44f));
+        var row = UiFactory.Panel(card, "ControlTags", place, new Color(0.05f, 0.06f, 0.09f, 0.9f));
+        row.CornerRadius = 12f;
+        row.ShadowOffset = 0f;
+        row.RaycastTarget = false;
+        var words = UiFactory.Text(row, "Words", "", UiPlace.Fill(6f), 24f, TextAnchor.MiddleCenter, GamePalette.Accent);
+        words.RaycastTarget = false;
+        row.GameObject.AddComponent(new TutorialControlTags { Controls = PageControls[index] });
+    }
+
     /// <summary>The page's card; returns the square its picture is drawn in.</summary>
     private static UiRect Card(UiRect page, int index, Page content, Tutorials tutorials)
     {
@@ -110,6 +145,7 @@ public static partial class TutorialPagesBuilder
                 TextAnchor.MiddleRight, GamePalette.TextLight);
             hint.RaycastTarget = false;
         }
+        ControlRow(card, index);
         var picture = UiFactory.Panel(card, "Picture", UiPlace.At(UiAnchor.Left, new(280f, 280f), new(30f, 0f)), PictureBack);
         picture.RaycastTarget = false;
         return picture.Rect!;
