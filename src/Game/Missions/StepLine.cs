@@ -42,6 +42,7 @@ public sealed class StepLine : Component
     private double _swapAt = -1, _tickedAt = double.NegativeInfinity;
     private bool _arrowWanted, _echoed, _ticked;
     private string _line = "";
+    private Text? _said;
 
     public void Show(string step)
     {
@@ -137,6 +138,7 @@ public sealed class StepLine : Component
     {
         if (_line.Length == 0 || _ticked || talkPanel == null || !talkPanel.ActiveInHierarchy || talkPanel.Transform.ChildCount == 0) return false;
         var line = talkPanel.Transform.GetChild(0).GameObject;
-        return line.ActiveInHierarchy && line.GetComponentInChildren<Text>() is { } said && said.Value == _line;
+        _said ??= line.GetComponentInChildren<Text>(includeInactive: true);
+        return line.ActiveInHierarchy && _said != null && _said.Value == _line;
     }
 }
