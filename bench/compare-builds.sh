@@ -16,7 +16,9 @@ for tree in "$work/old" "$here"; do dotnet build -c Release "$tree/src/App" -v q
 
 seconds() { # tree, frames, extra arguments...
   local tree=$1 frames=$2; shift 2
-  (cd "$tree" && timeout 600 src/App/bin/Release/net10.0/Quillmere.App "$@" --frames "$frames" \
+  # Older builds named the program Quillmere.App; later ones quillmere.
+  local app=src/App/bin/Release/net10.0/quillmere; [ -x "$tree/$app" ] || app=src/App/bin/Release/net10.0/Quillmere.App
+  (cd "$tree" && timeout 600 "$app" "$@" --frames "$frames" \
     --data-dir "$(mktemp -d -p "$work")" --no-ads 2>&1 | grep -o 'in [0-9.]* s' | grep -o '[0-9.]*')
 }
 steady() { # tree, extra arguments...: frames/s between frame 700 and frame 1900

@@ -33,8 +33,8 @@ mkdir -p "$out"
 
 echo "Building the game (Release) once..."
 dotnet build -c Release "$here/src/App" -v q -nologo >"$out/build.txt" 2>&1 || { cat "$out/build.txt"; exit 2; }
-app=$(find "$here/src/App/bin/Release" -name Quillmere.App -type f -perm -u+x | head -1)
-[ -n "$app" ] || { echo "monkey-seeds: no Quillmere.App under src/App/bin/Release" >&2; exit 2; }
+app=$(find "$here/src/App/bin/Release" -name quillmere -type f -perm -u+x | head -1)
+[ -n "$app" ] || { echo "monkey-seeds: no quillmere under src/App/bin/Release" >&2; exit 2; }
 echo "${#seeds[@]} seeds x $events events, $jobs at a time; reports in $out"
 
 run_seed() { # seed: the report to $out/seed-N.txt, the exit code to $out/seed-N.rc

@@ -8,7 +8,7 @@ namespace Quillmere.App;
 public sealed record AppOptions
 {
     public const string Usage = """
-        Usage: Quillmere.App [options]
+        Usage: quillmere [options]
           --data-dir DIR       keep saves and screenshots in DIR
           --windowed WxH       open a window of W by H pixels (default 1280x720)
           --fullscreen         open borderless fullscreen (F11 toggles it while playing)
@@ -33,6 +33,8 @@ public sealed record AppOptions
           --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
           --every K            with --record: save every K-th frame (default 10)
+          --write-icons DIR    write the game's icon as PNG files (quillmere-SIZE.png) into DIR and quit
+          --version            print the game's version and quit
           --help               show this text
         """;
 
@@ -61,6 +63,12 @@ public sealed record AppOptions
     public int? Mission { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>--write-icons DIR: the folder to write the icon's PNG files into, then quit.</summary>
+    public string? WriteIconsFolder { get; init; }
+
+    /// <summary>--version: print the game's version and quit.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>The autopilot plays: the chosen mission, or with <see cref="AutoplayAll"/> the whole game.</summary>
     public bool Autoplay { get; init; }
@@ -183,6 +191,13 @@ public sealed record AppOptions
                     if (Value() is not { } everyText || !int.TryParse(everyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int every) || every < 1)
                         return (null, "--every needs a positive whole number.");
                     o = o with { RecordEvery = every };
+                    break;
+                case "--write-icons":
+                    if (Value() is not { } iconFolder) return Missing(arg, "a folder");
+                    o = o with { WriteIconsFolder = iconFolder };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

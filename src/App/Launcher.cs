@@ -24,6 +24,7 @@ public static class Launcher
         // Without a display nothing else is done, so that the one line saying so is all there is.
         if (!options.Headless && DisplayCheck.Problem() is { } problem) return CannotOpenWindow(problem);
         var log = new Log { EchoToConsole = true };
+        log.Info($"Quillmere {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), .NET {Environment.Version}.");
         // A mission tried out, the cast, the demo and the widgets never touch the player's saves:
         // they get a folder of their own for the run, unless --data-dir names one.
         // So do a monkey run and a recorded or replayed session: a replay must start from the store
@@ -86,6 +87,7 @@ public static class Launcher
                 Fullscreen = options.Fullscreen,
                 RaylibScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
                 Multisampling = level != null && quality.Multisampling,
+                Icons = IconFiles.ForWindow(),
             },
             Quality = quality,
             ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,

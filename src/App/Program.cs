@@ -1,3 +1,5 @@
+using Quillmere.Boot;
+
 namespace Quillmere.App;
 
 /// <summary>Starts the game: reads the command line and hands it to the launcher.</summary>
@@ -17,6 +19,12 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Quillmere {GameVersion.Text}");
+            return 0;
+        }
+        if (options.WriteIconsFolder != null) return IconFiles.Write(options.WriteIconsFolder);
         return Launcher.Run(options);
     }
 }

@@ -38,10 +38,39 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(settings.TargetFps);
+        if (settings.Icons.Count > 0) SetIcons(settings.Icons);
         if (settings.RaylibScreenshotFolder != null) PointRaylibScreenshotsAt(settings.RaylibScreenshotFolder);
         var graphics = new RaylibGraphics(new RaylibFont(FontLocator.Find()));
         if (settings.Fullscreen) graphics.ToggleFullscreen();
         return graphics;
+    }
+
+    /// <summary>Hands the window its icons; the window library copies them, so the pixels are pinned only for the call.</summary>
+    private static unsafe void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images) RL.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                if (handle.IsAllocated) handle.Free();
+        }
     }
 
     public int Width => RL.GetRenderWidth();

@@ -21,6 +21,8 @@ public static class RaylibHost
         var log = settings.Log ?? new Log { EchoToConsole = true };
         using var graphics = RaylibGraphics.Open(settings.Window);
         log.Info(graphics.FontPath != null ? $"Interface font: {graphics.FontPath}" : "No TrueType font found; using raylib's built-in font.");
+        if (settings.Window.Icons.Count > 0)
+            log.Info($"Window icon set at {string.Join(", ", settings.Window.Icons.Select(i => $"{i.Width}x{i.Height}"))} px.");
         if (!graphics.ShaderIsValid) log.Error("The scene shader did not compile; the 3D view will look wrong.");
         using var audio = new RaylibAudio();
         IInputBackend input = new RaylibInput(settings.InputScript, settings.ExtraInput);

@@ -21,6 +21,9 @@ public sealed record WindowSettings
     /// <summary>Smooth edges with 4× multisampling (costly on software renderers).</summary>
     public bool Multisampling { get; init; } = Environment.GetEnvironmentVariable("QUILLMERE_NO_MSAA") != "1";
 
+    /// <summary>The window's icon at several sizes (the desktop picks the one it needs), or none.</summary>
+    public IReadOnlyList<Quillmere.Engine.Rendering.Picture> Icons { get; init; } = [];
+
     /// <summary>Where raylib's own F12 screenshot key saves its pictures, or null to leave it in the working folder.</summary>
     public string? RaylibScreenshotFolder { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Quillmere.Window.Tests;
 /// <summary>Runs the built game as a child process and collects what it printed.</summary>
 public static class AppProcess
 {
-    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Quillmere.App.dll");
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "quillmere.dll");
 
     public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args) =>
         Run(display, timeout, new Dictionary<string, string>(), args);

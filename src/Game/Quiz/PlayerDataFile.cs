@@ -16,8 +16,11 @@ public static class PlayerDataFile
     public const string ClassName = "PlayerData";
     public static readonly string[] MemberNames = ["Level", "TotalScore", "TotalRounds"];
 
-    /// <summary>The library the record names; files written elsewhere may carry any other.</summary>
-    public static readonly string LibraryName = typeof(PlayerData).Assembly.FullName ?? "Quillmere";
+    /// <summary>
+    /// The library the record names: fixed, so that records stay the same bytes whatever the game's assembly
+    /// is called or numbered; files written elsewhere may carry any other.
+    /// </summary>
+    public const string LibraryName = "Quillmere, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     /// <summary>No real record comes near this; anything bigger is not ours.</summary>
     public const int MaxFileBytes = 64 * 1024;

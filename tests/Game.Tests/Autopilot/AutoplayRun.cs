@@ -11,7 +11,7 @@ namespace Quillmere.Game.Tests.Autopilot;
 /// </summary>
 public sealed partial record AutoplayRun(int ExitCode, string Output)
 {
-    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "Quillmere.App.dll");
+    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "quillmere.dll");
 
     public static AutoplayRun Play(int mission, int seed = 7, bool retry = false) =>
         Run(["--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay"], seed, retry, TimeSpan.FromMinutes(4));
