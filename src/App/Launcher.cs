@@ -41,7 +41,10 @@ public static class Launcher
             log.Info($"Quillmere starting; data folder {dataFolder}.");
             if (options.Mission is { } mission) MissionLaunch.PrepareStore(settings, mission);
             var folder = new DataFolderChoice(dataFolder, chosen?.StandInReason);
-            return options.Headless ? RunHeadless(options, log, settings, folder) : RunWindow(options, log, settings, folder);
+            // A run in a folder of its own still leaves its crash report where the player's saves live.
+            string crashFolder = temporary ? DataFolder.Choose(null).Path : dataFolder;
+            return CrashReport.Guard(() => options.Headless ? RunHeadless(options, log, settings, folder) : RunWindow(options, log, settings, folder, crashFolder),
+                log, crashFolder);
         }
         finally
         {
@@ -67,7 +70,7 @@ public static class Launcher
         }
     }
 
-    private static int RunWindow(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
+    private static int RunWindow(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder, string crashFolder)
     {
         string dataFolder = folder.Path;
         if (!TryReadScript(options, out var script)) return 2;
@@ -105,11 +108,13 @@ public static class Launcher
             WrapInput = recorder == null ? null : recorder.Wrap,
             RecordFolder = options.RecordFolder,
             RecordEvery = options.RecordEvery,
+            OnCrash = e => CrashReport.Report(e, log, crashFolder),
         };
         try
         {
             Autopilot.Autopilot? pilot = null;
             int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, folder, host.ExtraInput));
+            if (code == RaylibHost.CrashedExitCode) return CrashReport.ExitCode;
             return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
         }
         catch (NoWindowException e)
@@ -128,6 +133,7 @@ public static class Launcher
     {
         string dataFolder = folder.Path;
         GamePalette.Install(world);
+        if (Environment.GetEnvironmentVariable("QM_CRASH") == "1") throw new InvalidOperationException("test crash");
         // A scripted or recorded session loads its scenes one step a frame, so that a replay meets
         // each screen at the same frame as the recording did.
         if (options.InputScriptPath != null || options.RecordInputPath != null) MonkeySession.MakeRepeatable(world);
@@ -172,6 +178,7 @@ public static class Launcher
             // Headless, a replay has no desktop: links and the clipboard stay in the log, as in the monkey's run.
             MonkeySession.MakeRepeatable(world);
             GamePalette.Install(world);
+            if (Environment.GetEnvironmentVariable("QM_CRASH") == "1") throw new InvalidOperationException("test crash");
             var desktop = new NoDesktop(log);
             var game = new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, LinkOpener = desktop, Clipboard = desktop, TemporaryDataFolderReason = folder.StandInReason };
             // With --mission N the script plays in that mission from its start window, as in the window.

@@ -47,6 +47,13 @@ public sealed record HostSettings
     /// <summary>Print frame figures at exit and log them every 10 s.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>
+    /// When set, an exception that escapes building the scene or a frame is handed to this (which saves a
+    /// report and returns the words to show), shown in the window, and the run ends with
+    /// <see cref="RaylibHost.CrashedExitCode"/>; when not set, it escapes the host.
+    /// </summary>
+    public Func<Exception, string>? OnCrash { get; init; }
+
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
     public bool FixedFrameTime { get; init; }
 }

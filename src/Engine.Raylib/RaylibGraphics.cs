@@ -121,6 +121,29 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
 
     public void EndFrame() => RL.EndDrawing();
 
+    /// <summary>A whole frame of plain lines, centred on a dark screen (the crash notice).</summary>
+    public void DrawNotice(IReadOnlyList<string> lines)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
+        float size = MathF.Max(16f, Height / 30f);
+        float lineHeight = size * 1.5f;
+        float y = (Height - lines.Count * lineHeight) * 0.5f;
+        foreach (string line in lines)
+        {
+            var white = new Raylib_cs.Color(240, 236, 226, 255);
+            if (_renderer.Font is { } font)
+            {
+                float fitted = size;
+                while (fitted > 10f && font.Measure(line, fitted).X > Width * 0.92f) fitted -= 1f;
+                font.Draw(line, new System.Numerics.Vector2((Width - font.Measure(line, fitted).X) * 0.5f, y), fitted, white);
+            }
+            else RL.DrawText(line, 20, (int)y, (int)size, white);
+            y += lineHeight;
+        }
+        RL.EndDrawing();
+    }
+
     /// <summary>
     /// Raylib saves a screenshot on F12 into the folder that was current when it last asked for
     /// it; asking once from the given folder sends those pictures there instead of the working folder.

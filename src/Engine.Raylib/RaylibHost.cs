@@ -15,6 +15,9 @@ namespace Quillmere.Engine.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>What <see cref="Run"/> returns when an exception escaped and <see cref="HostSettings.OnCrash"/> took it.</summary>
+    public const int CrashedExitCode = 70;
+
     /// <summary>Opens the window, builds the scene, runs until closed or done; returns the exit code.</summary>
     public static int Run(HostSettings settings, Action<World> buildScene)
     {
@@ -41,8 +44,24 @@ public static class RaylibHost
         world.Rendering.Quality = settings.Quality;
         if (settings.ChooseQualityFromWarmup is { } choose)
             world.Rendering.Quality = choose(RaylibWarmup.MeasureMilliseconds(graphics.Width, graphics.Height));
-        buildScene(world);
+        try
+        {
+            buildScene(world);
+            return RunFrames(settings, graphics, world, log);
+        }
+        catch (Exception e) when (settings.OnCrash != null)
+        {
+            string words = settings.OnCrash(e);
+            log.Error(words);
+            bool automated = settings.FixedFrameTime || settings.MaxFrames > 0 || settings.ScreenshotPath != null;
+            CrashNotice.Show(graphics, words, automated);
+            return CrashedExitCode;
+        }
+    }
 
+    /// <summary>Frames until the window closes, the world quits or the run's frames are done; returns the exit code.</summary>
+    private static int RunFrames(HostSettings settings, RaylibGraphics graphics, World world, Log log)
+    {
         var sources = new List<IUiFrameSource>();
 #pragma warning disable RS0030 // the host reports real frames a second
         var clock = System.Diagnostics.Stopwatch.StartNew();
