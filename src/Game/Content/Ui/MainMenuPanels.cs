@@ -152,6 +152,7 @@ public static class MainMenuPanels
         UiFactory.Button(card, "Reset", "Reset", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(0f, -44f)), () => { menu.PlayClickSound(); confirm.GameObject.SetActive(true); }, GamePalette.ButtonDanger);
         UiFactory.Button(card, "Done", "Done", UiPlace.At(UiAnchor.Bottom, new(300f, 116f), new(330f, -44f)), menu.ExitSettingscreen, GamePalette.ButtonSecondary)
             .IsBack = true;
+        MenuLook.CardText(card, "Version", $"Version {GameVersion.Text}", UiPlace.At(UiAnchor.Bottom, new(900f, 36f), new(0f, -4f)), 26f);
         settings.Enabled = false;
     }
 
