@@ -64,6 +64,30 @@ public class CommandLineTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_version_is_printed_and_the_icons_are_written_without_opening_a_window()
+    {
+        var (code, text) = AppProcess.Run(null, TimeSpan.FromSeconds(60), "--version");
+        output.WriteLine(text);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Quillmere \d+\.\d+\.\d+\S*\s*$", text);
+
+        var folder = Path.Combine(Path.GetTempPath(), "quillmere-icons-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, Program.Main(["--write-icons", folder]));
+            foreach (int size in new[] { 16, 32, 48, 64, 128, 256, 512 })
+            {
+                var icon = Quillmere.Engine.Rendering.PictureCodec.Load(Path.Combine(folder, $"quillmere-{size}.png"));
+                Assert.Equal((size, size), (icon.Width, icon.Height));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Headless_run_of_the_game_plays_its_opening_without_errors()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillmere-headless-" + Guid.NewGuid().ToString("N"));

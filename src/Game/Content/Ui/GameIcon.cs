@@ -38,7 +38,8 @@ public static class GameIcon
         var top = new Vector2(0.84f, 0.12f);
         var foot = new Vector2(0.44f, 0.68f);
         var vane = Lens(top, foot, 0.1f);
-        painter.Fill(vane, Ink, detailed ? 0.025f : 0.035f).Fill(vane, Feather);
+        // At small sizes the outline keeps at least a pixel and a half, or the feather melts into the sky.
+        painter.Fill(vane, Ink, MathF.Max(0.025f, 1.5f / size)).Fill(vane, Feather);
         if (detailed)
         {
             painter.Fill(Sdf.Line(top.X - 0.02f, top.Y + 0.04f, 0.4f, 0.73f, 0.012f), Ink);
