@@ -1,15 +1,16 @@
-using System.Buffers.Binary;
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
 using System.Text;
 
 namespace Quillmere.Quiz;
 
 /// <summary>
 /// The quiz record as a binary object stream ([MS-NRBF]): a header, the library record, one class
-/// record "PlayerData" with its three Int32 members and their values, and the end record.
-/// Reading is strict and bounded: only that shape is accepted, lengths and counts are capped, so a
-/// damaged or hostile file fails fast with <see cref="InvalidDataException"/> (or
-/// <see cref="InvalidCastException"/> when the root is some other class) and never loops or
-/// allocates much.
+/// record "PlayerData" with its three Int32 members and their values, and the end record. We write
+/// that layout ourselves (the platform has no writer); reading goes through the platform's safe
+/// reader, bounded by the file's size, so a damaged or hostile file fails fast with
+/// <see cref="InvalidDataException"/> (or <see cref="InvalidCastException"/> when the root is some
+/// other class).
 /// </summary>
 public static class PlayerDataFile
 {
@@ -25,12 +26,9 @@ public static class PlayerDataFile
     /// <summary>No real record comes near this; anything bigger is not ours.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
-    private const int MaxStringBytes = 4096;
-    private const int MaxMembers = 64;
 
     private const byte SerializedStreamHeader = 0;
     private const byte ClassWithMembersAndTypes = 5;
-    private const byte SystemClassWithMembersAndTypes = 4;
     private const byte MessageEnd = 11;
     private const byte BinaryLibrary = 12;
     private const byte BinaryTypePrimitive = 0;
@@ -73,60 +71,48 @@ public static class PlayerDataFile
         return stream.ToArray();
     }
 
+    /// <summary>
+    /// Reads a record with the platform's safe object-stream reader. Any shape the format allows is taken
+    /// (libraries anywhere, members in any order, a class named with a namespace by another writer), as long
+    /// as the root is a PlayerData class record with exactly the three 32-bit integers.
+    /// </summary>
     public static PlayerData Read(byte[] bytes)
     {
         if (bytes.Length > MaxFileBytes) throw new InvalidDataException("The quiz record is far too long.");
-        var r = new Reader(bytes);
-
-        if (r.Byte() != SerializedStreamHeader) throw new InvalidDataException("Not an object stream.");
-        int rootId = r.Int32();
-        r.Int32(); // header id
-        int major = r.Int32(), minor = r.Int32();
-        if (major != 1 || minor != 0) throw new InvalidDataException($"Unknown stream version {major}.{minor}.");
-
-        // Libraries may come first; the root must be the first object record.
-        byte kind = r.Byte();
-        while (kind == BinaryLibrary)
+        ClassRecord root;
+        try
         {
-            r.Int32();
-            r.String();
-            kind = r.Byte();
+            using var stream = new MemoryStream(bytes, writable: false);
+            root = NrbfDecoder.DecodeClassRecord(stream);
         }
-        if (kind != ClassWithMembersAndTypes && kind != SystemClassWithMembersAndTypes)
-            throw new InvalidDataException($"Unexpected record {kind} where the quiz record should be.");
-
-        int objectId = r.Int32();
-        string className = r.String();
-        int count = r.Int32();
-        if (count < 0 || count > MaxMembers) throw new InvalidDataException("Impossible member count.");
-        var names = new string[count];
-        for (int i = 0; i < count; i++) names[i] = r.String();
-        var types = new byte[count];
-        for (int i = 0; i < count; i++) types[i] = r.Byte();
-
-        if (objectId != rootId) throw new InvalidDataException("The stream's root is not its first object.");
-        if (className != ClassName) throw new InvalidCastException($"The saved object is a {className}, not a {ClassName}.");
-        if (count != MemberNames.Length) throw new InvalidDataException("The quiz record has the wrong members.");
-        for (int i = 0; i < count; i++)
-            if (types[i] != BinaryTypePrimitive) throw new InvalidDataException($"Member {names[i]} is not a plain number.");
-        for (int i = 0; i < count; i++)
-            if (r.Byte() != PrimitiveInt32) throw new InvalidDataException($"Member {names[i]} is not a 32-bit integer.");
-        if (kind == ClassWithMembersAndTypes) r.Int32(); // the class's library
-
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
-            if (!values.TryAdd(names[i], r.Int32())) throw new InvalidDataException($"Member {names[i]} appears twice.");
-        if (r.Byte() != MessageEnd) throw new InvalidDataException("The stream does not end after the quiz record.");
-
-        var data = new PlayerData();
-        data.Level = Member(values, MemberNames[0]);
-        data.TotalScore = Member(values, MemberNames[1]);
-        data.TotalRounds = Member(values, MemberNames[2]);
-        return data;
+        catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
+            or DecoderFallbackException or OverflowException or InvalidCastException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException($"The quiz record is not a readable object stream: {e.Message}", e);
+        }
+        if (root.TypeName.Name != ClassName)
+            throw new InvalidCastException($"The saved object is a {root.TypeName.FullName}, not a {ClassName}.");
+        if (root.MemberNames.Count() != MemberNames.Length || MemberNames.Any(name => !root.HasMember(name)))
+            throw new InvalidDataException("The quiz record has the wrong members.");
+        return new PlayerData
+        {
+            Level = Member(root, MemberNames[0]),
+            TotalScore = Member(root, MemberNames[1]),
+            TotalRounds = Member(root, MemberNames[2]),
+        };
     }
 
-    private static int Member(Dictionary<string, int> values, string name) =>
-        values.TryGetValue(name, out int v) ? v : throw new InvalidDataException($"The quiz record has no {name}.");
+    private static int Member(ClassRecord root, string name)
+    {
+        try
+        {
+            return root.GetInt32(name);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidDataException($"Member {name} is not a 32-bit integer.", e);
+        }
+    }
 
     private static void WriteString(BinaryWriter w, string value)
     {
@@ -140,54 +126,5 @@ public static class PlayerDataFile
         }
         w.Write((byte)length);
         w.Write(bytes);
-    }
-
-    /// <summary>Reads little-endian values off a byte array; running off its end is damage, not a crash.</summary>
-    private sealed class Reader(byte[] bytes)
-    {
-        private int _at;
-
-        public byte Byte()
-        {
-            Need(1);
-            return bytes[_at++];
-        }
-
-        public int Int32()
-        {
-            Need(4);
-            int v = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(_at, 4));
-            _at += 4;
-            return v;
-        }
-
-        public string String()
-        {
-            int length = 0;
-            for (int shift = 0; ; shift += 7)
-            {
-                if (shift > 28) throw new InvalidDataException("A text length is malformed.");
-                byte b = Byte();
-                length |= (b & 0x7F) << shift;
-                if ((b & 0x80) == 0) break;
-            }
-            if (length < 0 || length > MaxStringBytes) throw new InvalidDataException("A text is far too long.");
-            Need(length);
-            try
-            {
-                var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, _at, length);
-                _at += length;
-                return text;
-            }
-            catch (DecoderFallbackException e)
-            {
-                throw new InvalidDataException("A text is not valid UTF-8.", e);
-            }
-        }
-
-        private void Need(int count)
-        {
-            if (count > bytes.Length - _at) throw new InvalidDataException("The quiz record ends too soon.");
-        }
     }
 }

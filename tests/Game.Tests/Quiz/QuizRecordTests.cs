@@ -67,6 +67,67 @@ public sealed class QuizRecordTests : IDisposable
         Assert.Equal((2, 40, 3), (_control.Level, _control.TotalScore, _control.TotalRounds));
     }
 
+    /// <summary>Records another writer may store: a class in a namespace, members in another order, a second library, a system class.</summary>
+    public static TheoryData<string, byte[], bool> OtherWritersRecords() => new()
+    {
+        { "a class in a namespace", Stream("Game.PlayerData", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3)]), true },
+        { "a nested class", Stream("Game.Save+PlayerData", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3)]), true },
+        { "members in another order", Stream("PlayerData", [("TotalRounds", 3), ("Level", 2), ("TotalScore", 40)]), true },
+        { "an extra library first", Stream("PlayerData", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3)], extraLibrary: true), true },
+        { "a fourth member", Stream("PlayerData", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3), ("Coins", 9)]), false },
+        { "a missing member", Stream("PlayerData", [("Level", 2), ("TotalScore", 40)]), false },
+        { "another class in the namespace", Stream("Game.Enemy", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3)]), false },
+        { "a 64-bit member", Stream("PlayerData", [("Level", 2), ("TotalScore", 40), ("TotalRounds", 3)], wideLast: true), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherWritersRecords))]
+    public void Records_in_any_shape_the_format_allows_are_read_and_any_other_root_is_refused(string what, byte[] bytes, bool readable)
+    {
+        File.WriteAllBytes(RecordPath, bytes);
+        (_control.Level, _control.TotalScore, _control.TotalRounds) = (1, 1, 1);
+        using var log = _world.Log.Capture();
+        _control.Load();
+        Assert.True(readable ? (2, 40, 3) == (_control.Level, _control.TotalScore, _control.TotalRounds) : (1, 1, 1) == (_control.Level, _control.TotalScore, _control.TotalRounds), what);
+        Assert.Equal(!readable, log.Has(LogLevel.Error, "quiz record could not be read"));
+    }
+
+    /// <summary>An object stream as another writer might lay it out: one class record of primitive members.</summary>
+    private static byte[] Stream(string className, (string Name, int Value)[] members, bool extraLibrary = false, bool wideLast = false)
+    {
+        using var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes))
+        {
+            w.Write((byte)0);
+            w.Write(1);
+            w.Write(-1);
+            w.Write(1);
+            w.Write(0);
+            if (extraLibrary)
+            {
+                w.Write((byte)12);
+                w.Write(5);
+                w.Write("mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089");
+            }
+            w.Write((byte)12);
+            w.Write(2);
+            w.Write("Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");
+            w.Write((byte)5);
+            w.Write(1);
+            w.Write(className);
+            w.Write(members.Length);
+            foreach (var m in members) w.Write(m.Name);
+            foreach (var _ in members) w.Write((byte)0);
+            for (int i = 0; i < members.Length; i++) w.Write((byte)(wideLast && i == members.Length - 1 ? 9 : 8));
+            w.Write(2);
+            for (int i = 0; i < members.Length; i++)
+                if (wideLast && i == members.Length - 1) w.Write((long)members[i].Value);
+                else w.Write(members[i].Value);
+            w.Write((byte)11);
+        }
+        return bytes.ToArray();
+    }
+
     [Fact]
     public void Load_without_a_file_changes_nothing_and_says_nothing()
     {
