@@ -21,30 +21,35 @@ public abstract class MissionPlaythrough
     }
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionTwoPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Ride_to_school_and_sit_the_quiz() => WinsInTime(2);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionThreePlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Selfies_with_Tina_and_Miss_Rose() => WinsInTime(3);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionFivePlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Fetch_the_principal_to_the_fight() => WinsInTime(5);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionSixPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Give_Tina_a_lift_home() => WinsInTime(6);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class RestartedMissionPlaythrough
 {
     [Fact]
@@ -57,6 +62,7 @@ public sealed class RestartedMissionPlaythrough
     }
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class RepeatedPlaythrough
 {
     [Fact]
@@ -71,24 +77,28 @@ public sealed class RepeatedPlaythrough
     }
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionFourPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Lunch_with_friends_in_the_cafeteria() => WinsInTime(4);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionEightPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Find_the_lost_tablet() => WinsInTime(8);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionNinePlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Answer_mother_in_the_kitchen() => WinsInTime(9);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class TutorialPlaythrough
 {
     [Fact]
@@ -101,24 +111,28 @@ public sealed class TutorialPlaythrough
     }
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionOnePlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Get_ready_and_ride_to_school() => WinsInTime(1);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionSevenPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Fetch_mother_from_the_workshop_yard_and_park_in_the_slot() => WinsInTime(7);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class MissionTenPlaythrough : MissionPlaythrough
 {
     [Fact]
     public void Take_the_bag_through_the_home_doors_and_ride_to_school() => WinsInTime(10);
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class WholeGamePlaythrough
 {
     [Fact]

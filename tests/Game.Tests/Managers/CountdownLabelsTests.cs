@@ -7,6 +7,8 @@ public class CountdownLabelsTests
     [Theory]
     [InlineData(0, "0:00")]
     [InlineData(9, "0:09")]
+    [InlineData(59, "0:59")]
+    [InlineData(60, "1:00")]
     [InlineData(61, "1:01")]
     [InlineData(349, "5:49")]
     [InlineData(3600, "60:00")] // past any length made before: the table grows
@@ -15,6 +17,7 @@ public class CountdownLabelsTests
     {
         Assert.Equal(text, CountdownLabels.For(seconds));
         Assert.Same(CountdownLabels.For(seconds), CountdownLabels.For(seconds));
-        Assert.Equal(LevelManager.CountdownText(Math.Max(0, seconds) / 60, Math.Max(0, seconds) % 60), CountdownLabels.For(seconds));
+        // The countdown's own formatting of minutes and seconds reads the same.
+        if (seconds >= 0) Assert.Equal(text, LevelManager.CountdownText(seconds / 60, seconds % 60));
     }
 }

@@ -96,10 +96,16 @@ public class LinkRulesTests
     [Fact]
     public void The_game_links_cannot_be_changed_while_it_runs()
     {
-        Assert.True(typeof(Constants).GetField(nameof(Constants.MORE_APPS_URL))!.IsLiteral);
-        Assert.True(typeof(Constants).GetField(nameof(Constants.FEEDBACK_MAIL))!.IsLiteral);
-        Assert.True(typeof(Constants).GetField(nameof(Constants.LINK_HOSTS))!.IsInitOnly);
-        Assert.True(typeof(Constants).GetField(nameof(Constants.LINKS))!.IsInitOnly);
+        // The rules keep their own copy: whoever made them cannot widen them afterwards.
+        var hosts = new List<string> { "play.google.com" };
+        var rules = new LinkRules(hosts, Constants.FEEDBACK_MAIL);
+        hosts.Add("elsewhere.example");
+        hosts.Remove("play.google.com");
+        Assert.False(rules.Allows("https://elsewhere.example/page", out _));
+        Assert.True(rules.Allows(Constants.MORE_APPS_URL, out string why), why);
+        // And the game's own list has no way in: it cannot be added to through any collection view.
+        Assert.Throws<NotSupportedException>(() => ((ICollection<string>)Constants.LINK_HOSTS).Add("elsewhere.example"));
+        Assert.False(Constants.LINKS.Allows("https://elsewhere.example/page", out _));
     }
 
     [Theory]

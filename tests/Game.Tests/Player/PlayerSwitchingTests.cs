@@ -37,17 +37,30 @@ public class PlayerSwitchingTests
     }
 
     [Theory]
-    // number before, number after getNewPlayer with two characters
-    [InlineData(0, 0)] // asks for 1, the selection (0) wins
-    [InlineData(1, 0)] // 2 is past the end: wraps to 0
-    [InlineData(-3, 0)]
-    public void Next_player_wraps_and_still_sets_up_the_selection(int before, int after)
+    // the character chosen in the selection, the number before getNewPlayer
+    [InlineData(0, 0)] // asks for 1: the selection (0) wins
+    [InlineData(0, 1)] // 2 is past the end: wraps, and the selection is set up
+    [InlineData(1, 1)] // past the end with the second character chosen: still the second
+    [InlineData(1, -3)] // a number below the list never indexes it
+    public void Next_player_wraps_and_still_sets_up_the_selection(int selected, int before)
     {
-        using var h = MissionHarness.Open(level: 3);
+        using var h = MissionHarness.Open(level: 3, character: selected);
         h.World.RunFrames(1);
-        h.Switching.number = before;
-        h.Switching.getNewPlayer();
-        Assert.Equal(after, h.Switching.number);
+        var s = h.Switching;
+        // Another character was the player until now: the set-up must hand everything to the selection.
+        var chosen = s.Players[selected];
+        var other = s.Players[1 - selected];
+        h.Lm.m_Player = other;
+        chosen.GetComponent<JoystickEvent>()!.Enabled = false;
+        s.number = before;
+
+        s.getNewPlayer();
+
+        Assert.Equal(selected, s.number);
+        Assert.Same(chosen, h.Lm.m_Player);
+        Assert.True(chosen.GetComponent<JoystickEvent>()!.Enabled);
+        Assert.False(other.GetComponent<JoystickEvent>()!.Enabled);
+        Assert.Same(chosen.Transform, s.joystick!.XAxisTarget);
     }
 
     [Fact]

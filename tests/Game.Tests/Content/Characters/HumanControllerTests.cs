@@ -10,7 +10,10 @@ public class HumanControllerTests
     {
         var controller = HumanAnimatorController.Build(new HumanClips());
         Assert.Empty(controller.Validate());
-        Assert.Equal(3, controller.Layers.Count);
+        // A base state without a motion would leave a person frozen in the last pose it held (the overlay
+        // layers' empty states are how they let the base show through).
+        Assert.All(controller.Layers[0].States, state => Assert.True(state.Motion != null, $"{state} has no motion"));
+        // Feet are planted by the pass over the whole body, so it runs on the layer that moves the legs.
         Assert.True(controller.Layers[0].IKPass);
     }
 
