@@ -38,15 +38,7 @@ public class GoogleAdMobController : Component
 
     private static bool Gated => AdGate.Closed;
 
-    protected override void Awake()
-    {
-        if (!FirstOneWins.Claim(ref instance, this))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        World.Scenes.KeepAcrossLoads(GameObject);
-    }
+    protected override void Awake() => FirstOneWins.ClaimAndKeep(ref instance, this);
 
     protected override void Start()
     {

@@ -130,19 +130,7 @@ public sealed partial class AIController
     }
 
     /// <summary>Hands the mission on to the next state's object and takes the previous one off the map.</summary>
-    private void checkNextState()
-    {
-        if (m_NextState == null) return;
-        m_NextState.SetActive(true);
-        if (!UpdateNext) LevelUtility.ShowOnMiniMap(m_NextState);
-        else if (m_NextState.GetComponent<PickItem>() is { } zone)
-        {
-            zone.item = m_Item;
-            LevelUtility.ShowOnMiniMap(m_NextState);
-        }
-        m_PreviousState ??= GameObject;
-        LevelUtility.HideFromMiniMap(m_PreviousState);
-    }
+    private void checkNextState() => LevelUtility.HandOnToNextState(GameObject, m_NextState, ref m_PreviousState, UpdateNext, m_Item);
 
     /// <summary>Plays the grab or release animation chosen by <see cref="m_Animation"/>, with the stick hidden while it plays.</summary>
     private void GrabReleaseAnim()

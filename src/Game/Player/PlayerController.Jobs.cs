@@ -153,17 +153,9 @@ public sealed partial class PlayerController
     /// <summary>Moves the mission marker on to the next-state object.</summary>
     public void checkNextState()
     {
-        if (m_NextState == null) return;
-        m_NextState.SetActive(true);
-        if (!UpdateNext) LevelUtility.ShowOnMiniMap(m_NextState);
-        else if (m_NextState.GetComponent<PickItem>() is { } zone)
-        {
-            zone.item = m_Item;
-            LevelUtility.ShowOnMiniMap(m_NextState);
-        }
-        GetComponentInChildren<Pointer>(includeInactive: true)?.setPointer(m_NextState.Transform);
-        m_PreviousState ??= GameObject;
-        LevelUtility.HideFromMiniMap(m_PreviousState);
+        // The pointer turns to the new goal before the old one is taken off the map.
+        if (m_NextState != null) GetComponentInChildren<Pointer>(includeInactive: true)?.setPointer(m_NextState.Transform);
+        LevelUtility.HandOnToNextState(GameObject, m_NextState, ref m_PreviousState, UpdateNext, m_Item);
     }
 
     /// <summary>Plays the grab or release animation and holds the joystick for its length.</summary>

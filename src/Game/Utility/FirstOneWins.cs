@@ -18,4 +18,19 @@ public static class FirstOneWins
         slot = candidate;
         return true;
     }
+
+    /// <summary>
+    /// For the objects that live across scenes: the winner is kept through scene loads, a copy that
+    /// gives way is destroyed with its object. True when <paramref name="candidate"/> won.
+    /// </summary>
+    public static bool ClaimAndKeep<T>(ref T? slot, T candidate) where T : Component
+    {
+        if (!Claim(ref slot, candidate))
+        {
+            candidate.World.Destroy(candidate.GameObject);
+            return false;
+        }
+        candidate.World.Scenes.KeepAcrossLoads(candidate.GameObject);
+        return true;
+    }
 }

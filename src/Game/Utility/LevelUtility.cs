@@ -91,6 +91,26 @@ public static class LevelUtility
         if (Marker(item) is { } marker) marker.shown = true;
     }
 
+    /// <summary>
+    /// A job done hands the mission on: the next state's object comes on and shows on the map (a pick-up
+    /// zone is told which item it waits for), and the previous one, or the doer itself, goes off the map.
+    /// Returns false when there is no next state.
+    /// </summary>
+    public static bool HandOnToNextState(GameObject doer, GameObject? next, ref GameObject? previous, bool updateNext, GameObject? item)
+    {
+        if (next == null) return false;
+        next.SetActive(true);
+        if (!updateNext) ShowOnMiniMap(next);
+        else if (next.GetComponent<Behaviours.PickItem>() is { } zone)
+        {
+            zone.item = item;
+            ShowOnMiniMap(next);
+        }
+        previous ??= doer;
+        HideFromMiniMap(previous);
+        return true;
+    }
+
     /// <summary>Takes the item off the map now and out of the world a second later.</summary>
     public static void HideFromMiniMap(GameObject? item)
     {
