@@ -41,6 +41,7 @@ public static class HumanAnimatorController
         var walk = layer.AddState("Walk", clips["WalkForward"]);
         var running = layer.AddState("Running", clips["Run"]);
         var craft = layer.AddState("Craft", clips["Craft"]);
+        layer.AddState(HumanClips.OnShowState, clips[HumanClips.OnShowState]); // the shop's stage: played, never left
         layer.DefaultState = idle;
 
         Between(idle, run, When(IsTrue("Run"), Greater("Vertical", 0.1f)), When(IsFalse("Run")), 0.25f);

@@ -21,6 +21,7 @@ public sealed partial class HumanClips
     private void BuildLocomotion()
     {
         Add(ClipMaker.Cycle("Idle", IdleLength * IdleBreaths, StandingStill));
+        Add(ClipMaker.Cycle(OnShowState, 6f, OnShow));
 
         Add(ClipMaker.Cycle("Walk", WalkLength, p => Stride(p, thigh: 26f, knee: 42f, arm: 20f, elbow: 16f, lean: 3f, bob: 0.025f, twist: 5f)));
         Add(ClipMaker.Cycle("WalkForward", WalkLength, p => Stride(p, 26f, 42f, 20f, 16f, 3f, 0.025f, 5f)))
@@ -51,6 +52,25 @@ public sealed partial class HumanClips
             .Hips(-0.025f * shift, -0.004f - 0.004f * Cos(p * IdleBreaths) - 0.01f * shift, 0, 0, 3f * shift, 1.2f * breath - 3f * shift)
             .LeftLeg(-1f * breath, 2f + 1f * breath, 0f, -4.7f * shift)
             .RightLeg(1f * breath - 4f * shift, 2f - 1f * breath + 12f * shift, 4f * shift, 4.7f * shift);
+    }
+
+    public const string OnShowState = "OnShow";
+
+    /// <summary>
+    /// Posing on the shop's stage (phase 0–1): the weight on one leg, a hand on the hip, the other arm
+    /// loose, the head a little on one side, breathing and swaying slowly while the stage turns.
+    /// </summary>
+    private static Pose OnShow(float p)
+    {
+        float breath = Sin(p * 4f), sway = Sin(p);
+        return StandingStill(0.5f)
+            .Set(HumanBone.Spine, 0.6f * breath, 2f * sway, 2f)
+            .Set(HumanBone.Chest, -3f - 1.6f * breath, -3f * sway, 1.5f)
+            .Set(HumanBone.Neck, 0.8f * Sin(p * 4f, 0.25f), 4f * sway)
+            .Set(HumanBone.Head, 3f + 1f * Sin(p * 4f, 0.1f), 6f * Sin(p, 0.2f), -7f)
+            .Both(HumanBone.LeftShoulder, HumanBone.RightShoulder, 0f, 0f, 1.2f * breath)
+            .LeftArm(10f, 40f, 95f, 40f)
+            .RightArm(-8f + 2f * breath, 14f, 22f + 3f * breath, 8f);
     }
 
     /// <summary>A smooth rise to 1 at <paramref name="centre"/> and back to 0 within <paramref name="halfWidth"/> either side.</summary>
