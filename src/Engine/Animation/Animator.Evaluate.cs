@@ -193,27 +193,27 @@ public sealed partial class Animator
         float now = rt.NormalizedTime, before = rt.PreviousNormalizedTime;
         if (motion is AnimationClip clip)
         {
-            output.Sample(clip, ClipTime(clip, now), _binding!.SlotsOf(clip), _binding.CurvesOf(clip));
+            output.Sample(clip, ClipTime(clip, now * clip.Length), _binding!.SlotsOf(clip), _binding.CurvesOf(clip));
             rootTravel += clip.RootDelta(before * clip.Length, now * clip.Length);
             return;
         }
         var tree = (BlendTree)motion;
         tree.Pick(tree.ValueFor(this), out int a, out int b, out float mix);
-        var first = tree.Children[a].Clip;
-        output.Sample(first, ClipTime(first, now), _binding!.SlotsOf(first), _binding.CurvesOf(first));
-        rootTravel += first.RootDelta(before * first.Length, now * first.Length) * (1f - mix);
+        var (first, _, firstSpan) = tree.Children[a];
+        output.Sample(first, ClipTime(first, now * firstSpan), _binding!.SlotsOf(first), _binding.CurvesOf(first));
+        rootTravel += first.RootDelta(before * firstSpan, now * firstSpan) * (1f - mix);
         if (b == a || mix <= 0f) return;
-        var second = tree.Children[b].Clip;
+        var (second, _, secondSpan) = tree.Children[b];
         var scratch = rt.Scratch;
         scratch.Clear();
-        scratch.Sample(second, ClipTime(second, now), _binding.SlotsOf(second), _binding.CurvesOf(second));
+        scratch.Sample(second, ClipTime(second, now * secondSpan), _binding.SlotsOf(second), _binding.CurvesOf(second));
         output.MixTowards(scratch, mix);
-        rootTravel += second.RootDelta(before * second.Length, now * second.Length) * mix;
+        rootTravel += second.RootDelta(before * secondSpan, now * secondSpan) * mix;
     }
 
-    private static float ClipTime(AnimationClip clip, float normalizedTime)
+    private static float ClipTime(AnimationClip clip, float seconds)
     {
-        float t = normalizedTime * clip.Length;
+        float t = seconds;
         if (!clip.Loop) return Math.Clamp(t, 0f, clip.Length);
         t %= clip.Length;
         return t < 0f ? t + clip.Length : t;

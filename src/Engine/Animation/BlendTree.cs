@@ -19,11 +19,17 @@ public sealed class BlendTree : Motion
 
     public override bool Loop => true;
 
-    public BlendTree Add(AnimationClip clip, float threshold)
+    /// <summary>
+    /// Adds a clip; <paramref name="syncLength"/> (its own length when left out) is how long it counts as
+    /// in the shared time, so a long idle plays through at its own pace while it steps with the walk as one breath.
+    /// </summary>
+    public BlendTree Add(AnimationClip clip, float threshold, float syncLength = 0f)
     {
         if (_children.Count > 0 && threshold <= _children[^1].Threshold)
             throw new ArgumentException("Thresholds must rise from child to child.", nameof(threshold));
-        _children.Add(new BlendTreeChild(clip, threshold));
+        if (syncLength < 0f || syncLength > clip.Length)
+            throw new ArgumentOutOfRangeException(nameof(syncLength), "A child counts as at most its own length.");
+        _children.Add(new BlendTreeChild(clip, threshold, syncLength > 0f ? syncLength : clip.Length));
         return this;
     }
 
@@ -48,7 +54,7 @@ public sealed class BlendTree : Motion
     internal override float LengthFor(Animator animator)
     {
         Pick(ValueFor(animator), out int a, out int b, out float t);
-        return _children[a].Clip.Length + (_children[b].Clip.Length - _children[a].Clip.Length) * t;
+        return _children[a].SyncLength + (_children[b].SyncLength - _children[a].SyncLength) * t;
     }
 
     internal override IEnumerable<AnimationClip> Clips()

@@ -17,6 +17,12 @@ public sealed class BlobShadow : Component
     /// <summary>Height above the ground at which the shadow has faded away.</summary>
     public float FadeHeight = 4f;
 
+    /// <summary>
+    /// Whether this shadow stands for everything below its object too (a bike's rider and passenger):
+    /// their own shadows are left out, so the shadows do not pile up into one dark smear.
+    /// </summary>
+    public bool CoversChildren;
+
     protected internal override void OnEnable() => World.Rendering.Register(this);
     protected internal override void OnDisable() => World.Rendering.Unregister(this);
 }

@@ -17,6 +17,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<RigidBatch> _batches = new();
     private readonly List<BlobShadow> _shadows = new();
+    private int _coveringShadows;
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<CameraView> _viewPool = new();
     private Mesh? _shadowDisc;
@@ -159,6 +160,9 @@ public sealed class RenderSystem : EngineSystem
         var frustum = new Frustum(view.View * view.Projection);
         var reach = new Reach(view, camera, Environment, Quality);
         int sequence = 0;
+        _coveringShadows = 0;
+        foreach (var s in _shadows)
+            if (s.CoversChildren) _coveringShadows++;
 
         foreach (var r in _renderers)
         {
@@ -170,7 +174,7 @@ public sealed class RenderSystem : EngineSystem
             var world = r.Transform.LocalToWorldMatrix;
             var (center, extents) = Frustum.TransformBounds(mesh.BoundsCenter, mesh.BoundsSize * 0.5f, world);
             if (reach.LeavesOut(center, extents)) continue;
-            if (r.CastsShadow) AddRendererShadow(view, frustum, camera, center, extents, ref sequence);
+            if (r.CastsShadow && !UnderCoveringShadow(r.Transform, null)) AddRendererShadow(view, frustum, camera, center, extents, ref sequence);
             if (!frustum.Intersects(center, extents)) continue;
             if (mesh.Coarser != null && Quality.CoarseBelowPixels > 0f && reach.PixelsAcross(center, extents) < Quality.CoarseBelowPixels)
                 mesh = mesh.Coarser;
@@ -183,6 +187,7 @@ public sealed class RenderSystem : EngineSystem
         foreach (var s in _shadows)
         {
             if (((camera.CullingMask >> s.GameObject.Layer) & 1) == 0) continue;
+            if (UnderCoveringShadow(s.Transform, s)) continue;
             var p = s.Transform.Position;
             if (reach.LeavesOut(p, new Vector3(s.Radius, 0.01f, s.Radius))) continue;
             AddShadow(view, frustum, camera, p, s.Radius, s.Opacity, s.FadeHeight, p.Y, ref sequence);
@@ -210,7 +215,8 @@ public sealed class RenderSystem : EngineSystem
     {
         if (b.PartCount == 0 || ((camera.CullingMask >> b.BatchLayer) & 1) == 0) return;
         // Each part that casts a shadow gives the one it gave on its own.
-        for (int i = 0; i < b.PartCount; i++)
+        bool covered = UnderCoveringShadow(b.Transform, null);
+        for (int i = 0; i < b.PartCount && !covered; i++)
         {
             if (!b.Part(i).CastsShadow) continue;
             var (c, e) = b.PartBounds(i);
@@ -228,6 +234,15 @@ public sealed class RenderSystem : EngineSystem
             if (mesh.VertexCount > 0)
                 view.OpaqueList.Add(new RenderItem(mesh, group.Material, Matrix4x4.Identity, Color.White, depth, sequence++, b.Poses));
         }
+    }
+
+    /// <summary>Whether a shadow (other than <paramref name="self"/>) that covers its children hangs above <paramref name="t"/>.</summary>
+    private bool UnderCoveringShadow(Objects.Transform t, BlobShadow? self)
+    {
+        if (_coveringShadows == 0) return false;
+        foreach (var c in _shadows)
+            if (c.CoversChildren && c != self && t.IsChildOf(c.Transform)) return true;
+        return false;
     }
 
     /// <summary>The soft round shadow under a renderer that casts one, sized by its bounds.</summary>

@@ -95,6 +95,29 @@ public class AnimatorBlendingTests
     }
 
     [Theory]
+    // seconds of standing, the long loop's pose then (it turns 80 degrees over its 4 s), the state's length
+    [InlineData(1f, 20f, 1f)]
+    [InlineData(3f, 60f, 1f)]
+    [InlineData(5f, 20f, 1f)] // round the loop again, not stuck at its first second
+    public void A_long_loop_counted_as_one_breath_plays_at_its_own_pace_but_times_the_tree_as_one(float seconds, float expectedYaw, float expectedLength)
+    {
+        using var world = TestWorld.Create();
+        var controller = new AnimatorController("tree").AddFloat("Vertical");
+        var still = new AnimationClip("still", 4f, true);
+        still.Track("A").AddRotation(0f, Quaternion.Identity).AddRotation(4f, Mathematics.Rotations.Euler(0, 80, 0));
+        controller.AddLayer("Base").AddState("Idle", new BlendTree("Locomotion", "Vertical").Add(still, 0f, syncLength: 1f).Add(Hold("walk", 40, 1.5f), 0.5f));
+        var rig = TwoBones(world);
+        var animator = Attach(rig, controller);
+        world.RunFrames(1);
+        world.RunFrames((int)MathF.Round(seconds * 60f));
+        Assert.InRange(Yaw(rig.Transform.Find("A")!), expectedYaw - 2f, expectedYaw + 2f);
+        Assert.Equal(expectedLength, animator.GetCurrentAnimatorStateInfo(0).Length, 3);
+        animator.SetFloat("Vertical", 0.25f);
+        world.RunFrames(1);
+        Assert.Equal(1.25f, animator.GetCurrentAnimatorStateInfo(0).Length, 3);
+    }
+
+    [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0f)]
     public void Root_motion_moves_the_object_along_its_facing_only_when_on(bool apply, float expectedDistance)

@@ -108,4 +108,30 @@ public class EffectTests
         var shadow = Assert.Single(ViewOf(world, camera).Transparent, i => i.Material == world.Rendering.ShadowMaterial);
         Assert.Equal(0.9f, shadow.World.M11, 3);
     }
+
+    [Theory]
+    [InlineData(false, 3)] // the bike's, the rider's own and the rider's body's
+    [InlineData(true, 1)]  // the bike's stands for the rider's
+    public void A_shadow_that_covers_its_children_leaves_out_the_shadows_of_those_riding_on_it(bool covers, int expected)
+    {
+        using var world = TestWorld.Create();
+        var camera = AddCamera(world, new Vector3(0, 3, -3));
+        camera.Transform.LookAt(new Vector3(0, 0, 4));
+        var bike = new GameObject(world, "bike");
+        bike.Transform.Position = new Vector3(0, 0, 4);
+        bike.AddComponent(new BlobShadow { Radius = 0.8f, CoversChildren = covers });
+        var seat = new GameObject(world, "seat", bike.Transform);
+        var rider = AddBox(world, "rider", new Vector3(0, 0.9f, 4));
+        rider.CastsShadow = true;
+        rider.GameObject.AddComponent<BlobShadow>();
+        rider.Transform.SetParent(seat.Transform, worldPositionStays: true);
+
+        var shadows = ViewOf(world, camera).Transparent.Where(i => i.Material == world.Rendering.ShadowMaterial).ToList();
+        Assert.Equal(expected, shadows.Count);
+        Assert.Contains(shadows, i => Math.Abs(i.World.M11 - 0.8f) < 1e-3f);
+
+        // Got off, the rider's shadows are back.
+        rider.Transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal(3, ViewOf(world, camera).Transparent.Count(i => i.Material == world.Rendering.ShadowMaterial));
+    }
 }

@@ -12,6 +12,10 @@ namespace Quillmere.Content.Characters;
 public sealed class CharacterKit : EngineSystem
 {
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+
+    // Its own seeded numbers, so the idle starts do not shift what the world's random numbers pick.
+    private readonly Random _idleStarts = new(IdleStartSeed);
+    private const int IdleStartSeed = 7103;
     private HumanClips? _clips;
     private AnimatorController? _controller;
 
@@ -20,6 +24,9 @@ public sealed class CharacterKit : EngineSystem
     public HumanClips Clips => _clips ??= new HumanClips();
     public AnimatorController HumanController => _controller ??= HumanAnimatorController.Build(Clips);
     public OutfitMaterials Outfits { get; } = new();
+
+    /// <summary>Where the next person built starts in the standing loop (normalised time), so people standing together do not breathe in step.</summary>
+    public float NextIdleStart() => (float)_idleStarts.NextDouble() * HumanClips.IdleBreaths;
 
     /// <summary>A mesh made once and shared (keyed by a description of its shape).</summary>
     public Mesh Mesh(string key, Func<Mesh> make)

@@ -32,13 +32,16 @@ public static class HumanAnimatorController
 
     private static void BuildBase(AnimatorLayer layer, HumanClips clips)
     {
-        var idle = layer.AddState("Idle", new BlendTree("Locomotion", "Vertical").Add(clips["Idle"], 0f).Add(clips["Walk"], 0.5f));
-        var run = layer.AddState("Run", new BlendTree("RunLocomotion", "Vertical").Add(clips["Idle"], 0f).Add(clips["Run"], 0.5f));
+        // The standing loop is many breaths long but steps with the walk and run as one breath.
+        var standing = clips["Idle"];
+        var idle = layer.AddState("Idle", new BlendTree("Locomotion", "Vertical").Add(standing, 0f, HumanClips.IdleLength).Add(clips["Walk"], 0.5f));
+        var run = layer.AddState("Run", new BlendTree("RunLocomotion", "Vertical").Add(standing, 0f, HumanClips.IdleLength).Add(clips["Run"], 0.5f));
         var move = layer.AddState("Move", new BlendTree("FreeLocomotion", "InputMagnitude")
-            .Add(clips["Idle"], 0f).Add(clips["Walk"], 0.5f).Add(clips["Run"], 1f));
+            .Add(standing, 0f, HumanClips.IdleLength).Add(clips["Walk"], 0.5f).Add(clips["Run"], 1f));
         var walk = layer.AddState("Walk", clips["WalkForward"]);
         var running = layer.AddState("Running", clips["Run"]);
         var craft = layer.AddState("Craft", clips["Craft"]);
+        layer.AddState(HumanClips.OnShowState, clips[HumanClips.OnShowState]); // the shop's stage: played, never left
         layer.DefaultState = idle;
 
         Between(idle, run, When(IsTrue("Run"), Greater("Vertical", 0.1f)), When(IsFalse("Run")), 0.25f);
@@ -84,8 +87,10 @@ public static class HumanAnimatorController
         }
         ReturnToIdle(sitToStand, idle, interruptible: false);
 
-        // Beds and benches.
+        // Beds and benches. Told to stand, a sleeper gets out of bed (with root motion on, off it);
+        // let up otherwise, anyone lying wakes where they lie.
         var wake = layer.AddState("WakeUp", clips["WakeUp"]);
+        var getOut = layer.AddState(HumanClips.GetOutOfBedState, clips[HumanClips.GetOutOfBedState]);
         foreach (var (lie, hold) in new[] { ("GoingAsleep", "Asleep"), ("BenchLieDown", "BenchLying") })
         {
             var lying = layer.AddState(lie, clips[lie]);
@@ -94,10 +99,11 @@ public static class HumanAnimatorController
             foreach (var s in new[] { lying, still })
             {
                 s.AddTransition(wake).When(IsFalse("Sleeping")).Over(0.3f);
-                s.AddTransition(wake).When(Trigger("Stand")).Over(0.3f);
+                s.AddTransition(lie == "GoingAsleep" ? getOut : wake).When(Trigger("Stand")).Over(0.3f);
             }
         }
         ReturnToIdle(wake, idle, interruptible: false);
+        ReturnToIdle(getOut, idle, interruptible: false);
 
         // The bike: "bikeEnter" settles into riding, pedalling by "speed". Getting off, or walking
         // away while "bike" was left on, goes back to "Idle".

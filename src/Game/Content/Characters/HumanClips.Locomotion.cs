@@ -6,7 +6,12 @@ namespace Quillmere.Content.Characters;
 // Standing, walking and running cycles, and riding a bike.
 public sealed partial class HumanClips
 {
+    /// <summary>One breath of standing still: the length the idle counts as when timing moves and stepping with the walk.</summary>
     public const float IdleLength = 1.5f;
+
+    /// <summary>Breaths in the whole standing loop, which also holds a look round and a weight shift.</summary>
+    public const int IdleBreaths = 8;
+
     public const float WalkLength = 1.0f;
     public const float RunLength = 0.66f;
 
@@ -15,15 +20,8 @@ public sealed partial class HumanClips
 
     private void BuildLocomotion()
     {
-        Add(ClipMaker.Cycle("Idle", IdleLength, p => Standing()
-            .Set(HumanBone.Spine, 0.6f * Sin(p))
-            .Set(HumanBone.Chest, -1.5f - 1.6f * Sin(p))
-            .Set(HumanBone.Neck, 0.8f * Sin(p, 0.25f))
-            .Set(HumanBone.Head, 2f + 1f * Sin(p, 0.1f), 2.5f * Sin(p), 0f)
-            .Both(HumanBone.LeftShoulder, HumanBone.RightShoulder, 0f, 0f, 1.2f * Sin(p))
-            .Hips(0, -0.004f - 0.004f * Cos(p), 0, 0, 0, 1.2f * Sin(p))
-            .LeftLeg(-1f * Sin(p), 2f + 1f * Sin(p))
-            .RightLeg(1f * Sin(p), 2f - 1f * Sin(p))));
+        Add(ClipMaker.Cycle("Idle", IdleLength * IdleBreaths, StandingStill));
+        Add(ClipMaker.Cycle(OnShowState, 6f, OnShow));
 
         Add(ClipMaker.Cycle("Walk", WalkLength, p => Stride(p, thigh: 26f, knee: 42f, arm: 20f, elbow: 16f, lean: 3f, bob: 0.025f, twist: 5f)));
         Add(ClipMaker.Cycle("WalkForward", WalkLength, p => Stride(p, 26f, 42f, 20f, 16f, 3f, 0.025f, 5f)))
@@ -33,6 +31,53 @@ public sealed partial class HumanClips
         // On the bike: seated, hands on the bars; pedalling turns the legs round.
         Add(ClipMaker.Cycle("RideStill", 2f, p => Riding(0f).Set(HumanBone.Chest, 8f + 1.2f * Sin(p))));
         Add(ClipMaker.Cycle("RidePedal", 0.8f, Riding));
+    }
+
+    /// <summary>
+    /// Standing still over the whole loop (phase 0–1): breathing all through, a look to the left and
+    /// later to the right, and the weight onto the left leg for a while in between.
+    /// </summary>
+    private static Pose StandingStill(float p)
+    {
+        float breath = Sin(p * IdleBreaths);
+        float look = 24f * (Bump(p, 0.27f, 0.11f) - Bump(p, 0.74f, 0.09f));
+        float shift = Bump(p, 0.5f, 0.2f);
+        return Standing()
+            .Set(HumanBone.Spine, 0.6f * breath, 0f, 2f * shift)
+            .Set(HumanBone.Chest, -1.5f - 1.6f * breath, look * 0.15f, 1.5f * shift)
+            .Set(HumanBone.Neck, 0.8f * Sin(p * IdleBreaths, 0.25f), look * 0.35f)
+            .Set(HumanBone.Head, 2f + 1f * Sin(p * IdleBreaths, 0.1f) - 3f * MathF.Abs(look) / 24f, 2.5f * breath + look * 0.5f, 0f)
+            .Both(HumanBone.LeftShoulder, HumanBone.RightShoulder, 0f, 0f, 1.2f * breath)
+            // The free right hip drops and the hips slide over the left foot; the legs lean back in so the feet stay put.
+            .Hips(-0.025f * shift, -0.004f - 0.004f * Cos(p * IdleBreaths) - 0.01f * shift, 0, 0, 3f * shift, 1.2f * breath - 3f * shift)
+            .LeftLeg(-1f * breath, 2f + 1f * breath, 0f, -4.7f * shift)
+            .RightLeg(1f * breath - 4f * shift, 2f - 1f * breath + 12f * shift, 4f * shift, 4.7f * shift);
+    }
+
+    public const string OnShowState = "OnShow";
+
+    /// <summary>
+    /// Posing on the shop's stage (phase 0–1): the weight on one leg, a hand on the hip, the other arm
+    /// loose, the head a little on one side, breathing and swaying slowly while the stage turns.
+    /// </summary>
+    private static Pose OnShow(float p)
+    {
+        float breath = Sin(p * 4f), sway = Sin(p);
+        return StandingStill(0.5f)
+            .Set(HumanBone.Spine, 0.6f * breath, 2f * sway, 2f)
+            .Set(HumanBone.Chest, -3f - 1.6f * breath, -3f * sway, 1.5f)
+            .Set(HumanBone.Neck, 0.8f * Sin(p * 4f, 0.25f), 4f * sway)
+            .Set(HumanBone.Head, 3f + 1f * Sin(p * 4f, 0.1f), 6f * Sin(p, 0.2f), -7f)
+            .Both(HumanBone.LeftShoulder, HumanBone.RightShoulder, 0f, 0f, 1.2f * breath)
+            .LeftArm(10f, 40f, 95f, 40f)
+            .RightArm(-8f + 2f * breath, 14f, 22f + 3f * breath, 8f);
+    }
+
+    /// <summary>A smooth rise to 1 at <paramref name="centre"/> and back to 0 within <paramref name="halfWidth"/> either side.</summary>
+    private static float Bump(float p, float centre, float halfWidth)
+    {
+        float t = Math.Clamp(1f - MathF.Abs(p - centre) / halfWidth, 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     /// <summary>One stride cycle: left leg forward at phase 0.25, right at 0.75, arms swinging against the legs.</summary>

@@ -39,6 +39,8 @@ public static class HumanoidBuilder
         animator.Skeleton = skeleton;
         animator.Controller = kit.HumanController;
         animator.RootMotionScale = scale;
+        root.AddComponent<SeatFit>();
+        animator.Play("Idle", HumanAnimatorController.BaseLayer, kit.NextIdleStart());
         return root;
     }
 

@@ -10,7 +10,8 @@ namespace Quillmere.Content.Mission;
 /// <summary>
 /// The bike's looks, in its own frame (+Z forward, ground at y 0): a leaning frame with saddle,
 /// handlebars and a padded rear rack for a passenger, two spoked wheels and a crank with pedals
-/// that turn, and the grips and pedals the rider's hands and feet hold on to.
+/// that turn, and the grips and pedals the rider's hands and feet hold on to. The parts cast no
+/// shadow of their own: the bike's one soft round shadow lies under its root, as under a person.
 /// </summary>
 public static class BikeModel
 {
@@ -32,14 +33,14 @@ public static class BikeModel
     public static void Build(World world, GameObject bike, BikeRiderAnimation pose)
     {
         var frame = new GameObject(world, "Frame", bike.Transform);
-        frame.AddComponent(new MeshRenderer(FrameMesh(), new Material("BikeFrame", Color.White) { Gloss = 0.45f }) { CastsShadow = true });
+        frame.AddComponent(new MeshRenderer(FrameMesh(), new Material("BikeFrame", Color.White) { Gloss = 0.45f }));
 
         var wheels = new List<Transform>();
         foreach (float z in new[] { -WheelOffset, WheelOffset })
         {
             var wheel = new GameObject(world, z < 0f ? "RearWheel" : "FrontWheel", frame.Transform);
             wheel.Transform.LocalPosition = new Vector3(0f, WheelRadius, z);
-            wheel.AddComponent(new MeshRenderer(WheelMesh(), new Material("BikeWheel", Color.White) { Gloss = 0.2f }) { CastsShadow = true });
+            wheel.AddComponent(new MeshRenderer(WheelMesh(), new Material("BikeWheel", Color.White) { Gloss = 0.2f }));
             wheels.Add(wheel.Transform);
         }
 

@@ -108,7 +108,7 @@ public static class MissionCastBuilder
         var body = bike.AddComponent<BoxCollider>();
         body.Size = new Vector3(0.5f, 1.1f, 1.7f);
         body.Center = new Vector3(0f, 0.55f, 0f);
-        bike.AddComponent<BlobShadow>().Radius = 0.8f;
+        bike.AddComponent(new BlobShadow { Radius = 0.8f, CoversChildren = true }); // the rider and passenger too
         bike.AddComponent(new MiniMapMarker { icon = MiniMapIcon.Bike });
         Arrow(bike, 1.5f, 0.7f);
         MissionObjectsBuilder.BoardingBadge(bike, MiniMapIcon.Bike, 1.2f);

@@ -46,6 +46,8 @@ public static class MissionStoryObjects
         foreach (var lying in new[] { lyingGirl, lyingBoy })
         {
             lying.AddComponent(new PlayStateOnEnable { state = "Asleep", holdBool = "Sleeping" });
+            // Getting up carries the sleeper off the bed to stand on the floor beside it.
+            lying.GetComponent<Animator>()!.ApplyRootMotion = true;
             lying.SetActive(false);
         }
         data.SetActive(false);

@@ -55,9 +55,9 @@ public static partial class Places
     public static readonly Anchor FriendsTableZone = new(nameof(FriendsTableZone), new(-18f, 0f, -342.5f), 180f);
     public static readonly Anchor TrayPlaceZone = new(nameof(TrayPlaceZone), new(-18.5f, 0f, -343f), 180f);
     public static readonly Anchor TrayOnTable = new(nameof(TrayOnTable), new(-18f, 0.78f, -344.5f), 0f, AnchorKind.Item);
-    public static readonly Anchor TinaCafeteriaSeat = new(nameof(TinaCafeteriaSeat), new(-17f, 0f, -345.5f), 0f, AnchorKind.Seat);
-    public static readonly Anchor TimmyCafeteriaSeat = new(nameof(TimmyCafeteriaSeat), new(-19.5f, 0f, -347f), 0f, AnchorKind.Seat);
-    public static readonly Anchor PlayerCafeteriaSeat = new(nameof(PlayerCafeteriaSeat), new(-16f, 0f, -346f), 300f, AnchorKind.Seat);
+    public static readonly Anchor TinaCafeteriaSeat = new(nameof(TinaCafeteriaSeat), new(-17.65f, 0f, -345.2f), 0f, AnchorKind.Seat);
+    public static readonly Anchor TimmyCafeteriaSeat = new(nameof(TimmyCafeteriaSeat), new(-18.45f, 0f, -345.2f), 0f, AnchorKind.Seat);
+    public static readonly Anchor PlayerCafeteriaSeat = new(nameof(PlayerCafeteriaSeat), new(-16.95f, 0f, -345.2f), 0f, AnchorKind.Seat);
 
     public static readonly Anchor PrincipalOfficeDoor = new(nameof(PrincipalOfficeDoor), new(-3f, 0f, -334f), 180f, AnchorKind.Marker);
     public static readonly Anchor PrincipalDesk = new(nameof(PrincipalDesk), new(-3f, 0f, -344f), 0f, AnchorKind.Marker);

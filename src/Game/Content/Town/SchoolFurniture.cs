@@ -87,13 +87,13 @@ public static class SchoolFurniture
         f.Solid(name, 0, 0, 1.8f, 0.8f, 0.85f);
     }
 
-    /// <summary>An office chair facing local +Z (a seat).</summary>
+    /// <summary>An office chair facing local +Z (a seat, its top at the seat height people sit at).</summary>
     public static void OfficeChair(PropFrame f, Color color)
     {
         f.Cylinder(0, 0, 0, 0.28f, 0.05f, C.MetalDark, 5);
-        f.Cylinder(0, 0.05f, 0, 0.03f, 0.4f, C.MetalDark, 6);
-        f.Bevel(0, 0.45f, 0, 0.52f, 0.09f, 0.5f, 0.03f, color);
-        f.Bevel(0, 0.6f, -0.24f, 0.5f, 0.6f, 0.07f, 0.03f, color);
+        f.Cylinder(0, 0.05f, 0, 0.03f, 0.33f, C.MetalDark, 6);
+        f.Bevel(0, 0.38f, 0, 0.52f, 0.09f, 0.5f, 0.03f, color);
+        f.Bevel(0, 0.53f, -0.24f, 0.5f, 0.6f, 0.07f, 0.03f, color);
     }
 
     /// <summary>A chalk-line climbing frame, a slide, swings and a sandpit, for the yard.</summary>

@@ -70,7 +70,9 @@ public static class CharacterSelectionScene
         stand.Transform.Position = SelectionStage.StandPoint;
         stand.Transform.Rotation = Rotations.Euler(inappsetting.FrontView);
         var model = HumanoidBuilder.Build(world, member.Look, stand.Transform);
-        model.GetComponent<Animator>()!.ApplyRootMotion = false;
+        var animator = model.GetComponent<Animator>()!;
+        animator.ApplyRootMotion = false;
+        animator.Play(HumanClips.OnShowState, HumanAnimatorController.BaseLayer);
         model.AddComponent<StageTurn>();
         model.AddComponent(new BlobShadow { Radius = 0.42f, Opacity = 0.45f });
         if (ShopCap.Fit(model) is { } wearing) caps.AddRange(wearing.capmodel);

@@ -47,6 +47,7 @@ internal static class SelectionWindows
         var root = SelectionWidgets.Root(g.buycar);
         SelectionWidgets.Shade(root, 0.35f);
         var (window, _, body) = SelectionWidgets.Window(root, "Buy Window", WindowSize + new Vector2(0f, 80f), "NEW STUDENT!", "");
+        BesideTheStage(window);
         body.Rect!.SizeDelta = new Vector2(-100f, -440f); // two lines, with the wallet under them
         window.GameObject.AddComponent(new SelectedCharacterText
         {
@@ -72,6 +73,7 @@ internal static class SelectionWindows
         var root = SelectionWidgets.Root(g.notEnoughscr);
         SelectionWidgets.Shade(root, 0.35f);
         var (window, _, body) = SelectionWidgets.Window(root, "Not Enough Window", WindowSize, "NOT ENOUGH COINS", "");
+        BesideTheStage(window);
         window.GameObject.AddComponent(new SelectedCharacterText
         {
             Target = body,
@@ -83,6 +85,20 @@ internal static class SelectionWindows
         ok.OnClick.AddListener(g.OK);
         ok.IsBack = true;
     }
+
+    /// <summary>
+    /// Puts a window about the student on stage at the screen's left, where the outfit card was, so the
+    /// student it is about stays in sight beside it (the stage stands right of the middle).
+    /// </summary>
+    private static void BesideTheStage(Panel window)
+    {
+        var rect = window.Rect!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = UiAnchor.Left;
+        rect.AnchoredPosition = new Vector2(StageSideMargin, 0f);
+    }
+
+    /// <summary>From the screen's left edge to a window beside the stage, as far in as the outfit card.</summary>
+    public const float StageSideMargin = 40f;
 
     private static void BuildNotAvailable(World world, gameplay g)
     {

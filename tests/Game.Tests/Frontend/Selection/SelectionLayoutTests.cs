@@ -1,5 +1,7 @@
 using System.Drawing;
+using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
@@ -51,5 +53,52 @@ public class SelectionLayoutTests
                 Assert.False(buttons[i].ScreenRect.IntersectsWith(buttons[j].ScreenRect), $"{buttons[i].Name} overlaps {buttons[j].Name}");
         foreach (var t in texts)
             Assert.True(t.FontSize * t.Rect!.PixelsPerUnit >= 12f, $"'{t.Value}' is {t.FontSize * t.Rect.PixelsPerUnit:0.0} px");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, Screen.BuyWindow)]
+    [InlineData(1920, 1080, Screen.BuyWindow)]
+    [InlineData(1024, 768, Screen.BuyWindow)]
+    [InlineData(2560, 1080, Screen.BuyWindow)]
+    [InlineData(1280, 720, Screen.NotEnough)]
+    public void The_student_a_window_is_about_stays_in_sight_beside_it(int width, int height, Screen screen)
+    {
+        using var s = new SelectionFixture(st =>
+        {
+            st.SetInt(SettingsKeys.Onboardinapp, 1);
+            st.SetInt(SettingsKeys.TotalScore, screen == Screen.NotEnough ? 10 : 5000);
+        }, width, height);
+        s.Click("Next");
+        s.Click("Buy", s.Game.maincanvas.GameObject);
+        s.World.RunFrames(20);
+
+        var canvas = screen == Screen.NotEnough ? s.Game.notEnoughscr : s.Game.buycar;
+        Assert.True(canvas.Enabled);
+        var window = canvas.GameObject.GetComponentsInChildren<Panel>().Single(p => p.Name.EndsWith(" Window", StringComparison.Ordinal)).Rect!.ScreenRect;
+        var student = s.Game.bikes[Quillmere.Frontend.gameplay.count];
+        Assert.True(student.ActiveInHierarchy);
+        var camera = s.World.Scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<Camera>()).First(c => c != null)!;
+        var animator = student.GetComponentInChildren<Animator>()!;
+        foreach (var bone in new[] { HumanBone.Head, HumanBone.Hips, HumanBone.LeftFoot, HumanBone.RightHand })
+        {
+            var at = camera.WorldToScreenPoint(animator.GetBoneTransform(bone)!.Position, width, height);
+            Assert.True(at.X > window.Right && at.X < width && at.Y > 0 && at.Y < height, $"{bone} at {at} is under the window {window} or off screen");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the second student, shown by the arrow
+    public void The_student_on_stage_poses_with_a_hand_on_the_hip_rather_than_arms_hanging(bool next)
+    {
+        using var s = new SelectionFixture(st => st.SetInt(SettingsKeys.Onboardinapp, 1));
+        if (next) s.Click("Next");
+        s.World.RunFrames(30);
+        var animator = s.Game.bikes[Quillmere.Frontend.gameplay.count].GetComponentInChildren<Animator>()!;
+        Assert.Equal(Quillmere.Content.Characters.HumanClips.OnShowState, animator.GetCurrentAnimatorStateInfo(0).Name);
+        float hips = animator.GetBoneTransform(HumanBone.Hips)!.Position.Y;
+        float hand = animator.GetBoneTransform(HumanBone.LeftHand)!.Position.Y;
+        // Hanging, the wrist comes down level with the hip joints; set on the waist it is well above them.
+        Assert.True(hand > hips + 0.1f, $"the hand hangs at {hand} with the hips at {hips}");
     }
 }
