@@ -2,15 +2,35 @@ namespace Quillmere.Autopilot;
 
 public sealed partial class Autopilot
 {
+    /// <summary>The on-screen keys still to press for the name, when the hands cannot type.</summary>
+    private readonly Queue<string> _nameKeys = new();
+
     /// <summary>Logo, consent, name, menu, character, level and loading screens: what a new player presses.</summary>
     private void GoThroughMenus(PlayerView view)
     {
         var field = view.Widgets.FirstOrDefault(w => w.Kind == WidgetKind.Field && w.Interactable);
-        if (field != null && field.Text.Length == 0)
+        if (field == null) _nameKeys.Clear();
+        else if (_nameKeys.Count > 0)
+        {
+            var key = view.Button(_nameKeys.Dequeue());
+            if (key == null) _nameKeys.Clear();
+            else Press(view, key);
+            return;
+        }
+        else if (field.Text.Length == 0)
         {
             Trace($"type the name '{_plan.PlayerName}'");
-            _hands.Tap(field.Centre);
-            _hands.Type(_plan.PlayerName);
+            if (_hands.Device == AutopilotDevice.Keyboard)
+            {
+                _hands.Tap(field.Centre);
+                _hands.Type(_plan.PlayerName);
+            }
+            else
+            {
+                // The on-screen keys are small letters; the panel gives the name its capital.
+                foreach (char letter in _plan.PlayerName.ToLowerInvariant())
+                    _nameKeys.Enqueue(letter == ' ' ? "Key Space" : "Key " + letter);
+            }
             _nextDecision = view.RealTime + ReactionSeconds;
             return;
         }
