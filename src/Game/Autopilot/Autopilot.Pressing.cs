@@ -7,7 +7,7 @@ namespace Quillmere.Autopilot;
 
 public sealed partial class Autopilot
 {
-    /// <summary>Game seconds between two steps of the focus ring: it moves on the frame after the d-pad goes down.</summary>
+    /// <summary>Game seconds between two steps of the focus ring: it moves on the frame after the d-pad or arrow goes down.</summary>
     private const double RingStepSeconds = 0.1;
 
     /// <summary>Ring steps before the autopilot gives up on reaching a button (a screen wider than any seen).</summary>
@@ -24,6 +24,24 @@ public sealed partial class Autopilot
     /// <summary>The pad buttons by the glyph a key tag shows for them.</summary>
     private static readonly Dictionary<string, GamepadButton> PadGlyphs =
         Enum.GetValues<GamepadButton>().ToDictionary(PadGlyphTag.Glyph, b => b);
+
+    /// <summary>The keys by the words a key tag shows for them.</summary>
+    private static readonly Dictionary<string, Key> KeyTags = KeysByTag();
+
+    private static Dictionary<string, Key> KeysByTag()
+    {
+        var tags = new Dictionary<string, Key>(StringComparer.Ordinal)
+        {
+            ["Bksp"] = Key.Backspace,
+            ["<-"] = Key.Left,
+            ["->"] = Key.Right,
+            ["←"] = Key.Left,
+            ["→"] = Key.Right,
+        };
+        foreach (var key in Enum.GetValues<Key>())
+            if (key != Key.None) tags.TryAdd(KeyBindings.KeyName(key), key);
+        return tags;
+    }
 
     /// <summary>The button the focus ring is being walked to, to be pressed with Confirm when it gets there.</summary>
     private ShownWidget? _aim;
@@ -50,19 +68,28 @@ public sealed partial class Autopilot
     }
 
     /// <summary>
-    /// The pointer taps the button. The pad presses the pad button its tag shows, where no focus
-    /// ring is up (the play screen's buttons); in a window it walks the ring to the button and confirms.
+    /// The pointer taps the button. The pad and the keyboard press the pad button or key its tag shows,
+    /// where no focus ring is up (the play screen's buttons); in a window they walk the ring to the
+    /// button and confirm (an arrow or the d-pad first shows the ring). A button the keyboard reaches
+    /// neither way is tapped, as a desk player would.
     /// </summary>
     private void PressNow(PlayerView view, ShownWidget button)
     {
-        if (_hands.Device != AutopilotDevice.Gamepad)
+        bool pad = _hands.Device == AutopilotDevice.Gamepad;
+        bool ring = view.Widgets.Any(w => w.Focused);
+        if (_hands.Device == AutopilotDevice.Pointer)
         {
             _hands.Tap(button.Centre);
             return;
         }
-        if (!view.Widgets.Any(w => w.Focused) && PadGlyphs.TryGetValue(button.Tag, out var pad))
+        if (!ring && pad && PadGlyphs.TryGetValue(button.Tag, out var padButton))
         {
-            _hands.PressPad(pad);
+            _hands.PressPad(padButton);
+            return;
+        }
+        if (!ring && !pad && KeyTags.TryGetValue(button.Tag, out var key))
+        {
+            _hands.PressKey(key);
             return;
         }
         _aim = button;
@@ -79,20 +106,28 @@ public sealed partial class Autopilot
         var ring = view.Widgets.LastOrDefault(w => w.Focused);
         if (target == null || ++_ringSteps > MostRingSteps || ring == null && _ringSteps > 3)
         {
-            if (target != null) Trace($"cannot bring the focus ring to '{target.Text}' ({target.Name})");
             _aim = null;
+            if (target == null) return;
+            if (_hands.Device == AutopilotDevice.Keyboard)
+            {
+                // Neither a key nor the ring reaches it: a desk player takes the mouse for this one.
+                Trace($"taps '{target.Text}' ({target.Name}): no key reaches it");
+                _hands.Tap(target.Centre);
+                _nextDecision = view.RealTime + ReactionSeconds;
+            }
+            else Trace($"cannot bring the focus ring to '{target.Text}' ({target.Name})");
             return;
         }
         _nextDecision = view.RealTime + RingStepSeconds;
         if (ring == null)
         {
             // No ring drawn yet: the first d-pad press shows it.
-            _hands.PressPad(GamepadButton.DPadDown);
+            PressRingKey(GamepadButton.DPadDown);
             return;
         }
         if (SameWidget(ring, target))
         {
-            _hands.PressPad(PadLayout.Confirm);
+            PressRingKey(PadLayout.Confirm);
             _aim = null;
             _nextDecision = view.RealTime + ReactionSeconds;
             return;
@@ -110,7 +145,21 @@ public sealed partial class Autopilot
         }
         _ringWas = ring;
         _ringStep = ways[0].Button;
-        _hands.PressPad(_ringStep);
+        PressRingKey(_ringStep);
+    }
+
+    /// <summary>A d-pad or confirm press on the pad, its arrow key or Enter on the keyboard.</summary>
+    private void PressRingKey(GamepadButton button)
+    {
+        if (_hands.Device == AutopilotDevice.Gamepad) _hands.PressPad(button);
+        else _hands.PressKey(button switch
+        {
+            GamepadButton.DPadLeft => Key.Left,
+            GamepadButton.DPadRight => Key.Right,
+            GamepadButton.DPadUp => Key.Up,
+            GamepadButton.DPadDown => Key.Down,
+            _ => Key.Enter,
+        });
     }
 
     /// <summary>The aimed button on this look: by its name and screen, its label if it kept it, else the one nearest where it was.</summary>

@@ -19,6 +19,7 @@ namespace Quillmere.Game.Tests.Autopilot;
 public sealed class AutopilotDeviceTests
 {
     [Theory]
+    [InlineData(AutopilotDevice.Keyboard, "keys")]
     [InlineData(AutopilotDevice.Gamepad, "pad")]
     [InlineData(AutopilotDevice.Pointer, "pointer")]
     public void The_first_run_is_played_with_the_chosen_device_alone(AutopilotDevice device, string used)
