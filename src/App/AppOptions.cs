@@ -30,8 +30,7 @@ public sealed record AppOptions
           --autoplay [all]     let the autopilot play --mission N, or (all) the whole game from a fresh store
           --autoplay-trace     print what the autopilot sees and does
           --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
-          --autoplay-with DEV  the autopilot's device: keyboard (keys, with pointer taps on buttons; the default),
-                               gamepad (the pad alone) or pointer (the pointer alone)
+          --autoplay-with DEV  the autopilot's device: keyboard (the default), gamepad or pointer; it plays with that alone
           --quality LEVEL      draw at graphics quality low, medium or high for this run (the settings keep theirs)
           --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
