@@ -16,6 +16,15 @@ public sealed class AutopilotHands
     /// <summary>Frames the pointer holds the pedal, then the wheel, when a vehicle under way wants both.</summary>
     private const int PedalFrames = 10, SteerFrames = 6;
 
+    /// <summary>Metres a second from which the vehicle is under way: the finger takes turns on the pedal and the wheel.</summary>
+    private const float UnderWaySpeed = 4f;
+
+    /// <summary>
+    /// Metres a second of a slow turn: below the first the vehicle stands (turns again); under the
+    /// second the pedal is held; over the third the wheel. Backing tops out at about 1.4.
+    /// </summary>
+    private static readonly (float Still, float Low, float High) ForwardTurnSpeeds = (1f, 1f, 1.8f), BackingTurnSpeeds = (0.4f, 0.8f, 1.2f);
+
     private static readonly Vector2 OffScreen = new(-50f, -50f);
 
     private readonly ScriptedInput _input;
@@ -24,6 +33,7 @@ public sealed class AutopilotHands
     private PlayerView? _seen;
     private string? _pointerHolds;
     private long _frames;
+    private bool _steering;
 
     public AutopilotHands(ScriptedInput input, AutopilotDevice device = AutopilotDevice.Keyboard)
     {
@@ -171,7 +181,7 @@ public sealed class AutopilotHands
         if (Holds(Key.Right)) pedals.Add("SteerRight");
         if (pedals.Count > 0)
         {
-            string name = pedals.Count == 1 ? pedals[0] : pedals[PedalTurn()];
+            string name = pedals.Count == 1 ? pedals[0] : pedals[PedalTurn(backing: pedals[0] == "Brake")];
             var pedal = _seen.Widgets.LastOrDefault(w => w.Kind == WidgetKind.Button && w.Name == name && w.Interactable);
             return pedal == null ? (null, default, default) : (name, pedal.Centre, pedal.Centre);
         }
@@ -184,10 +194,21 @@ public sealed class AutopilotHands
     }
 
     /// <summary>
-    /// Which of a pedal (0) and a steering button (1) the one finger holds now: turns of a few
-    /// frames, the pedal's longer, for with neither held the vehicle rolls to a stop.
+    /// Which of a pedal (0) and a steering button (1) the one finger holds now. Under way and at a
+    /// standstill, turns of a few frames, the pedal's longer, for with neither held the vehicle rolls
+    /// to a stop. Slow, in a tight turn, the wheel is held and the pedal taken again only when the
+    /// speed has dropped to where the wheel stops biting: the turn then follows the way rolled with
+    /// the wheel held, nearly as tight as with both held. Backing is slower, and so are its turn speeds.
     /// </summary>
-    private int PedalTurn() => _frames % (PedalFrames + SteerFrames) < PedalFrames ? 0 : 1;
+    private int PedalTurn(bool backing)
+    {
+        float speed = _seen!.Speed;
+        var (still, low, high) = backing ? BackingTurnSpeeds : ForwardTurnSpeeds;
+        if (speed >= UnderWaySpeed || speed < still) _steering = _frames % (PedalFrames + SteerFrames) >= PedalFrames;
+        else if (speed < low) _steering = false;
+        else if (speed > high) _steering = true;
+        return _steering ? 1 : 0;
+    }
 
     private void Need(params AutopilotDevice[] devices)
     {
