@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmere.Autopilot;
 using Quillmere.Boot;
 using Quillmere.Engine.Rendering;
 
@@ -29,6 +30,7 @@ public sealed record AppOptions
           --autoplay [all]     let the autopilot play --mission N, or (all) the whole game from a fresh store
           --autoplay-trace     print what the autopilot sees and does
           --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
+          --autoplay-with DEV  the autopilot's device: keyboard (the default), gamepad or pointer; it plays with that alone
           --quality LEVEL      draw at graphics quality low, medium or high for this run (the settings keep theirs)
           --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
@@ -78,6 +80,9 @@ public sealed record AppOptions
 
     public bool AutoplayTrace { get; init; }
     public bool AutoplayRetry { get; init; }
+
+    /// <summary>--autoplay-with: the one device the autopilot's hands use.</summary>
+    public AutopilotDevice AutoplayWith { get; init; } = AutopilotDevice.Keyboard;
 
     /// <summary>--quality: the graphics quality for this run only, or null for the stored one.</summary>
     public GraphicsQuality? Quality { get; init; }
@@ -176,6 +181,12 @@ public sealed record AppOptions
                 case "--autoplay-retry":
                     o = o with { AutoplayRetry = true };
                     break;
+                case "--autoplay-with":
+                    if (Value() is not { } deviceText || !Enum.TryParse(deviceText, ignoreCase: true, out AutopilotDevice device)
+                        || !Enum.IsDefined(device) || deviceText.Any(char.IsDigit))
+                        return (null, "--autoplay-with needs keyboard, gamepad or pointer.");
+                    o = o with { AutoplayWith = device };
+                    break;
                 case "--quality":
                     if (GraphicsQualitySetting.Parse(Value()) is not { } quality) return (null, "--quality needs low, medium or high.");
                     o = o with { Quality = quality };
@@ -207,6 +218,7 @@ public sealed record AppOptions
             }
         }
         if (o.Autoplay && !o.AutoplayAll && o.Mission == null) return (null, "--autoplay needs --mission N, or 'all'.");
+        if (o.AutoplayWith != AutopilotDevice.Keyboard && !o.Autoplay) return (null, "--autoplay-with chooses the autopilot's device; it needs --autoplay.");
         if (o.AutoplayAll && o.Mission != null) return (null, "--autoplay all plays every mission; leave out --mission.");
         if (o.MonkeySeed != null && (o.Mission != null || o.Autoplay || o.InputScriptPath != null || o.Demo || o.Cast || o.Widgets))
             return (null, "--monkey plays the whole game from its logo; leave out --mission, --autoplay, --input-script, --demo, --cast and --widgets.");

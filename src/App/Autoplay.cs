@@ -19,6 +19,7 @@ public static class Autoplay
             Missions = options.AutoplayAll ? AutopilotSession.WholeGame : [options.Mission ?? 1],
             Trace = options.AutoplayTrace ? Console.WriteLine : null,
             FailFirst = options.AutoplayRetry,
+            Device = options.AutoplayWith,
         };
         var pilot = AutopilotSession.Start(world, hands, plan, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder }, options.AutoplayAll);
         pilot.MissionEnded += result => Console.WriteLine(result);

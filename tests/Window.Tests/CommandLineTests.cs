@@ -36,6 +36,10 @@ public class CommandLineTests(ITestOutputHelper output)
     [InlineData("--monkey", "1", "--events", "0")]
     [InlineData("--monkey", "1", "--mission", "2")]
     [InlineData("--record-input")]
+    [InlineData("--autoplay", "all", "--autoplay-with", "mouse")]
+    [InlineData("--autoplay", "all", "--autoplay-with", "1")]
+    [InlineData("--autoplay", "all", "--autoplay-with")]
+    [InlineData("--mission", "2", "--autoplay-with", "gamepad")]
     public void A_command_line_that_cannot_be_used_is_refused_with_exit_code_2(params string[] args)
     {
         var (options, error) = AppOptions.Parse(args);

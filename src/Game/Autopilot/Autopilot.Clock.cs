@@ -13,7 +13,7 @@ public sealed partial class Autopilot
             _joined = true;
             _clock.Begin(view.GameTime);
         }
-        if (_clock.StartOnNextLook && !_hands.Busy) _clock.Begin(view.GameTime);
+        if (_clock.StartOnNextLook && !_hands.Busy && _aim == null) _clock.Begin(view.GameTime);
         _clock.Look(view);
     }
 }

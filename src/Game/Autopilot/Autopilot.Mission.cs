@@ -103,6 +103,7 @@ public sealed partial class Autopilot
             if (board == null || view.RealTime - _leftVehicleAt < 20 && goal is { } g2 && Flat(g2 - _leftVehicleGoal).Length() < 3f) return false;
             _hands.LetGo();
             _parkedAt = null;
+            _atRouteEnd = false; // the last ride's end is not this one's
             return Press(view, board);
         }
         var leave = LeaveButtons.Select(view.Button).FirstOrDefault(b => b != null);

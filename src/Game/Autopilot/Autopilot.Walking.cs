@@ -165,7 +165,7 @@ public sealed partial class Autopilot
             && view.Speed > 1f && view.Button("Run") is { } run)
         {
             _runPressedAt = view.RealTime;
-            _hands.Tap(run.Centre);
+            PressNow(view, run);
         }
     }
 

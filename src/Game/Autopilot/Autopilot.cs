@@ -6,9 +6,10 @@ namespace Quillmere.Autopilot;
 
 /// <summary>
 /// Plays the game as a person at the screen would: it looks at the <see cref="PlayerView"/> each
-/// frame and answers only with its hands (<see cref="AutopilotHands"/>): presses on shown buttons,
-/// typed text, and the movement keys the joystick reads. It never moves an object, calls a mission's
-/// method or sets the game's state.
+/// frame and answers only with its hands (<see cref="AutopilotHands"/>), on the one device its plan
+/// names: presses on shown buttons (tapped, or through their pad buttons and the focus ring), the
+/// name typed or picked on the on-screen keys, and the stick or keys the player walks and drives
+/// with. It never moves an object, calls a mission's method or sets the game's state.
 /// </summary>
 public sealed partial class Autopilot
 {
@@ -29,7 +30,7 @@ public sealed partial class Autopilot
     {
         _world = world;
         _reader = new PlayerViewReader(world);
-        _hands = new AutopilotHands(input);
+        _hands = new AutopilotHands(input, plan.Device);
         _plan = plan;
     }
 
@@ -54,6 +55,7 @@ public sealed partial class Autopilot
     {
         var view = _reader.Look();
         LastView = view;
+        _hands.See(view);
         if (view.ScreenVisit != _lastVisit)
         {
             Trace($"screen {view.Screen}");
@@ -69,7 +71,8 @@ public sealed partial class Autopilot
         Keep(view);
         if (!_hands.Busy && !Finished && view.RealTime >= _nextDecision)
         {
-            if (view.Screen == GameScenes.MainScene) PlayMission(view);
+            if (_aim != null) Aim(view);
+            else if (view.Screen == GameScenes.MainScene) PlayMission(view);
             else
             {
                 _hands.LetGo();
@@ -86,21 +89,4 @@ public sealed partial class Autopilot
     private int CurrentMission => Finished ? -1 : _plan.Missions[_missionIndex];
 
     private void Trace(string line) => _plan.Trace?.Invoke(line);
-
-    /// <summary>Taps a shown button and gives the screen a moment to answer.</summary>
-    private bool Press(PlayerView view, ShownWidget? button)
-    {
-        if (button == null) return false;
-        Trace($"press '{button.Text}' ({button.Name}) on {button.Canvas}");
-        _hands.Tap(button.Centre);
-        _nextDecision = view.RealTime + ReactionSeconds;
-        return true;
-    }
-
-    private bool PressFirst(PlayerView view, params string[] labels)
-    {
-        foreach (var label in labels)
-            if (Press(view, view.Button(label))) return true;
-        return false;
-    }
 }

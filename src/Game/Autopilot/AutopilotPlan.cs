@@ -6,6 +6,9 @@ public sealed record AutopilotPlan
     /// <summary>The missions to play in order; 0 stands for the first-run tutorial.</summary>
     public IReadOnlyList<int> Missions { get; init; } = [1];
 
+    /// <summary>The only device the autopilot's hands use.</summary>
+    public AutopilotDevice Device { get; init; } = AutopilotDevice.Keyboard;
+
     /// <summary>The name typed into the name panel on a first run.</summary>
     public string PlayerName { get; init; } = "Robin";
 

@@ -30,6 +30,7 @@ public sealed partial class PlayerViewReader
     private long _scannedFrame = -1000;
     private object? _lastScene;
     private int _visit;
+    private UiControl? _ringOn;
 
     public PlayerViewReader(World world) => _world = world;
 
@@ -47,6 +48,7 @@ public sealed partial class PlayerViewReader
         _lastScreen = screen;
 
         _widgets.Clear();
+        _ringOn = _world.UI.FocusRingShown ? _world.UI.FocusedControl : null;
         foreach (var canvas in _world.UI.Canvases.OrderBy(c => c.SortOrder))
             if (IsRootCanvas(canvas)) Walk(canvas.GameObject, canvas.Name, isRoot: true);
         var widgets = _widgets.ToArray();
@@ -126,19 +128,20 @@ public sealed partial class PlayerViewReader
         var control = go.GetComponent<UiControl>();
         if (control is { Enabled: true } && onScreen)
         {
+            bool ring = ReferenceEquals(control, _ringOn);
             switch (control)
             {
                 case Button b:
-                    _widgets.Add(new ShownWidget(WidgetKind.Button, go.Name, LabelBelow(go), rect, b.IsInteractableNow, canvas));
+                    _widgets.Add(new ShownWidget(WidgetKind.Button, go.Name, LabelBelow(go), rect, b.IsInteractableNow, canvas) { Tag = TagOn(go), Focused = ring });
                     return; // its label is part of it
                 case InputField f:
-                    _widgets.Add(new ShownWidget(WidgetKind.Field, go.Name, f.Text, rect, f.IsInteractableNow, canvas));
+                    _widgets.Add(new ShownWidget(WidgetKind.Field, go.Name, f.Text, rect, f.IsInteractableNow, canvas) { Focused = ring });
                     return;
                 case Toggle t:
-                    _widgets.Add(new ShownWidget(WidgetKind.Toggle, go.Name, t.IsOn ? "on" : "off", rect, t.IsInteractableNow, canvas));
+                    _widgets.Add(new ShownWidget(WidgetKind.Toggle, go.Name, t.IsOn ? "on" : "off", rect, t.IsInteractableNow, canvas) { Focused = ring });
                     break;
                 case Slider s:
-                    _widgets.Add(new ShownWidget(WidgetKind.Slider, go.Name, s.Value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), rect, s.IsInteractableNow, canvas));
+                    _widgets.Add(new ShownWidget(WidgetKind.Slider, go.Name, s.Value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), rect, s.IsInteractableNow, canvas) { Focused = ring });
                     return;
                 case Joystick j:
                     _widgets.Add(new ShownWidget(WidgetKind.Joystick, go.Name, "", rect, j.IsInteractableNow, canvas));
@@ -148,6 +151,15 @@ public sealed partial class PlayerViewReader
         if (go.GetComponent<Text>() is { Enabled: true } text && text.Value.Length > 0 && onScreen && text.PaintColor.A > 0.01f)
             _widgets.Add(new ShownWidget(WidgetKind.Text, go.Name, text.Value, rect, false, canvas));
         foreach (var child in go.Transform.Children) Walk(child.GameObject, canvas, isRoot: false);
+    }
+
+    /// <summary>The words on the button's key tag, while the tag is shown.</summary>
+    private static string TagOn(GameObject go)
+    {
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.Name == "KeyHint" && child.GameObject.ActiveInHierarchy
+                && child.GameObject.GetComponentInChildren<Text>() is { Enabled: true } tag && tag.PaintColor.A > 0.01f) return tag.Value;
+        return "";
     }
 
     /// <summary>The button's label: its biggest shown text (not the small key hint, not a quiz answer's letter badge).</summary>

@@ -13,11 +13,12 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
 {
     private static string AppPath => Path.Combine(AppContext.BaseDirectory, "quillmere.dll");
 
-    public static AutoplayRun Play(int mission, int seed = 7, bool retry = false) =>
-        Run(["--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay"], seed, retry, TimeSpan.FromMinutes(4));
+    public static AutoplayRun Play(int mission, int seed = 7, bool retry = false, string device = "keyboard") =>
+        Run(["--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay", "--autoplay-with", device], seed, retry, TimeSpan.FromMinutes(4));
 
     /// <summary>The whole game from a fresh store: the first run with its tutorial, then missions 1–10.</summary>
-    public static AutoplayRun PlayWholeGame(int seed = 7) => Run(["--autoplay", "all"], seed, retry: false, TimeSpan.FromMinutes(8));
+    public static AutoplayRun PlayWholeGame(int seed = 7, string device = "keyboard") =>
+        Run(["--autoplay", "all", "--autoplay-with", device], seed, retry: false, TimeSpan.FromMinutes(8));
 
     private static AutoplayRun Run(string[] options, int seed, bool retry, TimeSpan limit)
     {

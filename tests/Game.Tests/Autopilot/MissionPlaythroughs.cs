@@ -10,9 +10,9 @@ public abstract class MissionPlaythrough
     /// <summary>A player who knows the way needs well under the countdown; the rest is slack for a first try.</summary>
     public const double MostOfTheCountdown = 0.6;
 
-    protected static void WinsInTime(int mission)
+    protected static void WinsInTime(int mission, string device = "keyboard")
     {
-        var run = AutoplayRun.Play(mission);
+        var run = AutoplayRun.Play(mission, device: device);
         Assert.True(run.ExitCode == 0, run.Output);
         var (won, seconds, countdown) = Assert.Single(run.Missions);
         Assert.True(won, run.Output);
@@ -136,13 +136,30 @@ public sealed class MissionTenPlaythrough : MissionPlaythrough
 public sealed class WholeGamePlaythrough
 {
     [Fact]
-    public void A_new_player_wins_the_tutorial_and_all_ten_missions_through_the_menus()
+    public void A_new_player_wins_the_tutorial_and_all_ten_missions_through_the_menus() => WinsTheWholeGame("keyboard");
+
+    internal static void WinsTheWholeGame(string device)
     {
-        var run = AutoplayRun.PlayWholeGame();
+        var run = AutoplayRun.PlayWholeGame(device: device);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Equal(11, run.Missions.Count);
         Assert.All(run.Missions, m => Assert.True(m.Won, run.MissionLines));
         Assert.All(run.Missions.Skip(1), m => Assert.True(m.Seconds < MissionPlaythrough.MostOfTheCountdown * m.Countdown, run.MissionLines));
         Assert.Empty(run.Errors);
     }
+}
+
+public sealed class WholeGameWithThePadPlaythrough
+{
+    [Fact]
+    public void The_pad_alone_wins_the_first_run_and_all_ten_missions() => WholeGamePlaythrough.WinsTheWholeGame("gamepad");
+}
+
+/// <summary>The pointer alone: the ride to school with the quiz's answers pressed, and the ride home with Tina.</summary>
+public sealed class PointerPlaythroughs : MissionPlaythrough
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_pointer_alone_wins_a_ride_with_its_stops(int mission) => WinsInTime(mission, "pointer");
 }
