@@ -149,6 +149,7 @@ public sealed class WholeGamePlaythrough
     }
 }
 
+[Trait("Category", "Playthrough")]
 public sealed class WholeGameWithThePadPlaythrough
 {
     [Fact]
@@ -156,6 +157,7 @@ public sealed class WholeGameWithThePadPlaythrough
 }
 
 /// <summary>The pointer alone: the ride to school with the quiz's answers pressed, and the ride home with Tina.</summary>
+[Trait("Category", "Playthrough")]
 public sealed class PointerPlaythroughs : MissionPlaythrough
 {
     [Theory]
