@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
+using Quillmere.TestSupport;
 
 namespace Quillmere.Game.Tests.Autopilot;
 
@@ -11,8 +10,6 @@ namespace Quillmere.Game.Tests.Autopilot;
 /// </summary>
 public sealed partial record AutoplayRun(int ExitCode, string Output)
 {
-    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "quillmere.dll");
-
     public static AutoplayRun Play(int mission, int seed = 7, bool retry = false, string device = "keyboard") =>
         Run(["--mission", mission.ToString(CultureInfo.InvariantCulture), "--autoplay", "--autoplay-with", device], seed, retry, TimeSpan.FromMinutes(4));
 
@@ -22,31 +19,9 @@ public sealed partial record AutoplayRun(int ExitCode, string Output)
 
     private static AutoplayRun Run(string[] options, int seed, bool retry, TimeSpan limit)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        info.ArgumentList.Add(AppPath);
-        foreach (var a in options) info.ArgumentList.Add(a);
-        foreach (var a in new[] { "--headless", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
-        if (retry) info.ArgumentList.Add("--autoplay-retry");
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            return new AutoplayRun(-1, output + $"\n(killed after {limit.TotalMinutes} minutes)");
-        }
-        process.WaitForExit();
-        lock (output) return new AutoplayRun(process.ExitCode, output.ToString());
+        string[] run = [.. options, "--headless", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture), .. retry ? ["--autoplay-retry"] : Array.Empty<string>()];
+        var (code, output) = GameProcess.Run(run, limit);
+        return new AutoplayRun(code, output);
     }
 
     /// <summary>The mission lines ("mission  2: won    in  108.4 game s of a 250 s countdown …"), in order.</summary>
