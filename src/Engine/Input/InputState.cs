@@ -67,10 +67,15 @@ public sealed class InputState
 
     private const float PadPushed = 0.5f;
 
+    private bool _polledBefore;
+
     private void NoteLastDevice()
     {
+        // The first reading finds the pointer wherever it rests: that is no move by the player.
+        bool moved = _polledBefore && PointerDelta != Vector2.Zero;
+        _polledBefore = true;
         if (Array.IndexOf(_frame.KeyPressed, true) >= 0) LastDevice = InputDevice.Keyboard;
-        if (Array.IndexOf(_frame.PointerPressed, true) >= 0 || PointerDelta != Vector2.Zero) LastDevice = InputDevice.Pointer;
+        if (Array.IndexOf(_frame.PointerPressed, true) >= 0 || moved) LastDevice = InputDevice.Pointer;
         bool pad = Array.IndexOf(_frame.PadPressed, true) >= 0;
         if (_current.GamepadConnected)
             foreach (float axis in _current.GamepadAxes) pad |= MathF.Abs(axis) > PadPushed;

@@ -6,7 +6,8 @@ namespace Quillmere.Engine.UI;
 /// <summary>
 /// On a button's key tag: while the pad is the device the player used last, the tag names the
 /// button's pad button (A, LB, …) instead of its key (the tag's layout sizes it to the words), or hides when the button has
-/// none (the focus ring reaches it); the key comes back with the next key or pointer use. A key
+/// none (the focus ring reaches it); the key comes back with the next key press, and the tag hides while the
+/// pointer is the device used last. A key
 /// written to the tag meanwhile (a new binding) is the one restored.
 /// </summary>
 public sealed class PadGlyphTag : Component
@@ -50,8 +51,10 @@ public sealed class PadGlyphTag : Component
         _plate ??= GetComponent<Image>();
         if (_text == null || _rect == null) return;
         var pad = Transform.Parent?.GameObject.GetComponent<Button>()?.ShortcutButton;
-        bool padUsed = World.Input.LastDevice == InputDevice.Gamepad;
-        Hide(padUsed && pad == null);
+        var device = World.Input.LastDevice;
+        bool padUsed = device == InputDevice.Gamepad;
+        // A player at the pointer presses what they see: no key or pad names beside the buttons.
+        Hide(device == InputDevice.Pointer || (padUsed && pad == null));
         if (pad is { } b && padUsed)
         {
             string glyph = Glyph(b);

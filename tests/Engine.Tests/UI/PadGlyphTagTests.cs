@@ -35,9 +35,11 @@ public class PadGlyphTagTests
         // A new key written to the tag while the pad shows (a rebinding) is the key that comes back.
         Step(() => tag.GetComponentInChildren<Text>()!.Value = "R");
         Step(() => ui.Input.MovePointer(new Vector2(10f, 10f)));
+        Step(() => ui.Input.Tap(Key.Q));
 
-        // A tag whose button has no pad button hides while the pad is in use (the ring reaches the button).
-        Assert.Equal(new[] { "E I", "LB -", "E I", "LB -", "LB -", "LB -", "R I" }, seen);
+        // A tag whose button has no pad button hides while the pad is in use (the ring reaches the button);
+        // every tag hides while the pointer was used last, and the key's name is back with a key press.
+        Assert.Equal(new[] { "E I", "LB -", "E I", "LB -", "LB -", "LB -", "R -", "R I" }, seen);
         // The tag is sized to the words it shows: wider for the pad's "LB" than for the key's "E".
         Assert.True(widths[1] > widths[0], $"LB {widths[1]} vs E {widths[0]}");
         Assert.Equal(widths[0], widths[2], 0.01f);
