@@ -234,6 +234,8 @@ public sealed class Transform
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
         }
         MarkDirty();
+        // A renderer may have left a figure whose parts are merged.
+        Rendering.BatchWatch.Changed();
         GameObject.OnHierarchyChanged(wasLive);
     }
 

@@ -34,6 +34,7 @@ public sealed partial class RigidBatch : Component
     private readonly Vector3[] _partExtents = new Vector3[MaxParts];
     private int _batchLayer;
     private bool _dirty = true;
+    private int _seenChanges;
     private float _builtCoarseBelow = float.NaN, _builtSmallest = float.NaN;
 
     /// <summary>The poses and colours of this frame's parts, shared by every group's items.</summary>
@@ -111,6 +112,8 @@ public sealed partial class RigidBatch : Component
     private void Release()
     {
         foreach (var r in _parts) r.Batch = null;
+        foreach (var w in _watched)
+            if (w.Renderer.Watcher == this) w.Renderer.Watcher = null;
         _parts.Clear();
         _groups.Clear();
         _watched.Clear();

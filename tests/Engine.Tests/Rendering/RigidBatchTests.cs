@@ -99,7 +99,8 @@ public class RigidBatchTests
         Assert.Equal(1, figure.Batch!.Rebuilds);
     }
 
-    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque", "pictured" };
+    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque", "pictured",
+        "other layer", "reshaped", "glossier" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -124,6 +125,9 @@ public class RigidBatchTests
             case "moved out": figure.Arm.Transform.SetParent(null); break;
             case "turned opaque": figure.Visor.Color = Color.White; break;
             case "pictured": figure.Shirt.Texture = figure.Badge.Texture; break;
+            case "other layer": figure.Head.GameObject.Layer = 3; break;
+            case "reshaped": figure.Head.Mesh!.SetData(bigger.Positions, bigger.Normals, bigger.Uvs, bigger.Indices); break;
+            case "glossier": figure.Shirt.Gloss = 0.8f; break;
         }
         var view = ViewOf(world, camera);
 
@@ -139,7 +143,7 @@ public class RigidBatchTests
         int mergedVertices = merged.Sum(i => i.Mesh.VertexCount);
         int partVertices = Enumerable.Range(0, figure.Batch.PartCount).Sum(p => figure.Batch.Part(p).Mesh!.VertexCount);
         Assert.Equal(partVertices, mergedVertices);
-        if (change == "material") Assert.Contains(merged, i => i.Material.Gloss == 0.8f);
+        if (change is "material" or "glossier") Assert.Contains(merged, i => i.Material.Gloss == 0.8f);
         if (change == "pictured") Assert.Equal(figure.Arm.Mesh!.VertexCount + figure.Patch.Mesh!.VertexCount,
             merged.Single(i => i.Material.Texture == figure.Badge.Texture).Mesh.VertexCount);
         if (change == "moved out") Assert.Contains(view.Opaque, i => i.Mesh == figure.Arm.Mesh && i.Parts == null);
