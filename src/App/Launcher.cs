@@ -77,6 +77,7 @@ public static class Launcher
         var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
         var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
         if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
+        var pick = level == null ? new FirstRunQualityPick(settings, log) : null;
         var host = new HostSettings
         {
             Window = new WindowSettings
@@ -88,7 +89,8 @@ public static class Launcher
                 Multisampling = level != null && quality.Multisampling,
             },
             Quality = quality,
-            ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,
+            ChooseQualityFromWarmup = pick == null ? null : pick.Warmup,
+            WatchQuality = pick == null ? null : pick.Frame,
             Stats = options.Stats,
             Seed = options.Seed,
             Mute = options.Mute,
