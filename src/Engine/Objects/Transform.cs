@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    /// <summary>The merged figure this object is a part of, told when its pose changes so it re-poses only then.</summary>
+    internal Rendering.RigidBatch? PoseWatcher;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -243,6 +246,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        PoseWatcher?.PoseChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 

@@ -13,4 +13,11 @@ internal static class BatchWatch
     public static int Changes => Volatile.Read(ref s_changes);
 
     public static void Changed() => Interlocked.Increment(ref s_changes);
+
+    private static int s_tints;
+
+    /// <summary>Counts colour changes of merged materials: the batches copy their parts' colours again only when it moves.</summary>
+    public static int Tints => Volatile.Read(ref s_tints);
+
+    public static void Tinted() => Interlocked.Increment(ref s_tints);
 }

@@ -18,9 +18,12 @@ public sealed class Material(string name, Color color)
         get => _color;
         set
         {
+            if (_color == value) return;
             bool wasTransparent = IsTransparent;
             _color = value;
-            if (wasTransparent != IsTransparent) SurfaceChanged();
+            if (!Batched) return;
+            BatchWatch.Tinted();
+            if (wasTransparent != IsTransparent) BatchWatch.Changed();
         }
     }
 

@@ -80,6 +80,7 @@ public sealed partial class RigidBatch
             if (group.VertexCount + r.Mesh!.VertexCount > MaxGroupVertices) continue;
             group.Add(r.Mesh, _parts.Count, sizes[i] / whole);
             r.Batch = this;
+            r.Transform.PoseWatcher = this;
             _parts.Add(r);
         }
         for (int i = _groups.Count - 1; i >= 0; i--)
