@@ -147,7 +147,21 @@ public static class Launcher
         return null;
     }
 
+    /// <summary>Headless, <c>--stats</c> gives the run's peak resident memory (there are no frames worth timing).</summary>
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
+    {
+        int code = RunHeadlessWorld(options, log, settings, folder);
+        if (options.Stats)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            string line = $"Headless run: peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0}";
+            Console.WriteLine(line);
+            log.Info(line);
+        }
+        return code;
+    }
+
+    private static int RunHeadlessWorld(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
     {
         string dataFolder = folder.Path;
         var renderer = new HeadlessRenderBackend();
