@@ -18,6 +18,7 @@ public static class SideBySide
     {
         if (args.Contains("paths")) Paths();
         if (args.Contains("town")) Town();
+        if (args.Contains("crowd")) Crowd();
     }
 
     private static string Spread(List<double> values)
@@ -53,6 +54,32 @@ public static class SideBySide
             Console.WriteLine($"town, {people} people, one frame, everyone in full: {Spread(full)}");
             Console.WriteLine($"town, {people} people, one frame, far people cheaper: {Spread(detailed)}");
         }
+    }
+
+    /// <summary>
+    /// How the town's frame grows with its crowd: 300, 1,000 and 2,000 people, built side by side and
+    /// walked two seconds, then stretches of 30 frames each in turn so a busy machine slows all alike.
+    /// The ratios are what matter: a crowd 3.3 times as big should cost under 3.5 times as much.
+    /// </summary>
+    private static void Crowd()
+    {
+        int[] sizes = { 300, 1000, 2000 };
+        var towns = sizes.Select(n => Quillmere.Game.Testbed.TownScene.Build(people: n, strict: false)).ToList();
+        foreach (var town in towns) town.World.RunFrames(120);
+        var times = sizes.Select(_ => new List<double>()).ToList();
+        for (int stretch = 0; stretch < 12; stretch++)
+            for (int t = 0; t < towns.Count; t++)
+                for (int f = 0; f < 30; f++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    towns[t].World.Tick(1f / 60f);
+                    times[t].Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+                }
+        var medians = times.Select(list => { list.Sort(); return list[list.Count / 2]; }).ToList();
+        for (int t = 0; t < towns.Count; t++)
+            Console.WriteLine($"town, {sizes[t]} people, one frame: {Spread(times[t])}");
+        Console.WriteLine($"1,000 / 300 people: {medians[1] / medians[0]:0.00}×; 2,000 / 1,000 people: {medians[2] / medians[1]:0.00}×");
+        foreach (var town in towns) town.Dispose();
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using Quillmere.Game.Testbed;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30, 100 or 300 people each
+/// The mission world in motion: about 1,000 static boxes plus the floor slabs, 30 to 2,000 people each
 /// walking through a character controller on a navigation agent with the shared animator (blend
 /// trees, three layers, a look-at IK), and 50 trigger zones down the street. One operation is one
 /// whole frame, so physics, navigation and animation are measured together with the engine's own
@@ -26,7 +26,7 @@ public class TownFrameBenchmarks
 {
     private TownScene _town = null!;
 
-    [Params(30, 100, 300)]
+    [Params(30, 100, 300, 1000, 2000)]
     public int People;
     private NavBakeInput _bakeInput = null!;
 

@@ -81,6 +81,7 @@ public static class Launcher
         var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
         var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
         if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
+        var pick = level == null ? new FirstRunQualityPick(settings, log) : null;
         var host = new HostSettings
         {
             Window = new WindowSettings
@@ -93,7 +94,8 @@ public static class Launcher
                 Icons = IconFiles.ForWindow(),
             },
             Quality = quality,
-            ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,
+            ChooseQualityFromWarmup = pick == null ? null : pick.Warmup,
+            WatchQuality = pick == null ? null : pick.Frame,
             Stats = options.Stats,
             Seed = options.Seed,
             Mute = options.Mute,
@@ -153,7 +155,21 @@ public static class Launcher
         return null;
     }
 
+    /// <summary>Headless, <c>--stats</c> gives the run's peak resident memory (there are no frames worth timing).</summary>
     private static int RunHeadless(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
+    {
+        int code = RunHeadlessWorld(options, log, settings, folder);
+        if (options.Stats)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            string line = $"Headless run: peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0}";
+            Console.WriteLine(line);
+            log.Info(line);
+        }
+        return code;
+    }
+
+    private static int RunHeadlessWorld(AppOptions options, Log log, SettingsStore settings, DataFolderChoice folder)
     {
         string dataFolder = folder.Path;
         var renderer = new HeadlessRenderBackend();

@@ -44,6 +44,12 @@ public sealed record HostSettings
     /// </summary>
     public Func<double, RenderQuality>? ChooseQualityFromWarmup { get; init; }
 
+    /// <summary>
+    /// When set, given every frame's work in milliseconds (the tick and the drawing, not the wait for the
+    /// screen) and its triangles; a quality it returns is drawn with from then on, and it is asked no more.
+    /// </summary>
+    public Func<double, long, RenderQuality?>? WatchQuality { get; init; }
+
     /// <summary>Print frame figures at exit and log them every 10 s.</summary>
     public bool Stats { get; init; }
 

@@ -67,6 +67,7 @@ public static class RaylibHost
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
         var stats = settings.Stats ? new FrameStats() : null;
+        var watchQuality = settings.WatchQuality;
         long frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!graphics.ShouldClose && !world.QuitRequested)
         {
@@ -92,6 +93,12 @@ public static class RaylibHost
                 log.Info($"Screenshot of frame {frame} ({picture.Width}x{picture.Height}) saved to {Path.GetFullPath(settings.ScreenshotPath!)}.");
             }
             if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame);
+            if (watchQuality != null
+                && watchQuality(System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds, graphics.LastTriangles) is { } watched)
+            {
+                world.Rendering.Quality = watched;
+                watchQuality = null;
+            }
             graphics.EndFrame();
             if (stats != null)
             {

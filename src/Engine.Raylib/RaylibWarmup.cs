@@ -7,12 +7,15 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>
 /// A short measured warm-up: a few frames of a street-sized load (a few hundred lit shapes, a
 /// few hundred thousand triangles) drawn off screen at the window's size, read back so the time
-/// includes the drawing itself. Gives the milliseconds one such frame takes on this machine.
+/// includes the drawing itself. Gives the median milliseconds one such frame takes on this machine.
 /// </summary>
 public static class RaylibWarmup
 {
     public const int Shapes = 500;
-    public const int Frames = 6;
+
+    /// <summary>Short windows of a few frames each; their median is the figure, so one busy moment does not decide.</summary>
+    public const int Windows = 5;
+    public const int FramesPerWindow = 2;
 
     public static unsafe double MeasureMilliseconds(int width, int height)
     {
@@ -25,13 +28,19 @@ public static class RaylibWarmup
         try
         {
             Draw(target, camera, shader, sphere, material); // the first frame pays for uploads and compiling
+            var windows = new double[Windows];
+            for (int w = 0; w < Windows; w++)
+            {
 #pragma warning disable RS0030 // the warm-up measures real drawing time on purpose
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            for (int f = 0; f < Frames; f++) Draw(target, camera, shader, sphere, material);
-            var image = RL.LoadImageFromTexture(target.Texture); // waits until the drawing is done
-            RL.UnloadImage(image);
-            return System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                for (int f = 0; f < FramesPerWindow; f++) Draw(target, camera, shader, sphere, material);
+                var image = RL.LoadImageFromTexture(target.Texture); // waits until the drawing is done
+                RL.UnloadImage(image);
+                windows[w] = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerWindow;
 #pragma warning restore RS0030
+            }
+            Array.Sort(windows);
+            return windows[Windows / 2];
         }
         finally
         {

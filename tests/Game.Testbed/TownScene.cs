@@ -168,14 +168,22 @@ public sealed class TownScene : IDisposable
         world.Detail.Viewer = mount.Transform;
     }
 
-    /// <summary>Walkable points down the street, at least a metre apart, so nobody starts inside another.</summary>
+    /// <summary>Walkable points down the street, a metre apart (closer only for a crowd the street cannot hold so), so nobody starts inside another.</summary>
     private static Vector3[] StreetPoints(NavigationSystem navigation, int count, Random random)
     {
         var points = new List<Vector3>();
+        // A metre apart while there is room; a crowd too big for the street at that spacing stands closer.
+        float spacing = 1f;
+        int misses = 0;
         while (points.Count < count)
         {
             var p = new Vector3((float)random.NextDouble() * 7f - 3.5f, 0f, -20f - (float)random.NextDouble() * 250f);
-            if (!navigation.SamplePosition(p, 0.1f, out var hit) || points.Exists(q => Vector3.DistanceSquared(q, hit.Position) < 1f)) continue;
+            if (!navigation.SamplePosition(p, 0.1f, out var hit) || points.Exists(q => Vector3.DistanceSquared(q, hit.Position) < spacing * spacing))
+            {
+                if (++misses > 500) (spacing, misses) = (spacing * 0.9f, 0);
+                continue;
+            }
+            misses = 0;
             points.Add(hit.Position);
         }
         return points.ToArray();

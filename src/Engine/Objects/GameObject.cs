@@ -43,7 +43,18 @@ public sealed class GameObject
     }
 
     /// <summary>Physics layer, 0–31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Rendering.BatchWatch.Changed();
+        }
+    }
+
+    private int _layer;
 
     public Transform Transform { get; }
     public Scene Scene { get; private set; }

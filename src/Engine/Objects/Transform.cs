@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    /// <summary>The merged figure this object is a part of, told when its pose changes so it re-poses only then.</summary>
+    internal Rendering.RigidBatch? PoseWatcher;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -234,6 +237,8 @@ public sealed class Transform
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
         }
         MarkDirty();
+        // A renderer may have left a figure whose parts are merged.
+        Rendering.BatchWatch.Changed();
         GameObject.OnHierarchyChanged(wasLive);
     }
 
@@ -241,6 +246,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        PoseWatcher?.PoseChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 

@@ -52,6 +52,9 @@ public sealed class Mesh
     public byte[]? PartIndices { get; private set; }
     public int[] Indices { get; private set; }
     public int Version { get; private set; }
+
+    /// <summary>Set once a batch has looked at this mesh: a new shape is then told to the batches.</summary>
+    internal bool Batched { get; set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed class Mesh
         RecalculateBounds();
         _faceted = null;
         Version++;
+        if (Batched) BatchWatch.Changed();
     }
 
     private bool AllTrianglesFlat()

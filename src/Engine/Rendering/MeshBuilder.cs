@@ -131,4 +131,34 @@ public sealed class MeshBuilder(bool weldFacetedMeshes = false)
 
     public Mesh Build(string name) => new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(),
         _indices.ToArray(), _hasColors ? _colors.ToArray() : null);
+
+    /// <summary>
+    /// Makes the mesh without the faces no one can see (see <see cref="HiddenFaces"/>), and without the corners only
+    /// those faces used. Faces pressed together are found where they share welded corners.
+    /// </summary>
+    public Mesh BuildVisible(string name, float? ground)
+    {
+        var indices = HiddenFaces.Visible(_positions, _indices, ground);
+        if (indices.Length == _indices.Count) return Build(name);
+        var newIndex = new int[_positions.Count];
+        Array.Fill(newIndex, -1);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<Color>();
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int old = indices[i];
+            if (newIndex[old] < 0)
+            {
+                newIndex[old] = positions.Count;
+                positions.Add(_positions[old]);
+                normals.Add(_normals[old]);
+                uvs.Add(_uvs[old]);
+                colors.Add(_colors[old]);
+            }
+            indices[i] = newIndex[old];
+        }
+        return new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices, _hasColors ? colors.ToArray() : null);
+    }
 }

@@ -5,7 +5,7 @@ namespace Quillmere.Engine.Rendering;
 /// <summary>
 /// Where each part of a <see cref="RigidBatch"/> stands this frame and what colour it is. A merged
 /// mesh's vertices name their part, and the backend moves and tints each vertex by its part's entry.
-/// Refilled every frame in place.
+/// Refilled in place when a part moves or a merged material is tinted.
 /// </summary>
 public sealed class PartPoses
 {
@@ -33,6 +33,8 @@ public sealed class PartPoses
         _rows[at] = new Vector4(world.M11, world.M21, world.M31, world.M41);
         _rows[at + 1] = new Vector4(world.M12, world.M22, world.M32, world.M42);
         _rows[at + 2] = new Vector4(world.M13, world.M23, world.M33, world.M43);
-        _colors[part] = new Vector4(color.R, color.G, color.B, color.A);
+        SetColor(part, color);
     }
+
+    internal void SetColor(int part, Color color) => _colors[part] = new Vector4(color.R, color.G, color.B, color.A);
 }

@@ -12,9 +12,10 @@ public sealed record RenderQuality
         Level = GraphicsQuality.Low,
         Multisampling = false,
         BlobShadows = false,
-        DrawDistance = 0.7f,
-        SmallestPixels = 2.5f,
-        CoarseBelowPixels = 90f,
+        // Clearly cheaper than medium, not just shadowless: a nearer horizon, more coarse meshes, more specks left out.
+        DrawDistance = 0.55f,
+        SmallestPixels = 4f,
+        CoarseBelowPixels = 150f,
         ReducedRateEvery = 6,
     };
 
@@ -36,6 +37,8 @@ public sealed record RenderQuality
         BlobShadows = true,
         DrawDistance = 1f,
         SmallestPixels = 0f,
+        // Far things look the same with their coarse meshes at any quality; high spends the saving on edges and distance.
+        CoarseBelowPixels = 36f,
         ReducedRateEvery = 1,
     };
 

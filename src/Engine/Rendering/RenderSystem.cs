@@ -214,6 +214,8 @@ public sealed class RenderSystem : EngineSystem
     private void AddBatch(CameraView view, RigidBatch b, in Frustum frustum, in Reach reach, Camera camera, ref int sequence)
     {
         if (b.PartCount == 0 || ((camera.CullingMask >> b.BatchLayer) & 1) == 0) return;
+        if (reach.LeavesOut(b.LooseCenter, b.LooseExtents) || !frustum.Intersects(b.LooseCenter, b.LooseExtents)) return;
+        b.EnsurePosed();
         // Each part that casts a shadow gives the one it gave on its own.
         bool covered = UnderCoveringShadow(b.Transform, null);
         for (int i = 0; i < b.PartCount && !covered; i++)

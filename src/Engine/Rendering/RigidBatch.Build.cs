@@ -16,8 +16,15 @@ public sealed partial class RigidBatch
         }
     }
 
+    /// <summary>
+    /// Swaps, showing and hiding are told by the renderers themselves; the rest only when
+    /// <see cref="BatchWatch"/> says something of the kind changed somewhere since the last look.
+    /// </summary>
     private bool AnyChanged()
     {
+        int changes = BatchWatch.Changes;
+        if (changes == _seenChanges) return false;
+        _seenChanges = changes;
         for (int i = 0; i < _watched.Count; i++)
         {
             var w = _watched[i];
@@ -32,6 +39,7 @@ public sealed partial class RigidBatch
     {
         Release();
         _dirty = false;
+        _seenChanges = BatchWatch.Changes;
         _builtCoarseBelow = quality.CoarseBelowPixels;
         _builtSmallest = quality.SmallestPixels;
         // A part this much smaller than the coarse size on screen is too small to draw at all.
@@ -45,6 +53,9 @@ public sealed partial class RigidBatch
             // A batch further down looks after its own renderers.
             if (r.GetComponentInParent<RigidBatch>() != this) continue;
             _watched.Add(Watched.Of(r));
+            r.Watcher = this;
+            if (r.Mesh != null) r.Mesh.Batched = true;
+            if (r.Material != null) r.Material.Batched = true;
             if (!CanTake(r, taken.Count)) continue;
             if (_batchLayer < 0) _batchLayer = r.GameObject.Layer;
             if (r.GameObject.Layer == _batchLayer) taken.Add(r);
@@ -69,6 +80,7 @@ public sealed partial class RigidBatch
             if (group.VertexCount + r.Mesh!.VertexCount > MaxGroupVertices) continue;
             group.Add(r.Mesh, _parts.Count, sizes[i] / whole);
             r.Batch = this;
+            r.Transform.PoseWatcher = this;
             _parts.Add(r);
         }
         for (int i = _groups.Count - 1; i >= 0; i--)

@@ -34,6 +34,20 @@ public sealed partial class RigidBatch : Component
     private readonly Vector3[] _partExtents = new Vector3[MaxParts];
     private int _batchLayer;
     private bool _dirty = true;
+    private int _seenChanges, _seenTints;
+    private bool _posed;
+    private int _framesUnposed;
+    private Vector3 _rootToCenter;
+
+    /// <summary>An unseen figure that moves is posed at least this often.</summary>
+    private const int RePoseUnseenEvery = 30;
+
+    /// <summary>How far below a figure its parts' round shadows may show.</summary>
+    private const float ShadowReach = 4f;
+
+    /// <summary>Where the figure may be this frame before it is posed: its last bounds, followed with its object and grown.</summary>
+    internal Vector3 LooseCenter { get; private set; }
+    internal Vector3 LooseExtents { get; private set; }
     private float _builtCoarseBelow = float.NaN, _builtSmallest = float.NaN;
 
     /// <summary>The poses and colours of this frame's parts, shared by every group's items.</summary>
@@ -68,12 +82,49 @@ public sealed partial class RigidBatch : Component
     /// <summary>A renderer below came to life or stopped: merge again before the next frame.</summary>
     internal void MarkChanged() => _dirty = true;
 
-    /// <summary>Before the cameras look: merges again if anything changed, then poses every part.</summary>
+    /// <summary>A part moved (its transform or one above it): pose the parts again before the next frame.</summary>
+    internal void PoseChanged() => _posed = false;
+
+    /// <summary>
+    /// Before the cameras look: merges again if anything changed, copies the parts' colours if a merged
+    /// material was tinted, and for a figure that moved works out <see cref="LooseCenter"/> and
+    /// <see cref="LooseExtents"/> from where its own object went: the parts are posed only once a camera may see them
+    /// (<see cref="EnsurePosed"/>), so a figure standing still, or out of every view, costs next to nothing here.
+    /// </summary>
     internal void Prepare()
     {
         var quality = World.Rendering.Quality;
         if (_dirty || AnyChanged() || quality.CoarseBelowPixels != _builtCoarseBelow || quality.SmallestPixels != _builtSmallest)
+        {
             Rebuild(quality);
+            _posed = false;
+            _framesUnposed = int.MaxValue;
+        }
+        if (_posed)
+        {
+            int tints = BatchWatch.Tints;
+            if (tints == _seenTints) return;
+            _seenTints = tints;
+            for (int i = 0; i < _parts.Count; i++) Poses.SetColor(i, _parts[i].Material!.Color);
+            return;
+        }
+        // Now and then a figure out of sight is posed all the same, so parts that wander from its object are found.
+        if (_framesUnposed >= RePoseUnseenEvery)
+        {
+            EnsurePosed();
+            return;
+        }
+        _framesUnposed++;
+        LooseCenter = Transform.Position + _rootToCenter;
+    }
+
+    /// <summary>Poses every part and measures the figure, once a camera may see it this frame.</summary>
+    internal void EnsurePosed()
+    {
+        if (_posed) return;
+        _posed = true;
+        _framesUnposed = 0;
+        _seenTints = BatchWatch.Tints;
         Poses.Count = _parts.Count;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -91,6 +142,10 @@ public sealed partial class RigidBatch : Component
         }
         BoundsCenter = (min + max) * 0.5f;
         BoundsExtents = _parts.Count > 0 ? (max - min) * 0.5f : Vector3.Zero;
+        // Room for the limbs to swing and for the round shadows on the ground below.
+        _rootToCenter = BoundsCenter - Transform.Position;
+        LooseCenter = BoundsCenter;
+        LooseExtents = BoundsExtents * 1.5f + new Vector3(0.5f, 0.5f + ShadowReach, 0.5f);
     }
 
     /// <summary>
@@ -110,7 +165,13 @@ public sealed partial class RigidBatch : Component
     /// <summary>Gives every part back to the renderer loop.</summary>
     private void Release()
     {
-        foreach (var r in _parts) r.Batch = null;
+        foreach (var r in _parts)
+        {
+            r.Batch = null;
+            if (r.Transform.PoseWatcher == this) r.Transform.PoseWatcher = null;
+        }
+        foreach (var w in _watched)
+            if (w.Renderer.Watcher == this) w.Renderer.Watcher = null;
         _parts.Clear();
         _groups.Clear();
         _watched.Clear();

@@ -8,7 +8,7 @@ namespace Quillmere.Boot;
 
 /// <summary>
 /// The player's graphics quality: stored by name with the other settings, chosen on the first run
-/// from a short measured warm-up, overridden for one run by <c>--quality</c>. Shadows, draw distance
+/// from a short measured warm-up and the first minute of play (see <see cref="FirstRunQualityPick"/>), overridden for one run by <c>--quality</c>. Shadows, draw distance
 /// and the minimap's rate change at once; smoothed edges (multisampling) only at the next start,
 /// because the window is made with them.
 /// </summary>
@@ -49,17 +49,6 @@ public static class GraphicsQualitySetting
         milliseconds <= HighBelowMilliseconds ? GraphicsQuality.High
         : milliseconds <= MediumBelowMilliseconds ? GraphicsQuality.Medium
         : GraphicsQuality.Low;
-
-    /// <summary>Picks, stores and logs the level for a measured warm-up (the first run).</summary>
-    public static RenderQuality ChooseFromWarmup(SettingsStore settings, Log log, double milliseconds)
-    {
-        var level = FromWarmup(milliseconds);
-        Store(settings, level);
-        settings.Flush();
-        log.Info($"Graphics quality: {Name(level)}, picked from a warm-up of {milliseconds:0.0} ms a frame"
-            + (level == GraphicsQuality.High ? " (smoothed edges from the next start)." : "."));
-        return RenderQuality.For(level);
-    }
 
     /// <summary>The player picked a level in the settings: stored, and drawn with from now on.</summary>
     public static void Change(World world, GraphicsQuality level)

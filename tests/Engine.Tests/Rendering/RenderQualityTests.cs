@@ -36,7 +36,8 @@ public class RenderQualityTests
 
         world.Rendering.Quality = RenderQuality.High;
         var high = ViewOf(world, camera).Opaque.Select(i => (i.Material, i.Mesh)).ToList();
-        Assert.Contains((far.Material!, fine), high);
+        Assert.Contains((near.Material!, fine), high);
+        Assert.Contains((far.Material!, fine.Coarser), high);
         Assert.Contains((speck.Material!, speck.Mesh!), high);
 
         world.Rendering.Quality = RenderQuality.Medium;

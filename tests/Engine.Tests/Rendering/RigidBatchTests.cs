@@ -55,6 +55,7 @@ public class RigidBatchTests
     public void Opaque_parts_draw_as_one_item_per_surface_with_each_parts_pose_and_colour_and_see_through_ones_alone()
     {
         using var world = TestWorld.Create();
+        world.Rendering.Quality = RenderQuality.High with { CoarseBelowPixels = 0f };
         var camera = AddCamera(world);
         var figure = new Figure(world, new Vector3(0, -1, 5));
         var view = ViewOf(world, camera);
@@ -99,13 +100,56 @@ public class RigidBatchTests
         Assert.Equal(1, figure.Batch!.Rebuilds);
     }
 
-    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque", "pictured" };
+    [Theory]
+    [InlineData("root moved")]
+    [InlineData("body turned")]
+    [InlineData("carrier moved")]
+    [InlineData("arm reparented")]
+    [InlineData("out of view and back")]
+    public void A_part_moved_after_a_frame_is_drawn_where_it_now_stands(string move)
+    {
+        using var world = TestWorld.Create();
+        var camera = AddCamera(world);
+        var carrier = new GameObject(world, "bike");
+        var figure = new Figure(world, new Vector3(0, -1, 5));
+        figure.Root.Transform.SetParent(carrier.Transform);
+        ViewOf(world, camera);
+        ViewOf(world, camera); // a still frame in between must not stop the next move from showing
+        switch (move)
+        {
+            case "root moved": figure.Root.Transform.Position += new Vector3(0.5f, 0, 0); break;
+            case "body turned": figure.Body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f); break;
+            case "carrier moved": carrier.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f); break;
+            case "arm reparented": figure.Arm.Transform.SetParent(figure.Head.Transform, worldPositionStays: false); break;
+            case "out of view and back":
+                figure.Root.Transform.Position = new Vector3(0, -1, -30);
+                Assert.Empty(Merged(ViewOf(world, camera)));
+                figure.Body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f);
+                ViewOf(world, camera);
+                figure.Root.Transform.Position = new Vector3(0.3f, -1, 6);
+                break;
+        }
+        var rows = Merged(ViewOf(world, camera))[0].Parts!.Rows.ToArray();
+
+        var batch = figure.Batch!;
+        for (int part = 0; part < batch.PartCount; part++)
+        {
+            var world4 = batch.Part(part).Transform.LocalToWorldMatrix;
+            Assert.Equal(new Vector4(world4.M11, world4.M21, world4.M31, world4.M41), rows[part * 3]);
+            Assert.Equal(new Vector4(world4.M13, world4.M23, world4.M33, world4.M43), rows[part * 3 + 2]);
+        }
+    }
+
+    public static TheoryData<string> Changes => new() { "disabled", "deactivated", "mesh", "material", "added", "moved out", "turned opaque", "pictured",
+        "other layer", "reshaped", "glossier" };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void A_part_changing_how_it_draws_merges_again_and_every_renderer_is_drawn_once(string change)
     {
         using var world = TestWorld.Create();
+        // Every part at full detail, so the merged vertices add up to the parts' own.
+        world.Rendering.Quality = RenderQuality.High with { CoarseBelowPixels = 0f };
         var camera = AddCamera(world);
         var figure = new Figure(world, new Vector3(0, -1, 5));
         ViewOf(world, camera);
@@ -124,6 +168,9 @@ public class RigidBatchTests
             case "moved out": figure.Arm.Transform.SetParent(null); break;
             case "turned opaque": figure.Visor.Color = Color.White; break;
             case "pictured": figure.Shirt.Texture = figure.Badge.Texture; break;
+            case "other layer": figure.Head.GameObject.Layer = 3; break;
+            case "reshaped": figure.Head.Mesh!.SetData(bigger.Positions, bigger.Normals, bigger.Uvs, bigger.Indices); break;
+            case "glossier": figure.Shirt.Gloss = 0.8f; break;
         }
         var view = ViewOf(world, camera);
 
@@ -139,7 +186,7 @@ public class RigidBatchTests
         int mergedVertices = merged.Sum(i => i.Mesh.VertexCount);
         int partVertices = Enumerable.Range(0, figure.Batch.PartCount).Sum(p => figure.Batch.Part(p).Mesh!.VertexCount);
         Assert.Equal(partVertices, mergedVertices);
-        if (change == "material") Assert.Contains(merged, i => i.Material.Gloss == 0.8f);
+        if (change is "material" or "glossier") Assert.Contains(merged, i => i.Material.Gloss == 0.8f);
         if (change == "pictured") Assert.Equal(figure.Arm.Mesh!.VertexCount + figure.Patch.Mesh!.VertexCount,
             merged.Single(i => i.Material.Texture == figure.Badge.Texture).Mesh.VertexCount);
         if (change == "moved out") Assert.Contains(view.Opaque, i => i.Mesh == figure.Arm.Mesh && i.Parts == null);
@@ -195,7 +242,10 @@ public class RigidBatchTests
         Assert.All(medium.Alone.Zip(medium.Batched), p => Assert.True(p.Second >= p.First, "no coarser than on its own"));
         if (distance >= 80f) Assert.Equal(new[] { 2, 1, 2, 0 }, medium.Batched); // boxes have no coarser twin
         if (distance <= 4f) Assert.Equal(new[] { 2, 2, 2, 1 }, medium.Batched); // near, only the tiny pupil is coarse
-        Assert.All(Detail(RenderQuality.High).Batched, rank => Assert.Equal(2, rank));
+        var high = Detail(RenderQuality.High);
+        Assert.All(high.Alone.Zip(high.Batched), p => Assert.True(p.Second >= p.First, "no coarser than on its own"));
+        Assert.All(high.Batched, rank => Assert.True(rank > 0, "high leaves no part out"));
+        if (distance <= 4f) Assert.Equal(new[] { 2, 2, 2, 1 }, high.Batched);
     }
 
     [Fact]

@@ -38,16 +38,12 @@ public class GraphicsQualitySettingTests
     }
 
     [Fact]
-    public void A_change_is_stored_by_name_and_drawn_with_at_once_and_a_warm_up_choice_is_stored_too()
+    public void A_change_is_stored_by_name_and_drawn_with_at_once()
     {
         using var world = TestWorld.Create();
         GraphicsQualitySetting.Change(world, GraphicsQuality.Low);
         Assert.Equal("low", world.Settings.GetString(SettingsKeys.GraphicsQuality));
         Assert.Same(RenderQuality.Low, world.Rendering.Quality);
         Assert.Equal(GraphicsQuality.Low, GraphicsQualitySetting.Stored(world.Settings));
-
-        var picked = GraphicsQualitySetting.ChooseFromWarmup(world.Settings, world.Log, 3.0);
-        Assert.Same(RenderQuality.High, picked);
-        Assert.Equal(GraphicsQuality.High, GraphicsQualitySetting.Stored(world.Settings));
     }
 }

@@ -9,9 +9,12 @@ namespace Quillmere.Content.Town;
 /// square tiles, one merged mesh (or more) each, so the camera leaves out the tiles behind it or past
 /// the fog instead of drawing the whole area whenever a corner of it shows. A mesh is closed and a new
 /// one begun before it would pass the vertex limit of 16-bit indices. Faceted shapes share their corners
-/// (a box is 8 vertices, not 24), since on a software-rendered GPU the vertex work dominates.
+/// (a box is 8 vertices, not 24), since on a software-rendered GPU the vertex work dominates. Faces no one
+/// can see are left out: where two shapes of one colour press together, and, for an area standing on the
+/// ground (<paramref name="ground"/>, in the area's own space), the bottoms that lie on it.
 /// </summary>
-public sealed class SceneryBatch(GameObject parent, string name, Material material, WorldBuildResult result, float tileSize = 0f)
+public sealed class SceneryBatch(GameObject parent, string name, Material material, WorldBuildResult result, float tileSize = 0f,
+    float? ground = null)
 {
     /// <summary>The most vertices one merged mesh may hold (16-bit indices allow 65,535).</summary>
     public const int MaxVertices = 60000;
@@ -58,7 +61,7 @@ public sealed class SceneryBatch(GameObject parent, string name, Material materi
     {
         if (builder.VertexCount == 0) return;
         var go = new GameObject(parent.World, _pieces == 0 ? name : $"{name} {_pieces + 1}", parent.Transform);
-        var renderer = go.AddComponent(new MeshRenderer(builder.Build(go.Name), material));
+        var renderer = go.AddComponent(new MeshRenderer(builder.BuildVisible(go.Name, ground), material));
         result.SceneryRenderers.Add(renderer);
         _pieces++;
     }

@@ -44,8 +44,9 @@ public sealed class WorldKit
     {
         EndArea();
         Area = new GameObject(World, name, Root.Transform);
-        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result, SceneryBatch.AreaTile);
-        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result, SceneryBatch.AreaTile);
+        // Areas stand still on the ground; groups built Into an object of their own may move, so keep their bottoms.
+        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result, SceneryBatch.AreaTile, ground: 0f);
+        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result, SceneryBatch.AreaTile, ground: 0f);
         return Area;
     }
 
