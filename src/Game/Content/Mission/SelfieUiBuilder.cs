@@ -88,7 +88,7 @@ public static class SelfieUiBuilder
         hint.ShadowOffset = 0f;
         hint.RaycastTarget = false;
         UiFactory.Text(hint, "Text", "Get your friend in the picture, then tap the shutter!", UiPlace.Fill(6f), 22f).RaycastTarget = false;
-        ShutterTag(screen);
+        ShutterTag(hint);
 
         var lastShot = UiFactory.Image(screen, "LastShot", UiPlace.At(UiAnchor.BottomLeft, new(192f, 108f), new(16f, -16f)), Color.White);
         lastShot.OutlineColor = Color.White;
@@ -188,9 +188,9 @@ public static class SelfieUiBuilder
     /// Under the hint, the shutter's key or pad button for the device used last (nothing after a
     /// touch, as the hint's words already speak of tapping), as the tutorial pages name their controls.
     /// </summary>
-    private static void ShutterTag(Component screen)
+    private static void ShutterTag(Component hint)
     {
-        var row = UiFactory.Panel(screen, "ShutterTag", UiPlace.At(UiAnchor.Top, new(160f, 40f), new(0f, 72f)), new Color(0.05f, 0.06f, 0.09f, 0.9f));
+        var row = UiFactory.Panel(hint, "ShutterTag", UiPlace.At(UiAnchor.Bottom, new(160f, 40f), new(0f, 46f)), new Color(0.05f, 0.06f, 0.09f, 0.9f));
         row.CornerRadius = 12f;
         row.ShadowOffset = 0f;
         row.RaycastTarget = false;
