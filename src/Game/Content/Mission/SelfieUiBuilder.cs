@@ -7,6 +7,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Platform;
+using Quillmere.SceneUtils;
 using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -83,12 +84,13 @@ public static class SelfieUiBuilder
             across.RaycastTarget = down.RaycastTarget = false;
         }
 
-        var hint = UiFactory.Panel(screen, "SelfieHint", UiPlace.At(UiAnchor.Top, new(600f, 48f), new(0f, 16f)), new Color(0f, 0f, 0f, 0.55f));
-        hint.CornerRadius = 27f;
+        var hint = UiFactory.Panel(screen, "SelfieHint", UiPlace.At(UiAnchor.Top, new(600f, 76f), new(0f, 12f)), new Color(0f, 0f, 0f, 0.55f));
+        hint.CornerRadius = 20f; // two lines of words
         hint.ShadowOffset = 0f;
         hint.RaycastTarget = false;
         UiFactory.Text(hint, "Text", "Get your friend in the picture, then tap the shutter!", UiPlace.Fill(6f), 22f).RaycastTarget = false;
         ShutterTag(hint);
+        phone.GameObject.AddComponent(new ShowOnEnable { Target = hint.GameObject });
 
         var lastShot = UiFactory.Image(screen, "LastShot", UiPlace.At(UiAnchor.BottomLeft, new(192f, 108f), new(16f, -16f)), Color.White);
         lastShot.OutlineColor = Color.White;

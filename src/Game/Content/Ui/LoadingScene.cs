@@ -43,20 +43,21 @@ public static class LoadingScene
 
     /// <summary>
     /// A turning wheel of dots left of "Loading…", so the screen shows it is alive while the bar waits
-    /// on a long build step, inside a ring that closes over its first two seconds.
+    /// on a long build step, inside a ring that closes as the screen opens (quickly, as the screen is
+    /// often up for well under a second).
     /// </summary>
     private static void Spinner(Canvas canvas)
     {
-        var ring = UiFactory.Image(canvas, "Loading Ring", UiPlace.At(UiAnchor.Bottom, new(84f, 84f), new(-190f, -238f)), GamePalette.Accent);
+        var ring = UiFactory.Image(canvas, "Loading Ring", UiPlace.At(UiAnchor.Bottom, new(104f, 104f), new(-215f, -228f)), GamePalette.Accent);
         ring.Shape = ImageShape.Circle;
         ring.FillMethod = FillMethod.Radial360;
         ring.RaycastTarget = false;
-        ring.GameObject.AddComponent(new ImageFiller { timefor = 2f });
-        var back = UiFactory.Image(ring, "Loading Ring Hole", UiPlace.Fill(6f), new Color(0.1f, 0.12f, 0.2f, 0.85f));
+        ring.GameObject.AddComponent(new ImageFiller { timefor = 0.6f });
+        var back = UiFactory.Image(ring, "Loading Ring Hole", UiPlace.Fill(8f), new Color(0.1f, 0.12f, 0.2f, 0.85f));
         back.Shape = ImageShape.Circle;
         back.RaycastTarget = false;
-        var wheel = UiFactory.Rect(back, "Loading Spinner", UiPlace.Fill(8f));
-        wheel.GameObject.AddComponent(new SpinnerDots { Color = GamePalette.TextLight });
+        var wheel = UiFactory.Rect(back, "Loading Spinner", UiPlace.Fill(12f));
+        wheel.GameObject.AddComponent(new SpinnerDots { Color = GamePalette.TextLight, DotSize = 0.2f });
         wheel.GameObject.AddComponent(new ImageRotator { MoveDirectionSpeed = 270f });
     }
 }
