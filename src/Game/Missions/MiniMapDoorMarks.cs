@@ -57,8 +57,9 @@ public sealed class MiniMapDoorMarks
             if (t.FindDeep(DoorManager.MoveInName) is { } moveIn && t.FindDeep(DoorManager.MoveOutName) is { } moveOut)
                 _doors.Add(((moveIn.Position + moveOut.Position) * 0.5f, t.Right));
         }
-        foreach (var outside in world.FindObjectsOfType<InnerDoorOpenOutside>())
+        foreach (var outside in world.FindObjectsOfType<SwingDoorZone>())
         {
+            if (outside.Name != SwingDoorZone.OutsideName) continue;
             var door = outside.Transform.Parent;
             if (door?.Find("Inside") is { } inside) _doors.Add(((inside.Position + outside.Transform.Position) * 0.5f, door.Right));
         }

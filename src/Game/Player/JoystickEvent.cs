@@ -97,7 +97,9 @@ public sealed class JoystickEvent : Component
             Sound_Object?.SetActive(false);
         }
         bool tutorialRunning = World.Settings.GetInt(SettingsKeys.Tutorial) == 1;
-        if (tutorial && tutorialRunning)
+        // Only the walking page (the first) is passed by letting go: a push and let-go in the frames
+        // the next page takes to come up, while its stick goes away, must not pass that page too.
+        if (tutorial && tutorialRunning && TutorialProgress() <= 1)
         {
             tutorial = false;
             AskTutorial();

@@ -25,20 +25,28 @@ public static class ControlLayoutEditor
     }
 
     /// <summary>Makes the screen inside <paramref name="parent"/> (a canvas or a full-screen panel).</summary>
-    public static UIController Build(Component parent)
+    public static UIController Build(Component parent) => Build(parent, null);
+
+    /// <summary>
+    /// Makes the screen inside <paramref name="parent"/> with each stand-in at the size and usual place
+    /// of the real control it stands for (<paramref name="places"/>, numbered as the controls are), or,
+    /// without them, at the editor's own places.
+    /// </summary>
+    public static UIController Build(Component parent, IReadOnlyList<UiPlace>? places)
     {
         var root = UiFactory.Panel(parent, "ControlLayout", UiPlace.Fill(), Backdrop);
         root.CornerRadius = 0f;
         root.ShadowOffset = 0f;
         UiFactory.Text(root, "Hint", "Drag a control to move it", UiPlace.At(UiAnchor.Centre, new(1200f, 90f)), GamePalette.TitleFontSize * 0.75f);
 
+        UiPlace Place(int c, UiPlace own) => places == null || c >= places.Count ? own : PivotInMiddle(places[c]);
         var editor = root.GameObject.AddComponent<UIController>();
-        editor.infobtn = RoundChip(root, "infobtn", GameIcons.Gear, null, Centred(UiAnchor.TopLeft, new(150f, 150f), 40f));
-        editor.PauseBtn = RoundChip(root, "PauseBtn", GameIcons.Pause, null, Centred(UiAnchor.TopRight, new(150f, 150f), 40f));
-        editor.MiniMap = MiniMapChip(root, Centred(UiAnchor.TopRight, new(320f, 320f), new Vector2(-230f, 40f)));
-        editor.Timer = TimerChip(root, Centred(UiAnchor.Top, new(300f, 110f), 40f));
-        editor.joystick = JoystickChip(root, Centred(UiAnchor.BottomLeft, new(340f, 340f), 60f));
-        editor.Run = RoundChip(root, "Run", GameIcons.Arrow, "Run", Centred(UiAnchor.BottomRight, new(220f, 220f), 70f));
+        editor.infobtn = RoundChip(root, "infobtn", GameIcons.Gear, null, Place(0, Centred(UiAnchor.TopLeft, new(150f, 150f), 40f)));
+        editor.PauseBtn = RoundChip(root, "PauseBtn", GameIcons.Pause, null, Place(1, Centred(UiAnchor.TopRight, new(150f, 150f), 40f)));
+        editor.MiniMap = MiniMapChip(root, Place(2, Centred(UiAnchor.TopRight, new(320f, 320f), new Vector2(-230f, 40f))));
+        editor.Timer = TimerChip(root, Place(3, Centred(UiAnchor.Top, new(300f, 110f), 40f)));
+        editor.joystick = JoystickChip(root, Place(4, Centred(UiAnchor.BottomLeft, new(340f, 340f), 60f)));
+        editor.Run = RoundChip(root, "Run", GameIcons.Arrow, "Run", Place(5, Centred(UiAnchor.BottomRight, new(220f, 220f), 70f)));
 
         for (int c = 0; c < 6; c++)
         {
@@ -61,6 +69,10 @@ public static class ControlLayoutEditor
             if (UIController.MovedPosition(c) is { } at && editor.Control(c)?.GetComponent<UiRect>() is { } rect)
                 UiScreenPlacement.PlacePivotAt(rect, at);
     }
+
+    /// <summary>The same rectangle with its pivot in the middle (for a place anchored at a point), so a drag holds it by its middle.</summary>
+    private static UiPlace PivotInMiddle(UiPlace place) =>
+        place with { Pivot = new Vector2(0.5f), Position = place.Position + (new Vector2(0.5f) - place.Pivot) * place.Size };
 
     /// <summary>
     /// A place at a corner, <paramref name="margin"/> from the edges, with the pivot in the middle, so a
@@ -112,7 +124,20 @@ public static class ControlLayoutEditor
 
     private static GameObject JoystickChip(Component parent, UiPlace place)
     {
-        var back = UiFactory.Image(parent, "joystick", place, new Color(1f, 1f, 1f, 0.28f));
+        if (place.Size.X == place.Size.Y) return Draggable(StickBase(parent, "joystick", place).GameObject);
+        // The mission's stick takes presses over a wider area than its round base: the stand-in shows both.
+        var area = UiFactory.Image(parent, "joystick", place, new Color(1f, 1f, 1f, 0.08f));
+        area.CornerRadius = 40f;
+        area.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+        area.OutlineWidth = 3f;
+        float side = MathF.Min(place.Size.X, place.Size.Y) * 0.58f;
+        StickBase(area, "Base", UiPlace.Centre(new(side, side))).RaycastTarget = false;
+        return Draggable(area.GameObject);
+    }
+
+    private static Image StickBase(Component parent, string name, UiPlace place)
+    {
+        var back = UiFactory.Image(parent, name, place, new Color(1f, 1f, 1f, 0.28f));
         back.Shape = ImageShape.Circle;
         back.OutlineColor = Chip;
         back.OutlineWidth = 6f;
@@ -120,7 +145,7 @@ public static class ControlLayoutEditor
         knob.Shape = ImageShape.Circle;
         knob.ShadowOffset = 5f;
         knob.RaycastTarget = false;
-        return Draggable(back.GameObject);
+        return back;
     }
 
     private static GameObject Draggable(GameObject control)

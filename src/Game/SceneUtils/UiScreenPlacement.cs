@@ -22,6 +22,23 @@ public static class UiScreenPlacement
         rect.AnchoredPosition = (screen - new Vector2(area.X, area.Y)) / ppu - anchorPoint;
     }
 
+    /// <summary>
+    /// Sets <paramref name="rect"/> (anchored at a point) so that its middle lands on <paramref name="screen"/>
+    /// at the next layout, whatever its pivot.
+    /// </summary>
+    public static void PlaceCentreAt(UiRect rect, Vector2 screen)
+    {
+        float ppu = ParentRect(rect.Transform)?.PixelsPerUnit ?? 1f;
+        PlacePivotAt(rect, screen + (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta * ppu);
+    }
+
+    /// <summary>Where the middle of <paramref name="rect"/> was at the last layout, in window pixels.</summary>
+    public static Vector2 CentreOnScreen(UiRect rect)
+    {
+        var r = rect.ScreenRect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
     /// <summary>Where the pivot of <paramref name="rect"/> was at the last layout, in window pixels.</summary>
     public static Vector2 PivotOnScreen(UiRect rect)
     {

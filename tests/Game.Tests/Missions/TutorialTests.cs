@@ -116,6 +116,29 @@ public sealed class TutorialTests
         Assert.Equal(LevelManager.InstructionOne, h.Gm.m_InstructionText!.Value);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Walking_on_just_after_the_walking_page_leaves_the_next_page_up(int framesBetween)
+    {
+        using var h = MissionHarness.Open(level: 0, tutorial: 0);
+        h.World.RunFrames(2);
+        var tutorial = h.Gm.GetComponent<Tutorials>()!;
+        var keys = (ScriptedInput)h.World.InputBackend;
+        keys.Hold(Key.W);
+        h.Seconds(0.6f);
+        keys.Release(Key.W);
+        h.World.RunFrames(framesBetween);
+        // A second push and let-go of the stick while the timer page comes up is no second walk lesson.
+        keys.Hold(Key.W);
+        h.World.RunFrames(2);
+        keys.Release(Key.W);
+        h.Seconds(0.2f);
+        Assert.Equal(2, tutorial.progress);
+        Assert.True(Page(tutorial.tutorialPanel!, 1), "the timer page was skipped");
+    }
+
     [Fact]
     public void Each_page_names_its_controls_for_the_device_used_last_inside_its_card_and_keeps_its_words()
     {

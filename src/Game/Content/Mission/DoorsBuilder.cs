@@ -29,7 +29,17 @@ public static class DoorsBuilder
 
     private static readonly Color LampGlow = Color.FromHex("#FFF8E6");
 
-    private sealed record SchoolDoor(string Leaf, bool WallAlongX, PlaceArea Room);
+    /// <summary>
+    /// How a school door behaves: it swings both ways for the player and for people; or it checks that
+    /// whoever opens it goes in, switching the room off again if not, and only the player opens it from
+    /// inside; or it opens on the first visit and then stands open.
+    /// </summary>
+    private enum SwingKind { BothWays, RoomCheck, OpensOnce }
+
+    private sealed record SchoolDoor(string Leaf, bool WallAlongX, PlaceArea Room, SwingKind Kind = SwingKind.BothWays);
+
+    /// <summary>How long a room check waits for the player to come in after its door opened.</summary>
+    public const float RoomCheckSeconds = 10f;
 
     private static readonly string[] HomeLeaves = ["FrontDoorLeaf", "BedroomDoorLeaf", "ThomasRoomDoorLeaf", "KitchenDoorLeaf", "LoungeKitchenDoorLeaf"];
     private static readonly PlaceArea[] HomeRooms = [P.HomeHallArea, P.BedroomArea, P.ThomasRoomArea, P.LoungeArea, P.KitchenArea];
@@ -40,9 +50,10 @@ public static class DoorsBuilder
         new("PrincipalOfficeDoorLeaf", true, P.PrincipalOfficeArea),
         new("StaffRoomDoorLeaf", true, P.StaffRoomArea),
         new("WestClassroomDoorLeaf", true, P.WestClassroomArea),
-        new("LibraryDoorLeaf", true, SchoolBuildingBuilder.Library),
-        new("ToiletsDoorLeaf", true, SchoolBuildingBuilder.Toilets),
-        new("MusicRoomDoorLeaf", false, SchoolBuildingBuilder.MusicRoom),
+        // Rooms no mission leads into: their lights go out again when nobody goes in.
+        new("LibraryDoorLeaf", true, SchoolBuildingBuilder.Library, SwingKind.RoomCheck),
+        new("ToiletsDoorLeaf", true, SchoolBuildingBuilder.Toilets, SwingKind.RoomCheck),
+        new("MusicRoomDoorLeaf", false, SchoolBuildingBuilder.MusicRoom, SwingKind.OpensOnce),
     ];
 
     public static void Build(World world, GameObject worldRoot, PlayerSwitching switching)
@@ -108,9 +119,39 @@ public static class DoorsBuilder
         var inside = Zone(world, door, "Inside", new Vector3(width * 0.5f, 0f, -(ZoneDepth * 0.5f + 0.1f)), size);
         var outside = Zone(world, door, SwingDoorZone.OutsideName, new Vector3(width * 0.5f, 0f, ZoneDepth * 0.5f + 0.1f), size);
         HangUnder(world, door, leaf);
-        door.AddComponent<Animator>().Controller = DoorAnimation.Build();
-        outside.AddComponent(new InnerDoorOpenOutside { Tags = ["Player"], SimpleDoorTags = ["AI"], nextRoomItems = roomLights });
-        inside.AddComponent(new InnerDoorOpenInside { Tags = ["Player"], SimpleDoorTags = ["AI"], previousRoomItems = roomLights });
+        var animator = door.AddComponent<Animator>();
+        animator.Controller = DoorAnimation.Build();
+        switch (plan.Kind)
+        {
+            case SwingKind.RoomCheck:
+                RoomCheck(world, roomLights, plan.Room);
+                outside.AddComponent(new DoorOpenOutside { Tags = ["Player", "AI"], RoomItems = roomLights });
+                inside.AddComponent(new DoorOpenInsideSimple { RoomItems = roomLights });
+                break;
+            case SwingKind.OpensOnce:
+                outside.AddComponent(new DoorOpenOutsideSimple { Tags = ["Player", "AI"], RoomItems = roomLights, m_Animator = animator });
+                break;
+            default:
+                outside.AddComponent(new InnerDoorOpenOutside { Tags = ["Player"], SimpleDoorTags = ["AI"], nextRoomItems = roomLights });
+                inside.AddComponent(new InnerDoorOpenInside { Tags = ["Player"], SimpleDoorTags = ["AI"], previousRoomItems = roomLights });
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The room's check, a zone over the whole room under its lights (named as the outside door looks
+    /// for it): started when the door opens, it switches the lights off if the player is not in within
+    /// <see cref="RoomCheckSeconds"/>.
+    /// </summary>
+    private static void RoomCheck(World world, GameObject roomLights, PlaceArea room)
+    {
+        var zone = new GameObject(world, DoorOpenOutside.CheckName, roomLights.Transform);
+        zone.Transform.Position = new Vector3(room.Center.X, 0f, room.Center.Z);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(MathF.Max(0.5f, room.Width - 0.4f), 2f, MathF.Max(0.5f, room.Depth - 0.4f));
+        box.Center = new Vector3(0f, 1f, 0f);
+        box.IsTrigger = true;
+        zone.AddComponent(new DoubleCheck { Tags = ["Player"], RoomItems = roomLights, time = RoomCheckSeconds }).Enabled = false;
     }
 
     /// <summary>A door object on the leaf's hinge with the leaf under its "Hinge" child, swung by the door animation.</summary>

@@ -78,6 +78,7 @@ public static class MainSceneBuilder
         MissionHudBuilder.Build(world, gm, lm, switching, mapCamera);
         SelfieBuilder.Build(world, gm, lm, switching);
         MissionWindowsBuilder.Build(world, gm);
+        FrameRateReadoutBuilder.Build(world);
         PlayerKitBuilder.Build(lm, switching);
         foreach (var character in switching.Players)
         {

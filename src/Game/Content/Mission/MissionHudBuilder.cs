@@ -8,6 +8,7 @@ using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Platform;
 using Quillmere.Player;
+using Quillmere.SceneUtils;
 using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -36,6 +37,20 @@ public static class MissionHudBuilder
     public static UiPlace BandPlace(float height) =>
         new(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PopupBand.Top), new Vector2(-2f * BandInset, height));
 
+    /// <summary>
+    /// The usual places of the six controls the player can move (numbered as the layout editor numbers
+    /// them: info, pause, minimap, timer, joystick, run); the editor shows its stand-ins in the same places.
+    /// </summary>
+    public static readonly UiPlace[] MovablePlaces =
+    [
+        UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f),
+        UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)),
+        UiPlace.Corner(UiAnchor.TopRight, new(340f, 340f), 36f) with { Position = new(-36f, 156f) },
+        UiPlace.Corner(UiAnchor.TopRight, new(250f, 100f), 36f),
+        UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f),
+        UiPlace.Corner(UiAnchor.BottomRight, new(200f, 200f), 60f),
+    ];
+
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
     {
         var main = UiFactory.Canvas(world, "maincanvus", sortOrder: 10);
@@ -43,10 +58,10 @@ public static class MissionHudBuilder
         var root = main.GetComponent<UiRect>()!;
         lm.maincanvus = main.GameObject;
 
-        var info = UiFactory.Button(root, "InfoButton", "i", UiPlace.Corner(UiAnchor.TopLeft, new(120f, 120f), 36f), gm.ShowInstructnions)
+        var info = UiFactory.Button(root, "InfoButton", "i", MovablePlaces[0], gm.ShowInstructnions)
             .WithShortcut(Key.I, PadLayout.Info, "I");
         gm.InfoButton = info.GameObject;
-        var pause = UiFactory.IconButton(root, "PauseButton", GameIcons.Pause, UiPlace.At(UiAnchor.TopLeft, new(120f, 120f), new(176f, 36f)), gm.PauseMenu)
+        var pause = UiFactory.IconButton(root, "PauseButton", GameIcons.Pause, MovablePlaces[1], gm.PauseMenu)
             .WithShortcut(Key.Escape, PadLayout.Pause, "Esc");
         gm.PauseButton = pause.GameObject;
 
@@ -60,7 +75,7 @@ public static class MissionHudBuilder
         gm.m_InstructionText = lineText;
         BuildStepLine(world, gm, root);
 
-        var timer = UiFactory.Panel(root, "TimerPanel", UiPlace.Corner(UiAnchor.TopRight, new(250f, 100f), 36f));
+        var timer = UiFactory.Panel(root, "TimerPanel", MovablePlaces[3]);
         UiFactory.Icon(timer, "Clock", GameIcons.Restart, UiPlace.At(UiAnchor.Left, new(60f, 60f), new(22f, 0f)), GamePalette.Accent);
         var time = UiFactory.Text(timer, "Time", "4:10", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(36f, 0f), new(-80f, 0f)), 52f);
         gm.TimerPanel = timer.GameObject;
@@ -71,7 +86,7 @@ public static class MissionHudBuilder
         gm.PlayerName_Text = UiFactory.Text(name, "PlayerName", "", UiPlace.Fill(10f), 30f);
         gm.NamePanel = name.GameObject;
 
-        var run = UiFactory.Button(root, "RunButton", "Run", UiPlace.Corner(UiAnchor.BottomRight, new(200f, 200f), 60f), switching.Run)
+        var run = UiFactory.Button(root, "RunButton", "Run", MovablePlaces[5], switching.Run)
             .WithShortcut(Key.LeftShift, PadLayout.Run, "Shift");
         run.GameObject.GetComponent<Image>()!.Color = Color.White;
         gm.runbutton = run.GameObject;
@@ -104,7 +119,9 @@ public static class MissionHudBuilder
         // The player's own keys for these, from the controls screen.
         main.GameObject.AddComponent<BoundShortcuts>()
             .Bind(pause, GameAction.Pause).Bind(run, GameAction.Run).Bind(pick, GameAction.Interact).Bind(talk, GameAction.Talk).Bind(stick);
-        BuildMinimap(world, gm, lm, switching, mapCamera);
+        var map = BuildMinimap(world, gm, lm, switching, mapCamera);
+        // The player's own layout, from the layout editor behind the pause window's Controls.
+        main.GameObject.AddComponent(new HudLayout { Controls = [info.Rect, pause.Rect, map, timer.Rect, stick.Rect, run.Rect] });
         BuildTalkLine(world, gm);
         GoalEdgeBuilder.Build(world);
 
@@ -120,7 +137,7 @@ public static class MissionHudBuilder
         var canvas = UiFactory.Canvas(world, "SingleJoystick", sortOrder: 11);
         canvas.Navigable = false;
         var stick = UiFactory.Joystick(canvas.GetComponent<UiRect>()!, JoystickEvent.StickName,
-            UiPlace.Corner(UiAnchor.BottomLeft, new(560f, 520f), 20f), baseSize: 300f);
+            MovablePlaces[4], baseSize: 300f);
         // Dark rims round the white base and knob, so the stick shows on the school's white floors too.
         var back = stick.Background!.GetComponent<Image>()!;
         back.Color = new Color(0.08f, 0.07f, 0.12f, 0.28f);
@@ -140,12 +157,12 @@ public static class MissionHudBuilder
         return stick;
     }
 
-    private static void BuildMinimap(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
+    private static UiRect BuildMinimap(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching, Camera mapCamera)
     {
         var canvas = UiFactory.Canvas(world, "MinimapCanvas", sortOrder: 12);
         canvas.Navigable = false;
         var root = canvas.GetComponent<UiRect>()!;
-        var frame = UiFactory.Panel(root, "MinimapFrame", UiPlace.Corner(UiAnchor.TopRight, new(340f, 340f), 36f) with { Position = new(-36f, 156f) });
+        var frame = UiFactory.Panel(root, "MinimapFrame", MovablePlaces[2]);
         frame.RaycastTarget = false;
         var texture = new RenderTexture(MapTextureSize, MapTextureSize);
         mapCamera.TargetTexture = texture;
@@ -165,6 +182,7 @@ public static class MissionHudBuilder
         });
         switching.minimap = controller;
         gm.Minimap = canvas.GameObject;
+        return frame.Rect!;
     }
 
     /// <summary>

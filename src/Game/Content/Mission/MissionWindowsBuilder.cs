@@ -28,6 +28,10 @@ public static class MissionWindowsBuilder
         var (pause, pauseCard) = Window(root, "PauseWindow", new(1020f, 560f), "Paused");
         Row(pauseCard, ("ResumeButton", "Resume", gm.Resume, Key.Escape), ("RestartButton", "Restart", gm.Restart, Key.None), ("HomeButton", "Home", gm.Home, Key.None));
         gm.pause = pause;
+        // Moving the on-screen controls; the focus ring still opens on Resume.
+        var layout = ControlLayoutScreenBuilder.Build(world, pause);
+        UiFactory.Button(pauseCard, "ControlsButton", "Controls", UiPlace.At(UiAnchor.Top, new(300f, 100f), new(0f, 210f)), layout.Open, GamePalette.ButtonSecondary);
+        pauseCard.Transform.Find("ResumeButton")!.GameObject.GetComponent<Button>()!.FocusFirst = true;
 
         var (instructions, insCard) = Window(root, "InstructionsPanel", new(1100f, 560f), "Mission");
         var mirror = Body(insCard, "");

@@ -7,6 +7,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Platform;
+using Quillmere.SceneUtils;
 using Quillmere.Selfie;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -83,11 +84,13 @@ public static class SelfieUiBuilder
             across.RaycastTarget = down.RaycastTarget = false;
         }
 
-        var hint = UiFactory.Panel(screen, "SelfieHint", UiPlace.At(UiAnchor.Top, new(600f, 48f), new(0f, 16f)), new Color(0f, 0f, 0f, 0.55f));
-        hint.CornerRadius = 27f;
+        var hint = UiFactory.Panel(screen, "SelfieHint", UiPlace.At(UiAnchor.Top, new(600f, 76f), new(0f, 12f)), new Color(0f, 0f, 0f, 0.55f));
+        hint.CornerRadius = 20f; // two lines of words
         hint.ShadowOffset = 0f;
         hint.RaycastTarget = false;
         UiFactory.Text(hint, "Text", "Get your friend in the picture, then tap the shutter!", UiPlace.Fill(6f), 22f).RaycastTarget = false;
+        ShutterTag(hint);
+        phone.GameObject.AddComponent(new ShowOnEnable { Target = hint.GameObject });
 
         var lastShot = UiFactory.Image(screen, "LastShot", UiPlace.At(UiAnchor.BottomLeft, new(192f, 108f), new(16f, -16f)), Color.White);
         lastShot.OutlineColor = Color.White;
@@ -181,5 +184,19 @@ public static class SelfieUiBuilder
             .Fill(Sdf.Polygon(0f, 0.25f, 0.69f, 0.42f, 0.45f, 0.55f, 0.6f, 0.63f, 0.5f, 0.75f, 0.69f), Color.FromHex("#3E7C4F"))
             .Fill(Sdf.Circle(0.64f, 0.41f, 0.05f), GamePalette.Accent)
             .ToPicture();
+    }
+
+    /// <summary>
+    /// Under the hint, the shutter's key or pad button for the device used last (nothing after a
+    /// touch, as the hint's words already speak of tapping), as the tutorial pages name their controls.
+    /// </summary>
+    private static void ShutterTag(Component hint)
+    {
+        var row = UiFactory.Panel(hint, "ShutterTag", UiPlace.At(UiAnchor.Bottom, new(160f, 40f), new(0f, 46f)), new Color(0.05f, 0.06f, 0.09f, 0.9f));
+        row.CornerRadius = 12f;
+        row.ShadowOffset = 0f;
+        row.RaycastTarget = false;
+        UiFactory.Text(row, "Words", "", UiPlace.Fill(6f), 22f, TextAnchor.MiddleCenter, GamePalette.Accent).RaycastTarget = false;
+        row.GameObject.AddComponent(new TutorialControlTags { Controls = [new("shutter", [], Key.F, PadLayout.Shutter)] });
     }
 }

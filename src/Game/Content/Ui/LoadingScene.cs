@@ -2,6 +2,8 @@ using Quillmere.Engine;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
+using Quillmere.SceneUtils;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Ui;
 
@@ -32,9 +34,30 @@ public static class LoadingScene
         filler.CornerRadius = 5f;
         var text = UiFactory.Text(canvas, "Loading", "Loading…", UiPlace.At(UiAnchor.Bottom, new(1000f, 60f), new(0f, -250f)), 42f);
         MenuLook.Floating(text);
+        Spinner(canvas);
         var loader = canvas.GameObject.AddComponent<loadingscene>();
         loader.loadingBarFiller = filler;
         loader.loadingslider = slider;
         yield return 1f;
+    }
+
+    /// <summary>
+    /// A turning wheel of dots left of "Loading…", so the screen shows it is alive while the bar waits
+    /// on a long build step, inside a ring that closes as the screen opens (quickly, as the screen is
+    /// often up for well under a second).
+    /// </summary>
+    private static void Spinner(Canvas canvas)
+    {
+        var ring = UiFactory.Image(canvas, "Loading Ring", UiPlace.At(UiAnchor.Bottom, new(104f, 104f), new(-215f, -228f)), GamePalette.Accent);
+        ring.Shape = ImageShape.Circle;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        ring.GameObject.AddComponent(new ImageFiller { timefor = 0.6f });
+        var back = UiFactory.Image(ring, "Loading Ring Hole", UiPlace.Fill(8f), new Color(0.1f, 0.12f, 0.2f, 0.85f));
+        back.Shape = ImageShape.Circle;
+        back.RaycastTarget = false;
+        var wheel = UiFactory.Rect(back, "Loading Spinner", UiPlace.Fill(12f));
+        wheel.GameObject.AddComponent(new SpinnerDots { Color = GamePalette.TextLight, DotSize = 0.2f });
+        wheel.GameObject.AddComponent(new ImageRotator { MoveDirectionSpeed = 270f });
     }
 }
