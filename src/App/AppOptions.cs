@@ -33,6 +33,7 @@ public sealed record AppOptions
           --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
           --every K            with --record: save every K-th frame (default 10)
+          --check-flat DIR     list the frames recorded in DIR that are one flat colour outside a fade, and quit
           --help               show this text
         """;
 
@@ -78,6 +79,9 @@ public sealed record AppOptions
 
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
+
+    /// <summary>--check-flat DIR: a record folder whose flat frames are listed instead of running the game.</summary>
+    public string? CheckFlatFolder { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -183,6 +187,10 @@ public sealed record AppOptions
                     if (Value() is not { } everyText || !int.TryParse(everyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int every) || every < 1)
                         return (null, "--every needs a positive whole number.");
                     o = o with { RecordEvery = every };
+                    break;
+                case "--check-flat":
+                    if (Value() is not { } recorded) return Missing(arg, "a folder");
+                    o = o with { CheckFlatFolder = recorded };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

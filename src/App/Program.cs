@@ -17,6 +17,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.CheckFlatFolder != null) return FlatFrameCheck.Run(options.CheckFlatFolder);
         return Launcher.Run(options);
     }
 }

@@ -16,7 +16,7 @@ namespace Quillmere.Content.Mission;
 
 /// <summary>
 /// The mission scene's talk and staging: the two-person dialog panel, the dialogue camera with its
-/// pop-up, the white fade, the cut-scene player, the characters' camera view points, the town's
+/// pop-up, the dark fade, the cut-scene player, the characters' camera view points, the town's
 /// talking people and the first-run tutorial's pages.
 /// </summary>
 public static class DialogSceneBuilder
@@ -118,11 +118,11 @@ public static class DialogSceneBuilder
         return point;
     }
 
-    /// <summary>A full-screen white image above everything, hidden until a fade.</summary>
+    /// <summary>A full-screen dark image above everything, hidden until a fade.</summary>
     private static void BuildFade(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "FadeCanvas", sortOrder: 40);
-        var white = UiFactory.Image(canvas.GetComponent<UiRect>()!, "WhiteScreen", UiPlace.Fill(), Color.White);
+        var white = UiFactory.Image(canvas.GetComponent<UiRect>()!, "WhiteScreen", UiPlace.Fill(), Fadeinout.ScreenColour);
         white.RaycastTarget = false;
         white.GameObject.SetActive(false);
         gm.GameObject.AddComponent(new Fadeinout { WhiteScreen = white });
