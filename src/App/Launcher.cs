@@ -103,7 +103,7 @@ public static class Launcher
             WrapInput = recorder == null ? null : recorder.Wrap,
             RecordFolder = options.RecordFolder,
             RecordEvery = options.RecordEvery,
-            FadeOn = options.RecordFolder == null ? null : MissionFadeOn,
+            FadeOn = options.RecordFolder == null ? null : ScreenFades.IsOn,
         };
         try
         {
@@ -121,10 +121,6 @@ public static class Launcher
             return 1;
         }
     }
-
-    /// <summary>Whether the mission's fade covers the screen, for the record folder's list of fade frames.</summary>
-    private static bool MissionFadeOn() =>
-        Quillmere.Managers.GameManagerMaster.instance is { IsDestroyed: false } gm && gm.GetComponent<Quillmere.Missions.Fadeinout>() is { IsOn: true };
 
     /// <summary>What the window opens on: the game, or the cast viewer, the widget gallery or the demo scene; the autopilot when it plays.</summary>
     private static Autopilot.Autopilot? BuildStartScene(World world, AppOptions options, DataFolderChoice folder, ScriptedInput? autopilotHands)

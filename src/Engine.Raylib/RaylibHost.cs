@@ -72,7 +72,7 @@ public static class RaylibHost
                 PictureCodec.Save(picture, settings.ScreenshotPath!);
                 log.Info($"Screenshot of frame {frame} ({picture.Width}x{picture.Height}) saved to {Path.GetFullPath(settings.ScreenshotPath!)}.");
             }
-            if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame, settings.FadeOn?.Invoke() == true);
+            if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame, settings.FadeOn?.Invoke(world) == true);
             graphics.EndFrame();
             if (stats != null)
             {
