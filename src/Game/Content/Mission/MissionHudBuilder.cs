@@ -210,6 +210,7 @@ public static class MissionHudBuilder
         var parts = TalkPanelLook.Build(canvas.GetComponent<UiRect>()!, "TalkPanel", "Text", withNext: false);
         parts.View.plainColour = GamePalette.PanelColor;
         parts.View.plainHeight = 104f;
+        parts.View.ShowPerson(null);
         var panel = parts.Panel;
         panel.GameObject.SetActive(false);
         gm.m_TalkPanel = panel.GameObject;

@@ -18,13 +18,13 @@ public static class TalkPanelLook
     public static readonly Color Rim = new(1f, 1f, 1f, 0.35f);
     public static readonly Color PortraitBackground = Color.FromHex("#3A4A66");
 
-    public const float Height = 150f;
+    public const float Height = 110f;
     public const float FontSize = 32f;
-    public const float PortraitSize = 122f;
+    public const float PortraitSize = 94f;
     public const float NextWidth = 170f;
 
     /// <summary>How far the name badge stands above the panel.</summary>
-    public const float BadgeHeadroom = 56f;
+    public const float BadgeHeadroom = 40f;
 
     public sealed record Parts(Image Panel, Text Text, TalkPanelView View);
 
@@ -39,16 +39,16 @@ public static class TalkPanelLook
         panel.CornerRadius = 18f;
         float side = PortraitSize + 34f;
         float right = withNext ? NextWidth + 40f + side : side;
-        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new((side - right) * 0.5f, 4f), new(-(side + right), -24f)));
+        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new((side - right) * 0.5f, 4f), new(-(side + right), -16f)));
         var text = UiFactory.Text(lineRoot, textName, "", UiPlace.Fill(), FontSize, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.RaycastTarget = false;
 
-        var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
+        var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(300f, 48f)), TalkPanelView.PlayerColour);
         badge.RaycastTarget = false;
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 3f;
-        badge.CornerRadius = 16f;
-        var speaker = UiFactory.Text(badge, "SpeakerName", "", UiPlace.Fill(6f), FontSize, TextAnchor.MiddleCenter, Color.White);
+        badge.CornerRadius = 14f;
+        var speaker = UiFactory.Text(badge, "SpeakerName", "", UiPlace.Fill(4f), 28f, TextAnchor.MiddleCenter, Color.White);
         speaker.RaycastTarget = false;
         badge.GameObject.SetActive(false);
 
