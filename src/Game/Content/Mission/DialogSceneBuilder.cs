@@ -64,7 +64,7 @@ public static class DialogSceneBuilder
     /// <summary>The talk panel's Next, at its right end.</summary>
     private static Button NextButton(Image panel, string name, Action? onClick)
     {
-        var next = UiFactory.Button(panel, name, "Next", UiPlace.At(UiAnchor.Right, new(TalkPanelLook.NextWidth, 80f), new(-20f, 0f)), onClick);
+        var next = UiFactory.Button(panel, name, "Next", UiPlace.At(UiAnchor.Right, new(TalkPanelLook.NextWidth, 80f), new(-TalkPanelLook.NextInset, 0f)), onClick);
         next.AnimateScale = false;
         return next;
     }

@@ -23,6 +23,12 @@ public static class TalkPanelLook
     public const float PortraitSize = 94f;
     public const float NextWidth = 170f;
 
+    /// <summary>Room kept left of Next for its key's tag, so the tag stands beside the button, not on it.</summary>
+    public const float NextHintRoom = 140f;
+
+    /// <summary>How far Next's right end stands in from the panel's.</summary>
+    public const float NextInset = 20f;
+
     /// <summary>How far the name badge stands above the panel.</summary>
     public const float BadgeHeadroom = 40f;
 
@@ -38,7 +44,8 @@ public static class TalkPanelLook
         panel.ShadowOffset = 6f;
         panel.CornerRadius = 18f;
         float side = PortraitSize + 34f;
-        float right = withNext ? NextWidth + 40f + side : side;
+        float nextRoom = NextInset + NextWidth + NextHintRoom;
+        float right = withNext ? nextRoom + side : side;
         var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new((side - right) * 0.5f, 4f), new(-(side + right), -16f)));
         var text = UiFactory.Text(lineRoot, textName, "", UiPlace.Fill(), FontSize, TextAnchor.MiddleCenter, GamePalette.TextLight);
         text.RaycastTarget = false;
@@ -69,7 +76,7 @@ public static class TalkPanelLook
             portrait = portrait,
             portraitFrame = frame.Rect,
             portraitInset = 16f,
-            portraitRightInset = withNext ? NextWidth + 40f : 16f,
+            portraitRightInset = withNext ? nextRoom : 16f,
             panel = panel,
         });
         return new Parts(panel, text, view);
