@@ -9,11 +9,15 @@ namespace Quillmere.Dialog;
 /// <summary>
 /// The small picture of whoever speaks, in the talk panel: a camera of its own films the speaker's
 /// head from the front into a texture the panel shows. It sees only people's looks, so no wall or
-/// ceiling comes between, and it draws only while the panel shows a speaker.
+/// ceiling comes between. It films for a few frames when a new speaker's line comes, then stops: the
+/// texture keeps the picture, so a line on show costs the frame nothing.
 /// </summary>
 public sealed class SpeakerPortrait : Component
 {
     public const int TexturePixels = 192;
+
+    /// <summary>Frames filmed for each new speaker, so their pose has settled in the last one.</summary>
+    public const int FilmedFrames = 3;
 
     /// <summary>How far in front of the face the camera stands, and how far above the head bone it looks.</summary>
     public float Distance = 0.62f, FaceLift = 0.06f;
@@ -21,6 +25,7 @@ public sealed class SpeakerPortrait : Component
     public Camera? camera;
     public RawImage? image;
 
+    private int _framesLeft;
     private Transform? _head;
     private Transform? _body;
 
@@ -53,13 +58,17 @@ public sealed class SpeakerPortrait : Component
         Speaker = person is { IsDestroyed: false } ? person : null;
         _body = Speaker?.Transform;
         _head = Speaker?.GetComponentInChildren<Animator>(includeInactive: true)?.GetBoneTransform(HumanBone.Head);
-        if (camera != null) camera.Enabled = Speaker != null && GameObject.ActiveInHierarchy;
+        _framesLeft = Speaker != null ? FilmedFrames : 0;
+        if (camera != null) camera.Enabled = _framesLeft > 0 && GameObject.ActiveInHierarchy;
         Aim();
     }
 
+    /// <summary>Whether the camera is filming this frame.</summary>
+    public bool Filming => camera is { Enabled: true };
+
     protected override void OnEnable()
     {
-        if (camera != null && Speaker != null) camera.Enabled = true;
+        if (camera != null && _framesLeft > 0) camera.Enabled = true;
     }
 
     protected override void OnDisable()
@@ -72,7 +81,12 @@ public sealed class SpeakerPortrait : Component
         if (camera != null && !camera.GameObject.IsDestroyed) World.Destroy(camera.GameObject);
     }
 
-    protected override void LateUpdate() => Aim();
+    protected override void LateUpdate()
+    {
+        if (camera == null || !camera.Enabled) return;
+        Aim();
+        if (--_framesLeft <= 0) camera.Enabled = false;
+    }
 
     /// <summary>In front of the face (the way the body faces), looking back at it.</summary>
     private void Aim()

@@ -45,7 +45,7 @@ public sealed class TalkPanelTests
         Assert.Equal(badgeText, parts.View.Shown);
         Assert.Equal(side != "none", badge.ActiveSelf);
         Assert.Equal(side != "none", frame.GameObject.ActiveSelf);
-        Assert.Equal(side != "none", parts.View.portrait!.camera!.Enabled);
+        Assert.Equal(side != "none", parts.View.portrait!.Filming);
         if (side != "none")
         {
             Assert.Equal(side == "left" ? 0f : 1f, frame.AnchorMin.X);
@@ -61,7 +61,7 @@ public sealed class TalkPanelTests
     }
 
     [Fact]
-    public void The_portrait_films_the_speakers_face_from_the_front_and_follows_the_next_speaker()
+    public void The_portrait_films_each_speakers_face_from_the_front_for_a_few_frames()
     {
         MissionHarness.ResetProcessState();
         using var world = TestWorld.Create();
@@ -81,9 +81,13 @@ public sealed class TalkPanelTests
             Assert.InRange(toCamera.Length(), 0.3f, 1f);
             Assert.True(Vector3.Dot(Vector3.Normalize(toCamera), person.Transform.Forward) > 0.9f, $"{person.Name}: the camera is not in front ({camera.Position})");
             Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(-toCamera)) > 0.99f, $"{person.Name}: the camera does not look at the face");
+            // The picture stays in its texture: a line on show does not film every frame.
+            world.RunFrames(SpeakerPortrait.FilmedFrames);
+            Assert.False(parts.View.portrait!.Filming, $"{person.Name}: the portrait is still filming");
         }
+        parts.View.ShowPerson(facingNorth);
         parts.Panel.GameObject.SetActive(false);
-        Assert.False(parts.View.portrait!.camera!.Enabled);
+        Assert.False(parts.View.portrait!.Filming);
     }
 
     /// <summary>A person whose head bone stands 1.5 m over their feet.</summary>
