@@ -37,6 +37,7 @@ public sealed record AppOptions
           --every K            with --record: save every K-th frame (default 10)
           --write-icons DIR    write the game's icon as PNG files (quillmere-SIZE.png) into DIR and quit
           --version            print the game's version and quit
+          --check-flat DIR     list the frames recorded in DIR that are one flat colour outside a fade, and quit
           --help               show this text
         """;
 
@@ -91,6 +92,9 @@ public sealed record AppOptions
 
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
+
+    /// <summary>--check-flat DIR: a record folder whose flat frames are listed instead of running the game.</summary>
+    public string? CheckFlatFolder { get; init; }
 
     /// <summary>The options, or the reason the command line cannot be used.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -209,6 +213,10 @@ public sealed record AppOptions
                     break;
                 case "--version":
                     o = o with { ShowVersion = true };
+                    break;
+                case "--check-flat":
+                    if (Value() is not { } recorded) return Missing(arg, "a folder");
+                    o = o with { CheckFlatFolder = recorded };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };

@@ -111,6 +111,7 @@ public static class Launcher
             RecordFolder = options.RecordFolder,
             RecordEvery = options.RecordEvery,
             OnCrash = e => CrashReport.Report(e, log, crashFolder),
+            FadeOn = options.RecordFolder == null ? null : ScreenFades.IsOn,
         };
         try
         {

@@ -25,6 +25,7 @@ public static class Program
             return 0;
         }
         if (options.WriteIconsFolder != null) return IconFiles.Write(options.WriteIconsFolder);
+        if (options.CheckFlatFolder != null) return FlatFrameCheck.Run(options.CheckFlatFolder);
         return Launcher.Run(options);
     }
 }

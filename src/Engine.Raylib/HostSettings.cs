@@ -35,6 +35,12 @@ public sealed record HostSettings
     public string? RecordFolder { get; init; }
     public int RecordEvery { get; init; } = 10;
 
+    /// <summary>
+    /// Whether a fade covers the picture now: the recorded frames taken while it does are listed, one
+    /// number a line, in <see cref="FlatFrames.FadeListName"/> in the record folder.
+    /// </summary>
+    public Func<World, bool>? FadeOn { get; init; }
+
     /// <summary>What the world draws (shadows, draw distance, minimap rate); the window's multisampling is set in <see cref="Window"/>.</summary>
     public RenderQuality Quality { get; init; } = RenderQuality.High;
 

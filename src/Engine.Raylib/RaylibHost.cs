@@ -63,6 +63,8 @@ public static class RaylibHost
     private static int RunFrames(HostSettings settings, RaylibGraphics graphics, World world, Log log)
     {
         var sources = new List<IUiFrameSource>();
+        // A fade list left by an earlier recording into the same folder would mark the wrong frames.
+        if (settings.RecordFolder is { } recordFolder && Directory.Exists(recordFolder)) File.Delete(Path.Combine(recordFolder, FlatFrames.FadeListName));
 #pragma warning disable RS0030 // the host reports real frames a second
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
@@ -92,7 +94,7 @@ public static class RaylibHost
                 PictureCodec.Save(picture, settings.ScreenshotPath!);
                 log.Info($"Screenshot of frame {frame} ({picture.Width}x{picture.Height}) saved to {Path.GetFullPath(settings.ScreenshotPath!)}.");
             }
-            if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame);
+            if (settings.RecordFolder != null && frame % Math.Max(1, settings.RecordEvery) == 0) Record(graphics, settings.RecordFolder, frame, settings.FadeOn?.Invoke(world) == true);
             if (watchQuality != null
                 && watchQuality(System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds, graphics.LastTriangles) is { } watched)
             {
@@ -129,9 +131,10 @@ public static class RaylibHost
         return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private static void Record(RaylibGraphics graphics, string folder, int frame)
+    private static void Record(RaylibGraphics graphics, string folder, int frame, bool fading)
     {
         Directory.CreateDirectory(folder);
-        PictureCodec.Save(graphics.CaptureScreen(), Path.Combine(folder, $"frame-{frame:D6}.png"));
+        PictureCodec.Save(graphics.CaptureScreen(), Path.Combine(folder, FlatFrames.FileName(frame)));
+        if (fading) File.AppendAllText(Path.Combine(folder, FlatFrames.FadeListName), $"{frame}\n");
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class PlayerViewReader
             Widgets = widgets,
             InstructionLine = LabelOf(widgets, "InstructionLine"),
             Countdown = TextNamed(widgets, "Time"),
-            TalkLine = string.Join(" ", widgets.Where(w => w.Kind == WidgetKind.Text && w.Canvas == "TalkCanvas").Select(w => w.Text)),
+            TalkLine = string.Join(" ", widgets.Where(w => w.Kind == WidgetKind.Text && w.Canvas == "TalkCanvas" && w.Name != "SpeakerName").Select(w => w.Text)),
             StepLine = TextNamed(widgets, "StepText"),
             DialogLines = DialogTexts(widgets),
             QuizQuestion = QuizQuestionText(widgets),

@@ -19,11 +19,11 @@ public sealed partial class LevelBehaviours
 
     private static void Win() => LevelUtility.TriggerSuccess();
 
-    /// <summary>A step of the story on the talk line; it becomes the step line's current step.</summary>
-    private static void Talk(float delay, string text, float duration) => LevelUtility.ShowTalk(delay, text, duration);
+    /// <summary>A step of the story on the talk line; it becomes the step line's current step. With a speaker it is their line, in the talk look.</summary>
+    private static void Talk(float delay, string text, float duration, GameObject? speaker = null) => LevelUtility.ShowTalk(delay, text, duration, speaker);
 
     /// <summary>A line someone says on the talk line, that sets the player no step.</summary>
-    private static void Say(float delay, string text, float duration) => LevelUtility.ShowSpeech(delay, text, duration);
+    private static void Say(float delay, string text, float duration, GameObject? speaker) => LevelUtility.ShowSpeech(delay, text, duration, speaker);
 
     private static void Log(string line) => LevelManager.instance?.Log.Info(line);
 
@@ -113,7 +113,7 @@ public sealed partial class LevelBehaviours
         TurnToPlayer(m_Son);
         actions.GetUp(m_Son);
         Follow(m_Son, Player, 2f);
-        Talk(0.1f, "Come on thomas. its time to sleep! Come With Me", 2f);
+        Talk(0.1f, "Come on thomas. its time to sleep! Come With Me", 2f, Player);
     }
 
     private void SonGoesToBed()
@@ -126,7 +126,7 @@ public sealed partial class LevelBehaviours
 
     private void SonWakesAndWalks()
     {
-        Say(0.1f, "Ok!", 1f);
+        Say(0.1f, "Ok!", 1f, m_Son);
         actions.WakeUp(m_Son);
         if (m_Son != null && LevelChild(4, 1) is { } table)
             LevelManager.PlaceAt(m_Son, table.Transform.Position + new Vector3(0f, -0.7f, 0.5f), m_Son.Transform.Rotation);
@@ -217,7 +217,7 @@ public sealed partial class LevelBehaviours
         NpcController(m_MissJean)?.UnCarry(false);
         if (Agent(m_MissJean) is { } agent) agent.Speed = 2.5f;
         Follow(m_MissJean, Player, 3f);
-        Talk(3f, "Miss Jean: Look who has arrived! take your seats.", 4f);
+        Talk(3f, "Miss Jean: Look who has arrived! take your seats.", 4f, m_MissJean);
     }
 
     private static void PlayerFalls(string line)
@@ -232,7 +232,7 @@ public sealed partial class LevelBehaviours
     {
         PlayerBool("phone", true);
         AnimatorOf(Player)?.Play("Dial");
-        Say(4.2f, "Hello Officer! I am Emma from Mr. Rufus's Home, someone is trying to break into house. Help Us!", 4f);
+        Say(4.2f, "Hello Officer! I am Emma from Mr. Rufus's Home, someone is trying to break into house. Help Us!", 4f, Player);
     }
 
     private static void PutPhoneAway()
@@ -244,7 +244,7 @@ public sealed partial class LevelBehaviours
     private void MotherThanks()
     {
         TurnToPlayer(m_Mother);
-        Talk(0.1f, "Thank you for your help, I will give you a good reward for that. You can go now.", 3f);
+        Talk(0.1f, "Thank you for your help, I will give you a good reward for that. You can go now.", 3f, m_Mother);
         ArrowAt(LevelChild(10, 5));
         if (CharacterUtil.JoyStick() is { } stick) stick.Enabled = true;
     }

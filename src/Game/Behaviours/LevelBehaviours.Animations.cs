@@ -12,7 +12,7 @@ public sealed partial class LevelBehaviours
         {
             case (2, 0): MissJeanGreets(); AddDelay(3f); break; // the general step raises the count
             case (3, 3): SonGoesToBed(); AddDelay(2f); Next(); break;
-            case (4, 0): Talk(0.2f, "Hey bring us the food, We are hungry and waiting for you.", 3f); Next(); break;
+            case (4, 0): Talk(0.2f, "Hey bring us the food, We are hungry and waiting for you.", 3f, m_Timmy); Next(); break;
             case (5, _): Talk(0.1f, "Bag is not here, find it in another room!", 2f); break;
             case (6, 0): Talk(3.3f, "Seems like nothing is missing. OK come with me, i am going to show you way to the kitchen!", 3f); Next(); break;
             case (7, 0): Talk(0.3f, "Phone is not here I think it is up stairs!", 4f); Next(); break;

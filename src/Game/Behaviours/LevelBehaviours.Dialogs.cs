@@ -40,7 +40,7 @@ public sealed partial class LevelBehaviours
         {
             case (1, 2): HideTalkButton(); LevelChild(1, 2)?.SetActive(false); ArrowAt(LevelChild(1, 11)); break;
             case (1, 3): HideTalkButton(); MotherFollowsBabyAndTalks(); Next(); break;
-            case (1, 4): HideTalkButton(); Talk(0.1f, "Follow Me!", 2f); Follow(m_Mother, m_Son, 3f); Next(); break;
+            case (1, 4): HideTalkButton(); Talk(0.1f, "Follow Me!", 2f, m_Mother); Follow(m_Mother, m_Son, 3f); Next(); break;
             case (2, 0): HideTalkButton(); m_TalkPanel?.SetActive(false); MotherWalksToDesk(); Next(); break;
             case (4, _): FadeToNextView(); break;
             case (5, _): Movement(m_Principal)?.setDestination(Player, new System.Numerics.Vector3(0f, 0f, 2f), 0f); break;

@@ -18,7 +18,7 @@ public sealed partial class LevelBehaviours
     public IEnumerator PlayerTalk()
     {
         yield return new WaitForSeconds(2f);
-        Say(0.3f, "Ok, Let me check what's going on.", 3f);
+        Say(0.3f, "Ok, Let me check what's going on.", 3f, Player);
     }
 
     /// <summary>Plays state <paramref name="anim"/> on a person after a wait, then goes on with the general step.</summary>

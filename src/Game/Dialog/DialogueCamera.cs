@@ -39,6 +39,7 @@ public sealed class DialogueCamera : Component
     /// <summary>Farther apart than this the two are not filmed together.</summary>
     public const float TalkingDistance = 6f;
 
+    private TalkPanelView? _view;
     private Transform? _filmed;
     private Vector3 _filmedFrom;
 
@@ -80,9 +81,9 @@ public sealed class DialogueCamera : Component
             FilmOther(t);
             switch (counter)
             {
-                case 5: Say("Hy Girls ,Hurry UP!,\n WE Are Getting Late."); break;
-                case 3: Say("Because WE are Getting late \n For MATH's Quiz."); break;
-                case 1: Say("i told u about math's quiz,\n don't you remember that?"); break;
+                case 5: SayAsOther("Hy Girls ,Hurry UP!,\n WE Are Getting Late."); break;
+                case 3: SayAsOther("Because WE are Getting late \n For MATH's Quiz."); break;
+                case 1: SayAsOther("i told u about math's quiz,\n don't you remember that?"); break;
             }
         }
         else if (Tag1 == PlayerTag)
@@ -90,9 +91,9 @@ public sealed class DialogueCamera : Component
             FilmPlayer();
             switch (counter)
             {
-                case 4: Say("Why you are in Hurry?"); break;
-                case 2: Say("Which quiz."); break;
-                case 0: Say("No,I have No idea about that.\n Ok Let's See!"); break;
+                case 4: SayAsPlayer("Why you are in Hurry?"); break;
+                case 2: SayAsPlayer("Which quiz."); break;
+                case 0: SayAsPlayer("No,I have No idea about that.\n Ok Let's See!"); break;
             }
             Tag1 = OtherSpeakerTag;
         }
@@ -109,12 +110,12 @@ public sealed class DialogueCamera : Component
         if (Tag1 == OtherSpeakerTag)
         {
             Tag1 = PlayerTag;
-            Say(FirstMissionTinaLine);
+            SayAsOther(FirstMissionTinaLine);
         }
         else if (Tag1 == PlayerTag)
         {
             FilmPlayer();
-            Say(FirstMissionPlayerLine);
+            SayAsPlayer(FirstMissionPlayerLine);
         }
     }
 
@@ -206,6 +207,20 @@ public sealed class DialogueCamera : Component
         if (dialogue_camera == null || point == null) return;
         dialogue_camera.Transform.SetPositionAndRotation(point.Position, point.Rotation);
     }
+
+    private void SayAsOther(string line)
+    {
+        Speaker()?.ShowPerson(OtherSpeaker(), OtherSpeakerTag, asPlayer: false);
+        Say(line);
+    }
+
+    private void SayAsPlayer(string line)
+    {
+        Speaker()?.ShowPerson(PlayerSpeaker(), asPlayer: true);
+        Say(line);
+    }
+
+    private TalkPanelView? Speaker() => _view ??= TalkingPopup?.GetComponent<TalkPanelView>();
 
     private void Say(string line)
     {

@@ -27,7 +27,8 @@ public sealed partial class GameManagerMaster
         ShowGui();
         m_LevelManager?.StartTime();
         if (levelId == 1) BikeControlsScript?.GetComponent<Vehicles.TakeLeaveVehicle>()?.DriveBike();
-        if (levelId == 5) LevelUtility.ShowTalk(0.5f, "Tina:  would you drop me to my home, i think nobody has come to pick me up.", 5f);
+        if (levelId == 5) LevelUtility.ShowTalk(0.5f, "Tina:  would you drop me to my home, i think nobody has come to pick me up.", 5f,
+                m_LevelManager?.people.m_Friend);
     }
 
     public void PauseMenu()

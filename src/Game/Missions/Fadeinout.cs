@@ -2,16 +2,21 @@ using System.Collections;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;
+using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Missions;
 
 /// <summary>
-/// Fades a full-screen white image in and out around scene changes: the fade in runs in game
-/// time, the fade out in real time (it must finish even while the game is paused).
+/// Fades a full-screen dark image in and out around scene changes (a cut through white flashes on a
+/// dim room): the fade in runs in game time, the fade out in real time (it must finish even while the
+/// game is paused).
 /// </summary>
 public sealed class Fadeinout : Component
 {
     public const float FadeSeconds = 1f;
+
+    /// <summary>The colour the screen fades through: a deep night blue, never white.</summary>
+    public static readonly Color ScreenColour = Color.FromHex("#10131C");
 
     public Image? WhiteScreen;
 
@@ -71,6 +76,9 @@ public sealed class Fadeinout : Component
     }
 
     public float Opacity => WhiteScreen?.Tint.A ?? 0f;
+
+    /// <summary>Whether the fade's screen covers any of the picture this frame.</summary>
+    public bool IsOn => WhiteScreen is { GameObject.ActiveInHierarchy: true } && Opacity > 0.004f;
 
     private void SetOpacity(float alpha)
     {

@@ -32,6 +32,12 @@ public sealed class AnimatedLogo : UiGraphic
     /// <summary>Seconds since the logo started.</summary>
     public float Elapsed => (float)(Time.Time - _startedAt);
 
+    /// <summary>Seconds the badge takes to pop up out of the backdrop.</summary>
+    public const float PopSeconds = 0.9f;
+
+    /// <summary>Whether the logo is coming up out of the dark or fading back into it (the screen is nearly blank then).</summary>
+    public bool IsFading => IsActiveAndEnabled && (Elapsed < PopSeconds || Elapsed > Length - 0.6f);
+
     protected override void Paint(UiPainter painter, RectangleF rect)
     {
         float t = Elapsed;
@@ -39,7 +45,7 @@ public sealed class AnimatedLogo : UiGraphic
         float fade = Math.Clamp((Length - t) / 0.6f, 0f, 1f);
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.42f);
 
-        float pop = BackEase(Math.Clamp(t / 0.9f, 0f, 1f));
+        float pop = BackEase(Math.Clamp(t / PopSeconds, 0f, 1f));
         float r = 150f * ppu * pop;
         if (r > 1f)
         {

@@ -122,6 +122,9 @@ public sealed class GoalArrowFacing : Component
         return MathF.Min(Size, fit);
     }
 
+    /// <summary>Not drawn this frame: another goal's arrow is on show.</summary>
+    internal void Hide() => Show(false);
+
     private void Show(bool shown)
     {
         IsShown = shown;

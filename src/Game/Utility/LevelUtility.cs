@@ -41,14 +41,16 @@ public static class LevelUtility
     /// after <paramref name="startdelay"/> seconds and hides it <paramref name="maxduration"/> seconds
     /// later; when the panel shows, the text becomes the step line's current step.
     /// </summary>
-    public static void ShowTalk(float startdelay, string text, float maxduration) => ShowLine(startdelay, text, maxduration, isStep: true);
+    public static void ShowTalk(float startdelay, string text, float maxduration, GameObject? speaker = null) =>
+        ShowLine(startdelay, text, maxduration, isStep: true, speaker);
 
     /// <summary>A line someone says that asks nothing of the player: on the talk panel only, the step line keeps its step.</summary>
-    public static void ShowSpeech(float startdelay, string text, float maxduration) => ShowLine(startdelay, text, maxduration, isStep: false);
+    public static void ShowSpeech(float startdelay, string text, float maxduration, GameObject? speaker = null) =>
+        ShowLine(startdelay, text, maxduration, isStep: false, speaker);
 
     private static int _talkShown;
 
-    private static void ShowLine(float startdelay, string text, float maxduration, bool isStep)
+    private static void ShowLine(float startdelay, string text, float maxduration, bool isStep, GameObject? speaker)
     {
         var gm = GameManagerMaster.instance;
         try
@@ -61,7 +63,7 @@ public static class LevelUtility
                 ?? throw new InvalidOperationException($"The talk panel '{panel.Name}' has no text.");
             label.Value = text;
             if (!line.ActiveInHierarchy) line.SetActive(true);
-            gm.StartCoroutine(TalkFor(gm, panel, text, startdelay, maxduration, isStep, ++_talkShown));
+            gm.StartCoroutine(TalkFor(gm, panel, text, startdelay, maxduration, isStep, speaker, ++_talkShown));
         }
         catch (InvalidOperationException e)
         {
@@ -70,11 +72,13 @@ public static class LevelUtility
     }
 
     /// <summary>Shows the panel after the delay, and hides it after the duration unless a later line took it over.</summary>
-    private static IEnumerator TalkFor(GameManagerMaster gm, GameObject panel, string text, float delay, float duration, bool isStep, int shown)
+    private static IEnumerator TalkFor(GameManagerMaster gm, GameObject panel, string text, float delay, float duration, bool isStep, GameObject? speaker,
+        int shown)
     {
         yield return new WaitForSeconds(delay);
         if (shown != _talkShown) yield break;
         panel.SetActive(true);
+        panel.GetComponent<Dialog.TalkPanelView>()?.ShowPerson(speaker);
         if (isStep) gm.m_StepLine?.Show(text);
         yield return new WaitForSeconds(duration);
         if (shown == _talkShown) HideTalk(panel);

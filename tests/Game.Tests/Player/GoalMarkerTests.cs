@@ -174,6 +174,46 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Of_two_live_goal_arrows_only_the_one_nearest_the_camera_is_drawn()
+    {
+        MissionHarness.ResetProcessState();
+        using var world = TestWorld.Create();
+        var goal = new GameObject(world, "Goal");
+        goal.Transform.Position = new Vector3(0f, 0f, 20f);
+        GoalArrowFacing Owner(string name, Vector3 at)
+        {
+            var owner = new GameObject(world, name);
+            owner.Transform.Position = at;
+            MissionCastBuilder.Arrow(owner, 0.9f, 0.5f);
+            var arrow = owner.Transform.Find(CharacterUtil.ArrowName)!.GameObject;
+            arrow.GetComponent<Pointer>()!.setPointer(goal.Transform);
+            arrow.SetActive(true);
+            return arrow.GetComponentInChildren<GoalArrowFacing>()!;
+        }
+        // A stand-in beside the player: their arrows would lie nearly on top of each other.
+        var player = Owner("Player", Vector3.Zero);
+        var standIn = Owner("StandIn", new Vector3(0.3f, 0f, 0.2f));
+        var camera = new GameObject(world, "Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2.4f, -3.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 1f));
+        string Drawn() => string.Join(" ", new[] { player, standIn }.Where(a => a.IsShown && a.Renderer!.Enabled).Select(a => a.Transform.Parent!.Parent!.GameObject.Name));
+
+        world.RunFrames(3);
+        Assert.Equal("Player", Drawn());
+        Assert.Same(player, world.GetSystem<GoalMarkers>().Shown);
+
+        // A little nearer is not enough to swap them back and forth.
+        standIn.Transform.Parent!.Parent!.Position = new Vector3(0f, 0f, -0.3f);
+        world.RunFrames(3);
+        Assert.Equal("Player", Drawn());
+
+        standIn.Transform.Parent!.Parent!.Position = new Vector3(0f, 0f, -2f);
+        world.RunFrames(3);
+        Assert.Equal("StandIn", Drawn());
+        Assert.Same(standIn, world.GetSystem<GoalMarkers>().Shown);
+    }
+
+    [Fact]
     public void The_arrow_and_the_edge_pointer_are_gone_on_the_success_window()
     {
         using var h = Started(9);

@@ -16,22 +16,23 @@ namespace Quillmere.Content.Mission;
 
 /// <summary>
 /// The mission scene's talk and staging: the two-person dialog panel, the dialogue camera with its
-/// pop-up, the white fade, the cut-scene player, the characters' camera view points, the town's
+/// pop-up, the dark fade, the cut-scene player, the characters' camera view points, the town's
 /// talking people and the first-run tutorial's pages.
 /// </summary>
 public static class DialogSceneBuilder
 {
     public const string NextButtonName = "TalkNextButton";
-    private static readonly Color PanelInk = new(0.1f, 0.12f, 0.18f, 0.9f);
+    public const string DialogNextButtonName = "DialogNextButton";
 
     /// <summary>How far the dialog panel's name badge stands above the panel.</summary>
-    public const float BadgeHeadroom = 56f;
+    public const float BadgeHeadroom = TalkPanelLook.BadgeHeadroom;
 
     public static void Build(World world, GameManagerMaster gm, LevelManager lm, PlayerSwitching switching)
     {
         var clips = Audio.GameClips.Of(world);
         var playerCamera = lm.m_PlayerCamera!;
-        var dialogPanel = BuildDialogPanel(world);
+        var dialogPanel = BuildDialogPanel(world, gm);
+        dialogPanel.GetComponent<TalkNextButton>()!.talkButton = lm.people.m_TalkButton;
         lm.lbehaviours.m_TalkPanel = dialogPanel;
         // Under the talk line in the band, its name badge standing out above its top edge.
         gm.m_PopupBand?.Add(dialogPanel.GetComponent<UiRect>()!, PopupBand.Slot.DialogPanel, BadgeHeadroom);
@@ -46,30 +47,26 @@ public static class DialogSceneBuilder
     }
 
     /// <summary>
-    /// The dialog panel: child 0 holds the line, a name badge in the speaker's colour sits on the
-    /// speaker's side above it. It never catches the pointer, so the talk button stays pressable.
+    /// The dialog panel, in the one talk look: child 0 holds the line. Only its Next catches the
+    /// pointer, so the talk button stays pressable.
     /// </summary>
-    public static GameObject BuildDialogPanel(World world)
+    public static GameObject BuildDialogPanel(World world, GameManagerMaster? gm = null)
     {
         var canvas = UiFactory.Canvas(world, "DialogCanvas", sortOrder: 13);
-        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "DialogPanel", MissionHudBuilder.BandPlace(130f), PanelInk);
-        panel.RaycastTarget = false;
-        panel.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
-        panel.OutlineWidth = 3f;
-        panel.ShadowOffset = 6f;
-        var lineRoot = UiFactory.Rect(panel, "Line", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 6f), new(-60f, -28f)));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 32f, TextAnchor.MiddleCenter, GamePalette.TextLight);
-        text.RaycastTarget = false;
+        var parts = TalkPanelLook.Build(canvas.GetComponent<UiRect>()!, "DialogPanel", "Text", withNext: true);
+        var next = NextButton(parts.Panel, DialogNextButtonName, gm == null ? null : gm.Talk);
+        next.GameObject.SetActive(false);
+        parts.Panel.GameObject.AddComponent(new TalkNextButton { next = next.GameObject });
+        parts.Panel.GameObject.SetActive(false);
+        return parts.Panel.GameObject;
+    }
 
-        var badge = UiFactory.Panel(panel, "SpeakerBadge", UiPlace.At(UiAnchor.TopLeft, new(330f, 62f)), TalkPanelView.PlayerColour);
-        badge.RaycastTarget = false;
-        badge.OutlineColor = Color.White;
-        badge.OutlineWidth = 3f;
-        var name = UiFactory.Text(badge, "SpeakerName", "", UiPlace.Fill(6f), 32f, TextAnchor.MiddleCenter, Color.White);
-        name.RaycastTarget = false;
-        panel.GameObject.AddComponent(new TalkPanelView { speakerName = name, badge = badge, badgeRect = badge.Rect });
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
+    /// <summary>The talk panel's Next, at its right end.</summary>
+    private static Button NextButton(Image panel, string name, Action? onClick)
+    {
+        var next = UiFactory.Button(panel, name, "Next", UiPlace.At(UiAnchor.Right, new(TalkPanelLook.NextWidth, 80f), new(-TalkPanelLook.NextInset, 0f)), onClick);
+        next.AnimateScale = false;
+        return next;
     }
 
     /// <summary>The filmed conversations: a camera of their own, a pop-up on its own canvas (the arrival cut turns the main canvas off) and its next button.</summary>
@@ -84,14 +81,9 @@ public static class DialogSceneBuilder
         camObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "TalkingPopupCanvas", sortOrder: 16);
-        var popup = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkingPopup", MissionHudBuilder.BandPlace(170f), GamePalette.FieldColor);
-        popup.RaycastTarget = false;
-        popup.OutlineColor = GamePalette.Outline;
-        popup.OutlineWidth = 4f;
-        popup.ShadowOffset = 8f;
-        var text = UiFactory.Text(popup, "PopupText", "", new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(-100f, 0f), new(-260f, -30f)), 36f,
-            TextAnchor.MiddleLeft, GamePalette.TextDark);
-        text.RaycastTarget = false;
+        var parts = TalkPanelLook.Build(canvas.GetComponent<UiRect>()!, "TalkingPopup", "PopupText", withNext: true);
+        var popup = parts.Panel;
+        var text = parts.Text;
         text.GameObject.AddComponent<AudioSource>();
         text.GameObject.AddComponent(new AnimatedText { textComp = text, TickSound = tick, letterPaused = 0.01f });
 
@@ -102,11 +94,9 @@ public static class DialogSceneBuilder
         dialogue.TalkingPopup = popup.GameObject;
         dialogue.Popup_text = text;
         dialogue.Playertalking_cam_point = [.. switching.Players.Select(TalkPoint)];
-        var next = UiFactory.Button(popup, NextButtonName, "Next", UiPlace.At(UiAnchor.Right, new(190f, 104f), new(-30f, 0f)), dialogue.startTalking)
-            .WithShortcut(Key.Enter, GamepadButton.South);
-        next.AnimateScale = false;
+        NextButton(popup, NextButtonName, dialogue.startTalking).WithShortcut(Key.Enter, GamepadButton.South);
         popup.GameObject.SetActive(false);
-        gm.m_PopupBand?.Add(popup.Rect!, PopupBand.Slot.FilmedTalk);
+        gm.m_PopupBand?.Add(popup.Rect!, PopupBand.Slot.FilmedTalk, BadgeHeadroom);
     }
 
     /// <summary>The point filming a character talking: in front of it, looking at its face.</summary>
@@ -118,11 +108,11 @@ public static class DialogSceneBuilder
         return point;
     }
 
-    /// <summary>A full-screen white image above everything, hidden until a fade.</summary>
+    /// <summary>A full-screen dark image above everything, hidden until a fade.</summary>
     private static void BuildFade(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "FadeCanvas", sortOrder: 40);
-        var white = UiFactory.Image(canvas.GetComponent<UiRect>()!, "WhiteScreen", UiPlace.Fill(), Color.White);
+        var white = UiFactory.Image(canvas.GetComponent<UiRect>()!, "WhiteScreen", UiPlace.Fill(), Fadeinout.ScreenColour);
         white.RaycastTarget = false;
         white.GameObject.SetActive(false);
         gm.GameObject.AddComponent(new Fadeinout { WhiteScreen = white });

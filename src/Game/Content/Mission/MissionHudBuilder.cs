@@ -217,20 +217,23 @@ public static class MissionHudBuilder
         });
     }
 
-    /// <summary>The talk line: the story's timed lines, at the top of the pop-up band.</summary>
+    /// <summary>
+    /// The talk line: the story's timed lines, at the top of the pop-up band. A person's line shows in
+    /// the talk look (name badge and portrait); the story's own words show as the plain strip.
+    /// </summary>
     private static void BuildTalkLine(World world, GameManagerMaster gm)
     {
         var canvas = UiFactory.Canvas(world, "TalkCanvas", sortOrder: 13);
         canvas.Navigable = false;
-        var panel = UiFactory.Panel(canvas.GetComponent<UiRect>()!, "TalkPanel", BandPlace(104f));
-        panel.RaycastTarget = false;
-        var lineRoot = UiFactory.Rect(panel, "Line", UiPlace.Fill(14f));
-        var text = UiFactory.Text(lineRoot, "Text", "", UiPlace.Fill(), 32f);
-        text.RaycastTarget = false;
+        var parts = TalkPanelLook.Build(canvas.GetComponent<UiRect>()!, "TalkPanel", "Text", withNext: false);
+        parts.View.plainColour = GamePalette.PanelColor;
+        parts.View.plainHeight = 104f;
+        parts.View.ShowPerson(null);
+        var panel = parts.Panel;
         panel.GameObject.SetActive(false);
         gm.m_TalkPanel = panel.GameObject;
         if (gm.m_StepLine != null) gm.m_StepLine.talkPanel = panel.GameObject;
         gm.m_PopupBand = gm.GameObject.AddComponent<PopupBand>();
-        gm.m_PopupBand.Add(panel.Rect!, PopupBand.Slot.TalkLine);
+        gm.m_PopupBand.Add(panel.Rect!, PopupBand.Slot.TalkLine, TalkPanelLook.BadgeHeadroom);
     }
 }

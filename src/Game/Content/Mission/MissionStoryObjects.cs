@@ -203,8 +203,13 @@ public static class MissionStoryObjects
 
     private static void Bubble(UiRect holder, string name, string text, Vector2 offset, bool shown)
     {
-        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(700f, 170f), offset), GamePalette.FieldColor);
-        UiFactory.Text(bubble, "Text", text, UiPlace.Fill(24f), 40f, TextAnchor.MiddleCenter, GamePalette.TextDark);
+        // In the talk panel's colours and type, so the intro's words read like every other line said.
+        var bubble = UiFactory.Panel(holder, name, UiPlace.Centre(new(700f, 170f), offset), TalkPanelLook.Ink);
+        bubble.OutlineColor = TalkPanelLook.Rim;
+        bubble.OutlineWidth = 3f;
+        bubble.ShadowOffset = 6f;
+        bubble.CornerRadius = 18f;
+        UiFactory.Text(bubble, "Text", text, UiPlace.Fill(24f), TalkPanelLook.FontSize, TextAnchor.MiddleCenter, GamePalette.TextLight);
         bubble.GameObject.SetActive(shown);
     }
 }

@@ -66,6 +66,31 @@ public class PopupBandLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_filmed_talks_Next_shows_its_key_beside_it_with_the_other_speakers_portrait_clear(int width, int height)
+    {
+        using var h = MissionHarness.Started(2);
+        var screen = (HeadlessGraphics)h.World.Graphics;
+        screen.Width = width;
+        screen.Height = height;
+        var popup = Named(h, "TalkingPopup");
+        popup.GameObject.SetActive(true);
+        popup.GameObject.GetComponent<TalkPanelView>()!.ShowPerson(h.People.m_Friend, "Tina", asPlayer: false);
+        h.World.RunFrames(2);
+        h.World.UI.Refresh();
+        h.World.RunFrames(1);
+        h.World.UI.Refresh();
+
+        var next = Named(h, Quillmere.Content.Mission.DialogSceneBuilder.NextButtonName);
+        var hint = next.Transform.Find("KeyHint")!.GameObject.GetComponent<KeyHint>()!;
+        Assert.NotEqual(KeyHint.InsideCorner, hint.Side);
+        var portrait = Named(h, "PortraitFrame", "TalkingPopupCanvas").ScreenRect;
+        Assert.False(portrait.IntersectsWith(next.ScreenRect), $"the portrait {portrait} covers Next {next.ScreenRect}");
+        Assert.False(portrait.IntersectsWith(hint.GameObject.GetComponent<UiRect>()!.ScreenRect), "the portrait covers Next's key");
+    }
+
     /// <summary>A panel's rectangle with its name badge, which stands out above the dialog panel.</summary>
     private static RectangleF WithBadge(MissionHarness h, string name)
     {
