@@ -77,6 +77,7 @@ public static class Launcher
         var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
         var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
         if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
+        AutopilotSystem? pilotSystem = null;
         var host = new HostSettings
         {
             Window = new WindowSettings
@@ -90,6 +91,7 @@ public static class Launcher
             Quality = quality,
             ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,
             Stats = options.Stats,
+            ToolAllocatedBytes = options.Autoplay ? () => pilotSystem?.AllocatedBytes ?? 0 : null,
             Seed = options.Seed,
             Mute = options.Mute,
             Settings = settings,
@@ -107,7 +109,11 @@ public static class Launcher
         try
         {
             Autopilot.Autopilot? pilot = null;
-            int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, folder, host.ExtraInput));
+            int code = RaylibHost.Run(host, world =>
+            {
+                pilot = BuildStartScene(world, options, folder, host.ExtraInput);
+                if (pilot != null) pilotSystem = world.GetSystem<AutopilotSystem>();
+            });
             return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
         }
         catch (NoWindowException e)

@@ -47,6 +47,12 @@ public sealed record HostSettings
     /// <summary>Print frame figures at exit and log them every 10 s.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>
+    /// Bytes allocated so far by a tool driving the game (the autopilot), read before and after each frame so
+    /// that <see cref="Stats"/> shows them apart from the game's own.
+    /// </summary>
+    public Func<long>? ToolAllocatedBytes { get; init; }
+
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
     public bool FixedFrameTime { get; init; }
 }

@@ -47,14 +47,21 @@ public static class RaylibHost
         int frame = 0;
         var stats = settings.Stats ? new FrameStats() : null;
         long frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The scene built above has its first frame next, so that frame counts as loading too.
+        bool firstFrameOfScene = true;
         while (!graphics.ShouldClose && !world.QuitRequested)
         {
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long allocatedBefore = GC.GetTotalAllocatedBytes();
+            long toolAllocatedBefore = settings.ToolAllocatedBytes?.Invoke() ?? 0;
+            var sceneBefore = world.Scenes.ActiveScene;
+            bool loading = firstFrameOfScene || world.Scenes.IsLoading;
             if (RL.IsKeyPressed(KeyboardKey.F11)) graphics.ToggleFullscreen();
             long tickStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Tick(settings.FixedFrameTime ? 1f / 60f : RL.GetFrameTime());
             double simulation = System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds;
             frame++;
+            firstFrameOfScene = world.Scenes.ActiveScene != sceneBefore;
+            loading |= firstFrameOfScene || world.Scenes.IsLoading;
 
             graphics.BeginFrame();
             graphics.Render(world.Rendering.Frame);
@@ -75,8 +82,10 @@ public static class RaylibHost
             if (stats != null)
             {
                 long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                long toolAllocated = (settings.ToolAllocatedBytes?.Invoke() ?? 0) - toolAllocatedBefore;
+                long allocated = GC.GetTotalAllocatedBytes() - allocatedBefore - toolAllocated;
                 var sample = new FrameSample(System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds, simulation,
-                    graphics.LastDrawCalls, graphics.LastTriangles, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                    graphics.LastDrawCalls, graphics.LastTriangles, allocated, loading, toolAllocated);
                 frameStarted = now;
                 if (stats.Add(sample)) log.Info($"{FrameStats.IntervalPrefix} {stats.TakeInterval(PeakMegabytes()).Format()}");
             }
