@@ -77,6 +77,9 @@ public static class Launcher
         var level = options.Quality ?? GraphicsQualitySetting.Stored(settings);
         var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
         if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
+        var stored = FrameRateSetting.Stored(settings);
+        var pacing = new FramePacing(options.FpsCap ?? stored.Cap, options.VSync ?? stored.VSync);
+        if (pacing != FramePacing.Default) log.Info($"Frame rate: {FrameRateSetting.Describe(pacing)}{(pacing != stored ? " (for this run)" : "")}.");
         AutopilotSystem? pilotSystem = null;
         var host = new HostSettings
         {
@@ -87,6 +90,8 @@ public static class Launcher
                 Fullscreen = options.Fullscreen,
                 RaylibScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
                 Multisampling = level != null && quality.Multisampling,
+                TargetFps = pacing.Cap,
+                VSync = pacing.VSync,
             },
             Quality = quality,
             ChooseQualityFromWarmup = level == null ? ms => GraphicsQualitySetting.ChooseFromWarmup(settings, log, ms) : null,

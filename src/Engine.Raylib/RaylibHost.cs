@@ -37,6 +37,7 @@ public static class RaylibHost
         if (settings.Mute) world.Sound.MasterVolume = 0f;
         else _ = world.Sound;
         world.Rendering.Quality = settings.Quality;
+        var pacing = world.Rendering.Pacing = settings.Window.Pacing;
         if (settings.ChooseQualityFromWarmup is { } choose)
             world.Rendering.Quality = choose(RaylibWarmup.MeasureMilliseconds(graphics.Width, graphics.Height));
         buildScene(world);
@@ -56,6 +57,7 @@ public static class RaylibHost
             var sceneBefore = world.Scenes.ActiveScene;
             bool loading = firstFrameOfScene || world.Scenes.IsLoading;
             if (RL.IsKeyPressed(KeyboardKey.F11)) graphics.ToggleFullscreen();
+            if (world.Rendering.Pacing != pacing) RaylibGraphics.ApplyPacing(pacing = world.Rendering.Pacing);
             long tickStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Tick(settings.FixedFrameTime ? 1f / 60f : RL.GetFrameTime());
             double simulation = System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds;

@@ -32,6 +32,9 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>How much is drawn: shadows, draw distance, small things, reduced-rate cameras (high by default).</summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
+    /// <summary>The window's frame-rate cap and vsync; the window host applies a change at the next frame.</summary>
+    public FramePacing Pacing { get; set; } = FramePacing.Default;
+
     /// <summary>The frame made in the last <see cref="BeforeRender"/>.</summary>
     public RenderFrame Frame { get; } = new();
 
