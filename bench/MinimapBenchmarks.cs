@@ -16,7 +16,8 @@ namespace Quillmere.Bench;
 /// scene as the map used to (every few frames by the quality), take turns in short chunks; a variant's
 /// cost is its ms a frame less the frames without a map in the same round. The live variant keeps the baked map's
 /// interface too, so it reads that much (a few hundredths of a ms) above what the old map cost.
-/// `DISPLAY=:95 dotnet run -c Release --project bench -- minimap [rounds] [frames]`
+/// `DISPLAY=:95 dotnet run -c Release --project bench -- minimap [rounds] [frames] [low|medium|high]` (a
+/// quality named runs only that one, e.g. when the display will not open a second window).
 /// </summary>
 internal static class MinimapBenchmarks
 {
@@ -27,12 +28,14 @@ internal static class MinimapBenchmarks
     {
         int rounds = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 20;
         int frames = args.Length > 2 && int.TryParse(args[2], out int f) ? f : 30;
+        string? only = args.Length > 3 ? args[3] : null;
         var folder = Directory.CreateTempSubdirectory("quillmere-bench-").FullName;
         Console.WriteLine($"Minimap benchmark: mission 2, {rounds} rounds of {frames} frames per variant, taking turns; 1280x720, no frame cap.");
         try
         {
             foreach (var (name, quality) in Qualities)
             {
+                if (only != null && only != name) continue;
                 using var graphics = RaylibGraphics.Open(new WindowSettings { VSync = false, TargetFps = 0, Multisampling = quality.Multisampling });
                 using var world = BenchScenes.Mission(graphics, 2, quality, Path.Combine(folder, name));
                 Measure(world, graphics, name, rounds, frames);
