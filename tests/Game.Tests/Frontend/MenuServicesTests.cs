@@ -1,6 +1,5 @@
 using Quillmere.Boot;
 using Quillmere.Content.Ui;
-using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Missions;
@@ -49,27 +48,6 @@ public class MenuServicesTests
         Assert.Equal(0.25f, game.World.Settings.GetFloat(SettingsKeys.Music));
         Assert.Equal(0, game.World.Settings.GetInt(SettingsKeys.Soundchange));
         Assert.Equal(0.25f, game.Get<Slider>("Music").Value);
-    }
-
-    [Fact]
-    public void The_frame_rate_row_keeps_a_cap_and_vsync_and_hands_them_to_the_window_at_once()
-    {
-        using var game = new GameFixture(GameFixture.ReturningPlayer);
-        game.RunToMenu();
-        game.Click("Settings Button");
-        Assert.Equal(FramePacing.Default, game.World.Rendering.Pacing);
-        Assert.Equal(GamePalette.ButtonSecondary, game.Get<Image>("Frame Rate 60").Color);
-
-        game.Click("Frame Rate No cap");
-        game.Click("VSync");
-        Assert.Equal(FramePacing.Uncapped, game.World.Rendering.Pacing);
-        Assert.Equal(FramePacing.Uncapped, FrameRateSetting.Stored(game.World.Settings));
-        Assert.Equal(GamePalette.ButtonSecondary, game.Get<Image>("Frame Rate No cap").Color);
-        Assert.Equal(GamePalette.ButtonColor, game.Get<Image>("Frame Rate 60").Color);
-        Assert.Equal(GamePalette.ButtonColor, game.Get<Image>("VSync").Color);
-
-        game.Click("Frame Rate 30");
-        Assert.Equal(new FramePacing(30, false), FrameRateSetting.Stored(game.World.Settings));
     }
 
     [Theory]

@@ -130,11 +130,10 @@ public static class MainMenuPanels
         var card = MenuLook.Card(main, "Settings Card", new(1040f, 900f), "Settings");
         settings.GameObject.AddComponent(new mainpanel { menu = card.GameObject });
         card.GameObject.AddComponent<UiSlideIn>().Enabled = false;
-        menu.music = VolumeRow(card, "Music", 150f, menu.ChangeSound);
-        menu.sound = VolumeRow(card, "Effects", 260f, menu.ChangeEffectVolume);
-        MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 370f)), 32f);
-        GraphicsRow(card, menu, 450f);
-        FrameRateRow(card, menu, 615f);
+        menu.music = VolumeRow(card, "Music", 170f, menu.ChangeSound);
+        menu.sound = VolumeRow(card, "Effects", 300f, menu.ChangeEffectVolume);
+        MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 440f)), 32f);
+        GraphicsRow(card, menu, 540f);
         menu.MainSettingCanvus = main;
 
         var controls = ControlsScreenBuilder.Build(menu, dim.GetComponent<UiRect>()!);
@@ -185,38 +184,6 @@ public static class MainMenuPanels
                     Show();
                 });
         }
-        Show();
-    }
-
-    /// <summary>
-    /// The frame-rate cap (30, 60 or none) and vsync: kept and used from the next frame; the picked cap
-    /// and vsync while on show in the secondary colour.
-    /// </summary>
-    private static void FrameRateRow(Panel card, mainmenu menu, float y)
-    {
-        UiFactory.Text(card, "Frame Rate Label", "Frame rate", UiPlace.At(UiAnchor.TopLeft, new(225f, 70f), new(70f, y)), 44f, TextAnchor.MiddleLeft, MenuLook.Ink);
-        (string Label, int Cap)[] caps = [("30", 30), ("60", 60), ("No cap", 0)];
-        var buttons = new Button[caps.Length + 1];
-        void Show()
-        {
-            var now = menu.World.Rendering.Pacing;
-            for (int i = 0; i < caps.Length; i++)
-                buttons[i].GetComponent<Image>()!.Color = caps[i].Cap == now.Cap ? GamePalette.ButtonSecondary : GamePalette.ButtonColor;
-            buttons[^1].GetComponent<Image>()!.Color = now.VSync ? GamePalette.ButtonSecondary : GamePalette.ButtonColor;
-        }
-        Button Choice(int slot, string name, string label, Func<FramePacing, FramePacing> change) =>
-            UiFactory.Button(card, name, label, UiPlace.At(UiAnchor.TopLeft, new(170f, 84f), new(300f + slot * 178f, y - 7f)), () =>
-            {
-                menu.PlayClickSound();
-                FrameRateSetting.Change(menu.World, change(menu.World.Rendering.Pacing));
-                Show();
-            });
-        for (int i = 0; i < caps.Length; i++)
-        {
-            int cap = caps[i].Cap;
-            buttons[i] = Choice(i, "Frame Rate " + caps[i].Label, caps[i].Label, p => p with { Cap = cap });
-        }
-        buttons[^1] = Choice(caps.Length, "VSync", "VSync", p => p with { VSync = !p.VSync });
         Show();
     }
 
