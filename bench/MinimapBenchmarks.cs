@@ -77,6 +77,39 @@ internal static class MinimapBenchmarks
         }
         Console.WriteLine($"[{quality}] baked minimap over none, ms a frame: wall {Spread.Of(baked, "0.00")}; processor {Spread.Of(bakedCpu, "0.00")}; picture drawn {map.Picture.Draws} times");
         Console.WriteLine($"[{quality}] live top-down camera redrawing every {every} frames, as the map was, over none, ms a frame: wall {Spread.Of(old, "0.00")}; processor {Spread.Of(oldCpu, "0.00")}");
+        Console.WriteLine($"[{quality}] a frame that draws the picture again (large scenery came), ms over the median of the 20 frames before it: {Spread.Of(Redraws(world, graphics, sources, map, 6), "0.0")}");
+    }
+
+    /// <summary>A large box comes or goes far from the player, and the frame after it draws the picture again.</summary>
+    private static List<double> Redraws(World world, RaylibGraphics graphics, List<IUiFrameSource> sources, MiniMapController map, int times)
+    {
+        var box = new GameObject(world, "Bench shed");
+        box.AddComponent(new MeshRenderer(MeshFactory.Box(new(12f, 3f, 8f)), new Material("Shed", Color.FromHex("#A0522D"))));
+        box.SetActive(false);
+        var extra = new List<double>();
+        var before = new List<double>();
+#pragma warning disable RS0030 // a benchmark measures real frame times
+        for (int i = 0; i < times; i++)
+        {
+            Chunk(world, graphics, sources, 60, null, 1); // past the picture's least gap between redraws
+            before.Clear();
+            for (int f = 0; f < 20; f++)
+            {
+                long at = Stopwatch.GetTimestamp();
+                BenchScenes.Frame(world, graphics, sources);
+                before.Add(Stopwatch.GetElapsedTime(at).TotalMilliseconds);
+            }
+            int drawn = map.Picture.Draws;
+            box.SetActive(!box.ActiveSelf);
+            long started = Stopwatch.GetTimestamp();
+            BenchScenes.Frame(world, graphics, sources);
+            double redraw = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (map.Picture.Draws != drawn + 1) throw new InvalidOperationException("the picture was not drawn again");
+            before.Sort();
+            extra.Add(redraw - before[before.Count / 2]);
+        }
+#pragma warning restore RS0030
+        return extra;
     }
 
     /// <summary>The map's camera as it was: over the player, turned with the view, drawing the scene into a small texture at the quality's reduced rate.</summary>
