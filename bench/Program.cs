@@ -4,8 +4,9 @@ using BenchmarkDotNet.Running;
 namespace Quillmere.Bench;
 
 /// <summary>
-/// Runs the benchmarks: `dotnet run -c Release --project bench -- --filter '*Frame*'`; `-- window` and
-/// `-- renderer` run the window comparisons (see WindowBenchmarks and RendererAlternation).
+/// Runs the benchmarks: `dotnet run -c Release --project bench -- --filter '*Frame*'`; `-- window`,
+/// `-- renderer`, `-- minimap` and `-- selfie` run the window comparisons (see WindowBenchmarks,
+/// RendererAlternation, MinimapBenchmarks and SelfieBenchmarks).
 /// Every class in this folder with [Benchmark] methods is offered; those that open a window are
 /// left out, with a note, when there is no display.
 /// </summary>
@@ -19,7 +20,7 @@ public static class Program
             return;
         }
         // The window runs are plain loops (demo and mission take turns), not BenchmarkDotNet jobs.
-        if (args.Length > 0 && args[0] is "window" or "renderer")
+        if (args.Length > 0 && args[0] is "window" or "renderer" or "minimap" or "selfie")
         {
             if (!RenderBenchmarks.HasDisplay)
             {
@@ -27,6 +28,8 @@ public static class Program
                 return;
             }
             if (args[0] == "window") WindowBenchmarks.Run(args);
+            else if (args[0] == "minimap") MinimapBenchmarks.Run(args);
+            else if (args[0] == "selfie") SelfieBenchmarks.Run(args);
             else RendererAlternation.Run(args);
             return;
         }

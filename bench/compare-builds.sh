@@ -2,7 +2,7 @@
 # Mission 2 in the window, this tree against an older commit, built side by side and run in turns so a busy
 # machine slows both alike; each run's demo scene beside it gives the mission-to-demo ratio as well.
 # Steady frames/s = the frames between two run lengths over the time between them, so loading drops out.
-# The game's window holds 60 frames/s at most, so a build at the cap reads low.
+# Both run uncapped and without vsync; an older build without --fps-cap runs at its 60 frames/s cap and reads low.
 #   DISPLAY=:95 bench/compare-builds.sh [older-commit] [rounds]
 set -euo pipefail
 old=${1:-b130b87}
@@ -14,11 +14,16 @@ git -C "$here" worktree add --detach "$work/old" "$old" >/dev/null
 printf '400 key Enter down\n404 key Enter up\n' > "$work/start.txt"
 for tree in "$work/old" "$here"; do dotnet build -c Release "$tree/src/App" -v q -nologo >/dev/null; done
 
+uncapped() { # tree: the options that lift the frame-rate cap, when its build has them
+  local app=$1/src/App/bin/Release/net10.0/quillmere; [ -x "$app" ] || app=$1/src/App/bin/Release/net10.0/Quillmere.App
+  if "$app" --help 2>/dev/null | grep -q -- --fps-cap; then echo "--fps-cap 0 --vsync off"; fi
+}
 seconds() { # tree, frames, extra arguments...
   local tree=$1 frames=$2; shift 2
   # Older builds named the program Quillmere.App; later ones quillmere.
   local app=src/App/bin/Release/net10.0/quillmere; [ -x "$tree/$app" ] || app=src/App/bin/Release/net10.0/Quillmere.App
-  (cd "$tree" && timeout 600 "$app" "$@" --frames "$frames" \
+  # shellcheck disable=SC2046
+  (cd "$tree" && timeout 600 "$app" "$@" $(uncapped "$tree") --frames "$frames" \
     --data-dir "$(mktemp -d -p "$work")" --no-ads 2>&1 | grep -o 'in [0-9.]* s' | grep -o '[0-9.]*')
 }
 steady() { # tree, extra arguments...: frames/s between frame 700 and frame 1900

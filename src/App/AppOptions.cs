@@ -32,6 +32,8 @@ public sealed record AppOptions
           --autoplay-retry     let each mission's first attempt run out of time, then press Restart and play it
           --autoplay-with DEV  the autopilot's device: keyboard (the default), gamepad or pointer; it plays with that alone
           --quality LEVEL      draw at graphics quality low, medium or high for this run (the settings keep theirs)
+          --fps-cap N          show at most N frames a second for this run (0 = no cap; the settings keep theirs)
+          --vsync on|off       wait for the display's refresh, or not, for this run
           --stats              print frame figures at exit and log them every 10 s
           --record DIR         save frames of the window as PNG files in DIR
           --every K            with --record: save every K-th frame (default 10)
@@ -87,6 +89,12 @@ public sealed record AppOptions
 
     /// <summary>--quality: the graphics quality for this run only, or null for the stored one.</summary>
     public GraphicsQuality? Quality { get; init; }
+
+    /// <summary>--fps-cap: the frame-rate cap for this run (0 none), or null for the stored one.</summary>
+    public int? FpsCap { get; init; }
+
+    /// <summary>--vsync: on or off for this run, or null for the stored choice.</summary>
+    public bool? VSync { get; init; }
 
     public bool Stats { get; init; }
 
@@ -194,6 +202,14 @@ public sealed record AppOptions
                 case "--quality":
                     if (GraphicsQualitySetting.Parse(Value()) is not { } quality) return (null, "--quality needs low, medium or high.");
                     o = o with { Quality = quality };
+                    break;
+                case "--fps-cap":
+                    if (FrameRateSetting.ParseCap(Value()) is not { } cap) return (null, "--fps-cap needs a whole number of frames a second from 0 (no cap) to 1000.");
+                    o = o with { FpsCap = cap };
+                    break;
+                case "--vsync":
+                    if (FrameRateSetting.ParseSwitch(Value()) is not { } vsync) return (null, "--vsync needs on or off.");
+                    o = o with { VSync = vsync };
                     break;
                 case "--stats":
                     o = o with { Stats = true };

@@ -82,6 +82,10 @@ public static class Launcher
         var quality = RenderQuality.For(level ?? GraphicsQualitySetting.Default);
         if (level != null) log.Info($"Graphics quality: {GraphicsQualitySetting.Name(level.Value)}{(options.Quality != null ? " (--quality)" : "")}.");
         var pick = level == null ? new FirstRunQualityPick(settings, log) : null;
+        var stored = FrameRateSetting.Stored(settings);
+        var pacing = new FramePacing(options.FpsCap ?? stored.Cap, options.VSync ?? stored.VSync);
+        if (pacing != FramePacing.Default) log.Info($"Frame rate: {FrameRateSetting.Describe(pacing)}{(pacing != stored ? " (for this run)" : "")}.");
+        AutopilotSystem? pilotSystem = null;
         var host = new HostSettings
         {
             Window = new WindowSettings
@@ -92,11 +96,14 @@ public static class Launcher
                 RaylibScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
                 Multisampling = level != null && quality.Multisampling,
                 Icons = IconFiles.ForWindow(),
+                TargetFps = pacing.Cap,
+                VSync = pacing.VSync,
             },
             Quality = quality,
             ChooseQualityFromWarmup = pick == null ? null : pick.Warmup,
             WatchQuality = pick == null ? null : pick.Frame,
             Stats = options.Stats,
+            ToolAllocatedBytes = options.Autoplay ? () => pilotSystem?.AllocatedBytes ?? 0 : null,
             Seed = options.Seed,
             Mute = options.Mute,
             Settings = settings,
@@ -116,7 +123,11 @@ public static class Launcher
         try
         {
             Autopilot.Autopilot? pilot = null;
-            int code = RaylibHost.Run(host, world => pilot = BuildStartScene(world, options, folder, host.ExtraInput));
+            int code = RaylibHost.Run(host, world =>
+            {
+                pilot = BuildStartScene(world, options, folder, host.ExtraInput);
+                if (pilot != null) pilotSystem = world.GetSystem<AutopilotSystem>();
+            });
             if (code == RaylibHost.CrashedExitCode) return CrashReport.ExitCode;
             return code == 0 && pilot != null ? Autoplay.Finish(pilot, log) : code;
         }

@@ -65,6 +65,10 @@ public sealed record HostSettings
     /// <see cref="RaylibHost.CrashedExitCode"/>; when not set, it escapes the host.
     /// </summary>
     public Func<Exception, string>? OnCrash { get; init; }
+    /// Bytes allocated so far by a tool driving the game (the autopilot), read before and after each frame so
+    /// that <see cref="Stats"/> shows them apart from the game's own.
+    /// </summary>
+    public Func<long>? ToolAllocatedBytes { get; init; }
 
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (repeatable automated runs).</summary>
     public bool FixedFrameTime { get; init; }

@@ -89,6 +89,14 @@ public sealed class RaylibGraphics : IGraphicsBackend, IRenderBackend, IDisposab
 
     public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
 
+    /// <summary>Sets the frame-rate cap and turns waiting for the display's refresh on or off, in the open window.</summary>
+    public static void ApplyPacing(FramePacing pacing)
+    {
+        RL.SetTargetFPS(Math.Max(0, pacing.Cap));
+        if (pacing.VSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void BeginFrame()
     {
         _renderer.Font?.RefreshIfNeeded();

@@ -42,6 +42,7 @@ public static class RaylibHost
         if (settings.Mute) world.Sound.MasterVolume = 0f;
         else _ = world.Sound;
         world.Rendering.Quality = settings.Quality;
+        world.Rendering.Pacing = settings.Window.Pacing;
         if (settings.ChooseQualityFromWarmup is { } choose)
             world.Rendering.Quality = choose(RaylibWarmup.MeasureMilliseconds(graphics.Width, graphics.Height));
         try
@@ -62,6 +63,7 @@ public static class RaylibHost
     /// <summary>Frames until the window closes, the world quits or the run's frames are done; returns the exit code.</summary>
     private static int RunFrames(HostSettings settings, RaylibGraphics graphics, World world, Log log)
     {
+        var pacing = world.Rendering.Pacing;
         var sources = new List<IUiFrameSource>();
         // A fade list left by an earlier recording into the same folder would mark the wrong frames.
         if (settings.RecordFolder is { } recordFolder && Directory.Exists(recordFolder)) File.Delete(Path.Combine(recordFolder, FlatFrames.FadeListName));
@@ -71,14 +73,22 @@ public static class RaylibHost
         var stats = settings.Stats ? new FrameStats() : null;
         var watchQuality = settings.WatchQuality;
         long frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The scene built above has its first frame next, so that frame counts as loading too.
+        bool firstFrameOfScene = true;
         while (!graphics.ShouldClose && !world.QuitRequested)
         {
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long allocatedBefore = GC.GetTotalAllocatedBytes();
+            long toolAllocatedBefore = settings.ToolAllocatedBytes?.Invoke() ?? 0;
+            var sceneBefore = world.Scenes.ActiveScene;
+            bool loading = firstFrameOfScene || world.Scenes.IsLoading;
             if (RL.IsKeyPressed(KeyboardKey.F11)) graphics.ToggleFullscreen();
+            if (world.Rendering.Pacing != pacing) RaylibGraphics.ApplyPacing(pacing = world.Rendering.Pacing);
             long tickStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Tick(settings.FixedFrameTime ? 1f / 60f : RL.GetFrameTime());
             double simulation = System.Diagnostics.Stopwatch.GetElapsedTime(tickStarted).TotalMilliseconds;
             frame++;
+            firstFrameOfScene = world.Scenes.ActiveScene != sceneBefore;
+            loading |= firstFrameOfScene || world.Scenes.IsLoading;
 
             graphics.BeginFrame();
             graphics.Render(world.Rendering.Frame);
@@ -105,8 +115,10 @@ public static class RaylibHost
             if (stats != null)
             {
                 long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                long toolAllocated = (settings.ToolAllocatedBytes?.Invoke() ?? 0) - toolAllocatedBefore;
+                long allocated = GC.GetTotalAllocatedBytes() - allocatedBefore - toolAllocated;
                 var sample = new FrameSample(System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds, simulation,
-                    graphics.LastDrawCalls, graphics.LastTriangles, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                    graphics.LastDrawCalls, graphics.LastTriangles, allocated, loading, toolAllocated);
                 frameStarted = now;
                 if (stats.Add(sample)) log.Info($"{FrameStats.IntervalPrefix} {stats.TakeInterval(PeakMegabytes()).Format()}");
             }

@@ -52,9 +52,7 @@ internal sealed class RaylibUiPainter
                 RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, color);
                 break;
             case UiDrawKind.RenderTexture when c.RenderTexture != null:
-                var target = _renderer.Targets.Get(c.RenderTexture).Texture;
-                // Render textures are stored bottom-up: a negative source height turns them upright.
-                RL.DrawTexturePro(target, new Rectangle(0, 0, target.Width, -target.Height), rect, Vector2.Zero, 0f, color);
+                DrawRenderTexture(c, _renderer.Targets.Get(c.RenderTexture).Texture, color);
                 break;
             case UiDrawKind.Text when !string.IsNullOrEmpty(c.Text):
                 if (_renderer.Font != null) _renderer.Font.Draw(c.Text!, new Vector2(r.X, r.Y), c.FontSize, color);
@@ -79,6 +77,17 @@ internal sealed class RaylibUiPainter
                 else RL.EndScissorMode();
                 break;
         }
+    }
+
+    private static void DrawRenderTexture(in UiDrawCommand c, Texture2D target, Color color)
+    {
+        var s = c.Source.IsEmpty ? new RectangleF(0f, 0f, 1f, 1f) : c.Source;
+        float w = s.Width * target.Width, h = s.Height * target.Height;
+        // Render textures are stored bottom-up: the rows are counted from the bottom and a negative height turns them upright.
+        var source = new Rectangle(s.X * target.Width, target.Height - s.Y * target.Height - h, w, -h);
+        var r = c.Rect;
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
+        RL.DrawTexturePro(target, source, new Rectangle(r.X + half.X, r.Y + half.Y, r.Width, r.Height), half, c.Turn, color);
     }
 
     private static void ApplyClip(RectangleF clip)

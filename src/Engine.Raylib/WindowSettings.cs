@@ -1,3 +1,5 @@
+using Quillmere.Engine.Rendering;
+
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>How the window opens.</summary>
@@ -14,9 +16,11 @@ public sealed record WindowSettings
     public bool Hidden { get; init; }
 
     /// <summary>Frames per second at most (0 for no cap).</summary>
-    public int TargetFps { get; init; } = 60;
+    public int TargetFps { get; init; } = FramePacing.DefaultCap;
 
     public bool VSync { get; init; } = true;
+
+    public FramePacing Pacing => new(TargetFps, VSync);
 
     /// <summary>Smooth edges with 4× multisampling (costly on software renderers).</summary>
     public bool Multisampling { get; init; } = Environment.GetEnvironmentVariable("QUILLMERE_NO_MSAA") != "1";

@@ -19,6 +19,9 @@ public class CommandLineTests(ITestOutputHelper output)
         Assert.False(o.Fullscreen);
         Assert.True(AppOptions.Parse(new[] { "--fullscreen", "--headless" }).Options is { Fullscreen: true, Headless: true });
         Assert.True(AppOptions.Parse(new[] { "--quality", "low", "--stats" }).Options is { Quality: Quillmere.Engine.Rendering.GraphicsQuality.Low, Stats: true });
+        Assert.True(AppOptions.Parse(new[] { "--fps-cap", "0", "--vsync", "off" }).Options is { FpsCap: 0, VSync: false });
+        Assert.True(AppOptions.Parse(new[] { "--vsync", "ON", "--fps-cap", "144" }).Options is { FpsCap: 144, VSync: true });
+        Assert.True(AppOptions.Parse(Array.Empty<string>()).Options is { FpsCap: null, VSync: null });
     }
 
     [Theory]
@@ -40,6 +43,11 @@ public class CommandLineTests(ITestOutputHelper output)
     [InlineData("--autoplay", "all", "--autoplay-with", "1")]
     [InlineData("--autoplay", "all", "--autoplay-with")]
     [InlineData("--mission", "2", "--autoplay-with", "gamepad")]
+    [InlineData("--fps-cap", "-1")]
+    [InlineData("--fps-cap", "1001")]
+    [InlineData("--fps-cap", "fast")]
+    [InlineData("--fps-cap")]
+    [InlineData("--vsync", "maybe")]
     public void A_command_line_that_cannot_be_used_is_refused_with_exit_code_2(params string[] args)
     {
         var (options, error) = AppOptions.Parse(args);

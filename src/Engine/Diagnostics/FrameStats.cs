@@ -4,7 +4,8 @@ namespace Quillmere.Engine.Diagnostics;
 
 /// <summary>
 /// Collects the window's frame figures for <c>--stats</c>: a summary of every frame at exit, and
-/// one of the last interval (10 s by default) each time it has passed.
+/// one of the last interval (10 s by default) each time it has passed. Loading frames are counted
+/// apart and left out of the frame times and the means, so a scene build is not read as a hitch.
 /// </summary>
 public sealed class FrameStats
 {
@@ -51,23 +52,30 @@ public sealed class FrameStats
 
     private FrameSummary Summarise(int from, int to, double peakMegabytes)
     {
-        int n = to - from;
-        if (n <= 0) return new FrameSummary(0, 0, 0, 0, 0, 0, 0, 0, 0, peakMegabytes);
         _scratch.Clear();
-        double frameSum = 0, simSum = 0, draws = 0, triangles = 0, allocated = 0;
+        int loading = 0;
+        double frameSum = 0, simSum = 0, draws = 0, triangles = 0, allocated = 0, toolAllocated = 0;
         for (int i = from; i < to; i++)
         {
             var s = _samples[i];
+            if (s.Loading)
+            {
+                loading++;
+                continue;
+            }
             _scratch.Add(s.FrameMilliseconds);
             frameSum += s.FrameMilliseconds;
             simSum += s.SimulationMilliseconds;
             draws += s.DrawCalls;
             triangles += s.Triangles;
             allocated += s.AllocatedBytes;
+            toolAllocated += s.ToolAllocatedBytes;
         }
+        int n = _scratch.Count;
+        if (n == 0) return new FrameSummary(0, 0, 0, 0, 0, 0, 0, 0, 0, peakMegabytes, loading, 0);
         _scratch.Sort();
         return new FrameSummary(n, Percentile(0.50), Percentile(0.95), Percentile(0.99), _scratch[^1],
-            frameSum > 0 ? simSum / frameSum : 0, draws / n, triangles / n, allocated / n, peakMegabytes);
+            frameSum > 0 ? simSum / frameSum : 0, draws / n, triangles / n, allocated / n, peakMegabytes, loading, toolAllocated / n);
     }
 
     /// <summary>Nearest-rank percentile of the sorted scratch list.</summary>

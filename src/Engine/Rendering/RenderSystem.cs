@@ -15,6 +15,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly int[] _layerChanges = new int[32];
     private readonly List<RigidBatch> _batches = new();
     private readonly List<BlobShadow> _shadows = new();
     private int _coveringShadows;
@@ -32,6 +33,9 @@ public sealed class RenderSystem : EngineSystem
 
     /// <summary>How much is drawn: shadows, draw distance, small things, reduced-rate cameras (high by default).</summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
+
+    /// <summary>The window's frame-rate cap and vsync; the window host applies a change at the next frame.</summary>
+    public FramePacing Pacing { get; set; } = FramePacing.Default;
 
     /// <summary>The frame made in the last <see cref="BeforeRender"/>.</summary>
     public RenderFrame Frame { get; } = new();
@@ -66,10 +70,54 @@ public sealed class RenderSystem : EngineSystem
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);
     internal void Unregister(Light l) => _lights.Remove(l);
-    internal void Register(MeshRenderer r) => _renderers.Add(r);
-    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
-    internal void Register(RigidBatch b) => _batches.Add(b);
-    internal void Unregister(RigidBatch b) => _batches.Remove(b);
+    internal void Register(MeshRenderer r)
+    {
+        _renderers.Add(r);
+        if (IsLarge(r)) Changed(r.GameObject.Layer);
+    }
+
+    internal void Unregister(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        if (IsLarge(r)) Changed(r.GameObject.Layer);
+    }
+
+    internal void Register(RigidBatch b)
+    {
+        _batches.Add(b);
+        Changed(b.BatchLayer);
+    }
+
+    internal void Unregister(RigidBatch b)
+    {
+        _batches.Remove(b);
+        Changed(b.BatchLayer);
+    }
+
+    /// <summary>Renderers at least this many metres across over the ground count for <see cref="ChangesOn"/>.</summary>
+    public const float LargeRendererMetres = 4f;
+
+    /// <summary>
+    /// How many times a large renderer (<see cref="LargeRendererMetres"/>) or a batch on the layers of
+    /// <paramref name="layerMask"/> came or went so far: a picture drawn once of those layers from far
+    /// above (a baked map) is out of date when this has moved on; smaller things hardly show on it.
+    /// </summary>
+    public int ChangesOn(int layerMask)
+    {
+        int sum = 0;
+        for (int layer = 0; layer < _layerChanges.Length; layer++)
+            if (((layerMask >> layer) & 1) != 0) sum += _layerChanges[layer];
+        return sum;
+    }
+
+    private void Changed(int layer) => _layerChanges[layer & 31]++;
+
+    private static bool IsLarge(MeshRenderer r)
+    {
+        if (r.Mesh is not { } mesh) return false;
+        var size = mesh.BoundsSize * r.Transform.LossyScale;
+        return MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Z)) >= LargeRendererMetres;
+    }
     internal void Register(BlobShadow s) => _shadows.Add(s);
     internal void Unregister(BlobShadow s) => _shadows.Remove(s);
     internal void Register(ParticleEmitter e) => _emitters.Add(e);

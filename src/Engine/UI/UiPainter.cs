@@ -71,6 +71,13 @@ public sealed class UiPainter
         List.Add(new UiDrawCommand { Kind = UiDrawKind.RenderTexture, Rect = rect, Color = Fade(tint), RenderTexture = texture });
     }
 
+    /// <summary>Part of a render texture (<paramref name="source"/> in shares of its size) over the rectangle, turned clockwise about its middle.</summary>
+    public void RenderTexture(RectangleF rect, RenderTexture texture, Color tint, RectangleF source, float turnDegrees)
+    {
+        if (Invisible(tint)) return;
+        List.Add(new UiDrawCommand { Kind = UiDrawKind.RenderTexture, Rect = rect, Color = Fade(tint), RenderTexture = texture, Source = source, Turn = turnDegrees });
+    }
+
     public void RadialFill(RectangleF rect, Color color, float fill)
     {
         if (Invisible(color) || fill <= 0f) return;

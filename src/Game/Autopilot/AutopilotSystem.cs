@@ -22,10 +22,15 @@ public sealed class AutopilotSystem : EngineSystem
     /// </summary>
     public double? QuitAfterFinishSeconds { get; set; }
 
+    /// <summary>Bytes the pilot's own steps have allocated so far, so frame figures can show the game's apart from them.</summary>
+    public long AllocatedBytes { get; private set; }
+
     protected override void EndOfFrame()
     {
         if (Pilot == null) return;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Pilot.Step();
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         if (QuitAfterFinishSeconds is not { } wait || !Pilot.Finished) return;
         double now = World.Time.UnscaledTime;
         if (double.IsNaN(_finishedAt)) _finishedAt = now;

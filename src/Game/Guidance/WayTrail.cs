@@ -7,17 +7,16 @@ namespace Quillmere.Guidance;
 /// <summary>
 /// Draws the <see cref="GuideWay"/> as a trail of flat chevrons pointing along it: bright with a dark
 /// rim, a few centimetres over the floor, from about a metre ahead of the player (the first ones
-/// small, so the trail grows out of the ground ahead), and a wider, sparser copy high over the ground
-/// for the minimap, each on a layer only its cameras draw. One mesh each, of a fixed size, refilled
-/// only when the way changes: unused chevrons fold to a point, so a new way makes no garbage.
+/// small, so the trail grows out of the ground ahead), on a layer the minimap leaves out (it draws the
+/// way itself). One mesh of a fixed size, refilled only when the way changes: unused chevrons fold to
+/// a point, so a new way makes no garbage.
 /// </summary>
 public sealed class WayTrail : Component
 {
     public GuideWay? guide;
     public MeshRenderer? ground;
-    public MeshRenderer? map;
 
-    private TrailChevrons? _ground, _map;
+    private TrailChevrons? _ground;
     private int _drawnVersion = -1;
 
     /// <summary>The ground trail is drawn this frame.</summary>
@@ -26,14 +25,8 @@ public sealed class WayTrail : Component
     /// <summary>The ground's chevrons: a metre apart, small, just over the floor.</summary>
     public static readonly ChevronStyle GroundStyle = new(1.0f, 96, 1.1f, 0.035f, Color.FromHex("#FF9A1A"), Color.FromHex("#3B2200"));
 
-    /// <summary>The map's: fewer and nine times the size, high over roofs and crowns so the top-down map sees them.</summary>
-    public static readonly ChevronStyle MapStyle = new(4.0f, 48, 9f, 16f, Color.FromHex("#FF6A00"), Color.FromHex("#2A1400"));
-
     /// <summary>On a ride the ground's chevrons are bigger and further apart, to read at speed from the higher camera.</summary>
     public const float RideSpacing = 2f, RideSize = 1.6f;
-
-    /// <summary>Metres along the way before the map's first chevron: the player's dot covers the first few.</summary>
-    public const float MapAhead = 4f;
 
     /// <summary>Metres along the way before the first chevron.</summary>
     public const float StartAhead = 1.3f;
@@ -41,7 +34,6 @@ public sealed class WayTrail : Component
     protected override void Awake()
     {
         if (ground != null) ground.Mesh = (_ground = new TrailChevrons("WayOnGround", GroundStyle)).Mesh;
-        if (map != null) map.Mesh = (_map = new TrailChevrons("WayOnMap", MapStyle)).Mesh;
         Show(0);
     }
 
@@ -51,13 +43,11 @@ public sealed class WayTrail : Component
         _drawnVersion = guide.Version;
         bool riding = guide.Kind != WayKind.Foot;
         int groundCount = _ground?.Fill(guide.Points, riding ? StartAhead * 2f : StartAhead, riding ? RideSpacing : 0f, riding ? RideSize : 1f) ?? 0;
-        _map?.Fill(guide.Points, MapAhead, growIn: false);
         Show(groundCount);
     }
 
     private void Show(int chevrons)
     {
         if (ground != null) ground.Enabled = chevrons > 0;
-        if (map != null) map.Enabled = chevrons > 0;
     }
 }

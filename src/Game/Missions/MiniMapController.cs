@@ -9,8 +9,9 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Missions;
 
 /// <summary>
-/// The minimap: a top-down camera held over the player draws into the map picture, turned with the
-/// view so that ahead on the screen is up on the map. Every shown marker gets a round badge at its
+/// The minimap: the part around the player of a picture of the scenery drawn once from above
+/// (<see cref="MiniMapPicture"/>), turned with the view so that ahead on the screen is up on the map.
+/// The way to the goal shows as chevrons along it over the picture. Every shown marker gets a round badge at its
 /// place on the map, pinned to the frame's rim with a pointer towards it when it lies beyond, so the
 /// goal's direction always reads; the player's dot carries a pointer the way the player faces, a
 /// small "N" on the rim tells north, and the doors show as bars across their doorways.
@@ -26,14 +27,37 @@ public sealed class MiniMapController : Component
 
     private readonly List<(UiRect Rect, Image Badge, Text Glyph)> _pool = new();
     private readonly List<(UiRect Rect, IconImage Shadow, IconImage Fill)> _pointers = new();
+    private readonly List<(UiRect Rect, IconImage Shadow, IconImage Fill)> _wayMarks = new();
     private readonly MiniMapDoorMarks _doorMarks = new();
+    private readonly MiniMapPicture _picture = new();
     private UiRect? _heading, _north;
     private IconImage? _headingShadow, _headingFill;
     private bool _doorsFound;
 
+    /// <summary>Metres from the map's middle to its edge.</summary>
+    public const float ViewHalfMetres = 32f;
+
+    /// <summary>The way's chevrons on the map: metres apart, from this far along the way (the player's dot covers the first few), and their size.</summary>
+    public const float WaySpacing = 5f, WayAhead = 4f, WayMarkSize = 24f;
+    private const int WayPoolSize = 32;
+    private static readonly Color WayFill = Color.FromHex("#FF6A00"), WayRim = Color.FromHex("#2A1400");
+
     /// <summary>The character the map is centred on (the active player).</summary>
     public Transform? player;
+
+    /// <summary>The camera that draws the map's picture from above, on the frames it is drawn.</summary>
     public Camera? mapCamera;
+
+    /// <summary>Shows the picture's part around the player.</summary>
+    public RawImage? mapImage;
+
+    /// <summary>The way to the goal, drawn over the picture when it has one.</summary>
+    public Guidance.GuideWay? way;
+
+    public MiniMapPicture Picture => _picture;
+
+    /// <summary>The way's chevrons shown last frame.</summary>
+    public int WayMarksDrawn { get; private set; }
 
     /// <summary>The camera the player looks through: the map turns with it.</summary>
     public Transform? viewCamera;
@@ -55,9 +79,6 @@ public sealed class MiniMapController : Component
 
     public MiniMapDoorMarks DoorMarks => _doorMarks;
 
-    /// <summary>Height of the map camera above the player.</summary>
-    public float cameraHeight = 60f;
-
     /// <summary>The badges drawn last frame, in marker order (tests and the autopilot read the map through it).</summary>
     public List<MiniMapMarker> DrawnMarkers { get; } = new();
 
@@ -65,6 +86,14 @@ public sealed class MiniMapController : Component
     {
         if (mapRect == null) return;
         _doorMarks.Build(mapRect);
+        for (int i = 0; i < WayPoolSize; i++)
+        {
+            var mark = UiFactory.Rect(mapRect, "Way " + i, UiPlace.Centre(new(WayMarkSize, WayMarkSize)));
+            var rim = mark.GameObject.AddComponent(new IconImage { Color = WayRim });
+            var fill = UiFactory.Rect(mark, "Fill", UiPlace.Fill(4f)).GameObject.AddComponent(new IconImage { Color = WayFill });
+            mark.GameObject.SetActive(false);
+            _wayMarks.Add((mark, rim, fill));
+        }
         you?.Transform.SetAsLastSibling();
         _heading = UiFactory.Rect(mapRect, "Heading", UiPlace.Centre(new(HeadingSize, HeadingSize)));
         _headingShadow = _heading.GameObject.AddComponent(new IconImage { Color = Color.White });
@@ -98,6 +127,7 @@ public sealed class MiniMapController : Component
     protected override void LateUpdate()
     {
         DrawnMarkers.Clear();
+        if (mapCamera != null) _picture.Keep(World, mapCamera);
         if (player == null || mapCamera == null)
         {
             HideFrom(0);
@@ -106,8 +136,7 @@ public sealed class MiniMapController : Component
         var centre = player.Position;
         float playerYaw = YawOf(player.Forward) ?? MapYaw;
         MapYaw = (viewCamera != null ? YawOf(viewCamera.Forward) : null) ?? playerYaw;
-        mapCamera.Transform.Position = centre + new Vector3(0f, cameraHeight, 0f);
-        mapCamera.Transform.Rotation = Rotations.Euler(90f, MapYaw, 0f);
+        ShowPicture(centre);
         if (mapRect == null) return;
         if (!_doorsFound)
         {
@@ -116,12 +145,13 @@ public sealed class MiniMapController : Component
         }
 
         var size = mapRect.LayoutSize;
-        float halfWorld = MathF.Max(mapCamera.OrthographicSize, 1f);
+        const float halfWorld = ViewHalfMetres;
         float half = MathF.Min(size.X, size.Y) * 0.5f;
         float rim = half - IconSize * 0.5f;
         float pinned = rim - PointerSize - PointerGap;
         var frame = MiniMapFrame.Turned(centre, MapYaw, half / halfWorld);
         _doorMarks.Place(frame, half - MiniMapDoorMarks.MarkSize * 0.5f);
+        PlaceWay(frame, half - WayMarkSize * 0.5f);
         PlaceHeading(playerYaw);
         if (_north != null)
         {
@@ -159,6 +189,52 @@ public sealed class MiniMapController : Component
             DrawnMarkers.Add(marker);
         }
         HideFrom(used);
+    }
+
+    /// <summary>The picture's square around the player, turned so that the view's heading is up.</summary>
+    private void ShowPicture(Vector3 centre)
+    {
+        if (mapImage == null || _picture.Texture == null) return;
+        mapImage.RenderTexture = _picture.Texture;
+        var at = _picture.ToPicture(centre);
+        float share = ViewHalfMetres / _picture.HalfSize;
+        mapImage.Source = new System.Drawing.RectangleF(at.X - share * 0.5f, at.Y - share * 0.5f, share, share);
+        // The picture has north up: turning it back by the heading brings the heading up.
+        mapImage.Turn = -MapYaw;
+    }
+
+    /// <summary>Chevrons every <see cref="WaySpacing"/> metres along the way, pointing along it, while they are on the map.</summary>
+    private void PlaceWay(in MiniMapFrame frame, float rim)
+    {
+        int used = 0;
+        var points = way?.Points;
+        if (points != null && points.Count >= 2)
+        {
+            float walked = 0f, next = WayAhead;
+            for (int i = 1; i < points.Count && used < _wayMarks.Count; i++)
+            {
+                var from = points[i - 1] with { Y = 0f };
+                var to = points[i] with { Y = 0f };
+                float length = Vector3.Distance(from, to);
+                if (length < 1e-4f) continue;
+                var along = frame.Along((to - from) / length);
+                var icon = GameIcons.PointerTowards(MathF.Atan2(along.X, -along.Y));
+                for (; next <= walked + length && used < _wayMarks.Count; next += WaySpacing)
+                {
+                    var onMap = frame.ToMap(Vector3.Lerp(from, to, (next - walked) / length));
+                    if (MathF.Max(MathF.Abs(onMap.X), MathF.Abs(onMap.Y)) > rim) continue;
+                    var (rect, rimIcon, fill) = _wayMarks[used++];
+                    rect.AnchoredPosition = onMap;
+                    rimIcon.Icon = icon;
+                    fill.Icon = icon;
+                    if (!rect.GameObject.ActiveSelf) rect.GameObject.SetActive(true);
+                }
+                walked += length;
+            }
+        }
+        WayMarksDrawn = used;
+        for (int i = used; i < _wayMarks.Count; i++)
+            if (_wayMarks[i].Rect.GameObject.ActiveSelf) _wayMarks[i].Rect.GameObject.SetActive(false);
     }
 
     /// <summary>The pointer beside the dot, turned from the map's up by the player's yaw.</summary>

@@ -117,6 +117,12 @@ public static class SettingsKeys
     /// <summary>T. Graphics quality: "low", "medium" or "high"; absent until the first run's warm-up picks one.</summary>
     public const string GraphicsQuality = "graphicsQuality";
 
+    /// <summary>I. Frames a second the window shows at most, 0 for no cap; absent for the usual 60.</summary>
+    public const string FrameRateCap = "frameRateCap";
+
+    /// <summary>I. 1 when the window waits for the display's refresh, 0 when not; absent for on.</summary>
+    public const string VSync = "vSync";
+
     /// <summary>
     /// I. 1 when the character with this 0-based index is owned: "car" and the index in decimal
     /// digits without leading zeros (car0, car12).

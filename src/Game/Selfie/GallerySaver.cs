@@ -52,7 +52,8 @@ public static class GallerySaver
     /// <summary>
     /// Takes a shot with <paramref name="m_Camera"/>: the frame it last drew off screen becomes a new
     /// picture of half the capture size, shown in <paramref name="imageholder"/>, added to
-    /// <paramref name="pics"/> under a fresh name and saved to the gallery.
+    /// <paramref name="pics"/> under a fresh name and saved to the gallery by the world's
+    /// <see cref="ShotWriter"/> (written a few frames later; its failure told then).
     /// </summary>
     public static void TakeShot(Camera m_Camera, Image? imageholder, List<CapturedImage> pics)
     {
@@ -100,16 +101,26 @@ public static class GallerySaver
             world.Log.Info("No pictures folder in this run; the shot stays in the gallery list only.");
             return null;
         }
-        Directory.CreateDirectory(bridge.PicturesFolder);
+        string path = WriteNewPicture(bridge.PicturesFolder, bytes, filename);
+        world.Log.Info("Saved to: " + path);
+        bridge.MediaScanFile(path);
+        return path;
+    }
+
+    /// <summary>
+    /// Writes the bytes into <paramref name="picturesFolder"/> under the safe form of <paramref name="filename"/>,
+    /// or a free variant of it; returns the path. Touches nothing of the game, so a worker may call it.
+    /// </summary>
+    public static string WriteNewPicture(string picturesFolder, byte[] bytes, string filename)
+    {
+        Directory.CreateDirectory(picturesFolder);
         string name = GalleryFileName(filename, bytes);
         for (int n = 0; ; n++)
         {
             // A file already there is someone's earlier picture: it is never written over.
-            string path = Path.Combine(bridge.PicturesFolder, n == 0 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{n}{Path.GetExtension(name)}");
+            string path = Path.Combine(picturesFolder, n == 0 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{n}{Path.GetExtension(name)}");
             if (!DurableFiles.IsMissing(path) && n < MaxNameTries) continue;
-            world.Log.Info("Saving to: " + path);
             DurableFiles.AddNew(path, bytes);
-            bridge.MediaScanFile(path);
             return path;
         }
     }
@@ -214,20 +225,12 @@ public static class GallerySaver
         }
     }
 
+    /// <summary>Hands the shot to the world's <see cref="ShotWriter"/>: encoding and writing happen off the frame.</summary>
     private static void SaveShot(World world, Picture picture, string name)
     {
         // Encoding is only worth it when there is a folder to keep the file in.
-        if (AJC(world).PicturesFolder == null) return;
-        try
-        {
-            SavePictureToGallery(world, Encode(picture, format), name);
-        }
-        catch (Exception e) when (DurableFiles.IsFileProblem(e))
-        {
-            // A full disk must not stop the shot half-way (with the joystick still off): it stays in the list.
-            world.Log.Warning($"The shot {name} could not be saved to the gallery: {e.Message}");
-            Frontend.SaveNotices.TellWriteFailed(world, Frontend.SaveNoticeTexts.ShotNotSaved, e);
-        }
+        if (AJC(world).PicturesFolder is not { } pictures) return;
+        world.GetSystem<ShotWriter>().Save(picture, format, pictures, name);
     }
 
     private static byte[] Rgb(Picture picture)

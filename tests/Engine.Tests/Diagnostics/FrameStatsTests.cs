@@ -36,10 +36,29 @@ public class FrameStatsTests
         Assert.Equal(61, stats.Summarise(10).Frames);
     }
 
+    [Fact]
+    public void Loading_frames_are_counted_but_kept_out_of_the_times_and_the_means_and_the_tools_allocation_is_shown_apart()
+    {
+        var stats = new FrameStats();
+        stats.Add(new FrameSample(900, 850, 5, 9000, 50_000_000, Loading: true));
+        for (int i = 0; i < 10; i++) stats.Add(new FrameSample(10 + i, 5, 40, 2000, 100, ToolAllocatedBytes: 30));
+        stats.Add(new FrameSample(400, 390, 5, 9000, 9_000_000, Loading: true));
+        var s = stats.Summarise(1);
+        Assert.Equal((10, 2, 19.0), (s.Frames, s.LoadingFrames, s.WorstMilliseconds));
+        Assert.Equal((40.0, 2000.0, 100.0, 30.0), (s.DrawCalls, s.Triangles, s.AllocatedBytes, s.ToolAllocatedBytes));
+        Assert.True(FrameSummary.TryParse(s.Format(), out var back));
+        Assert.Equal((2, 30.0), (back.LoadingFrames, back.ToolAllocatedBytes));
+
+        var onlyLoading = new FrameStats();
+        onlyLoading.Add(new FrameSample(700, 1, 1, 1, 1, Loading: true));
+        Assert.Equal((0, 1, 0.0), (onlyLoading.Summarise(1).Frames, onlyLoading.Summarise(1).LoadingFrames, onlyLoading.Summarise(1).WorstMilliseconds));
+    }
+
     [Theory]
-    [InlineData("Frame figures, last interval: frames=3 p50_ms=1 p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 peak_mb=9", true)]
-    [InlineData("frames=3 p50_ms=1 p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0", false)] // peak missing
-    [InlineData("frames=3 p50_ms=x p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 peak_mb=9", false)]
+    [InlineData("Frame figures, last interval: frames=3 p50_ms=1 p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 peak_mb=9 loading_frames=2 tool_alloc_bytes=5", true)]
+    [InlineData("frames=3 p50_ms=1 p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 loading_frames=2 tool_alloc_bytes=5", false)] // peak missing
+    [InlineData("frames=3 p50_ms=x p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 peak_mb=9 loading_frames=2 tool_alloc_bytes=5", false)]
+    [InlineData("frames=3 p50_ms=1 p95_ms=2 p99_ms=3 worst_ms=4 sim_share=0.5 draw_calls=1 triangles=2 alloc_bytes=0 peak_mb=9", false)] // loading frames missing
     public void A_figures_line_parses_only_when_every_figure_is_there_and_a_number(string line, bool parses) =>
         Assert.Equal(parses, FrameSummary.TryParse(line, out _));
 }

@@ -125,6 +125,31 @@ public class WidgetTests
         Assert.Equal(new RectangleF(0f, 0f, 400f, 200f), commands[1].Rect);
     }
 
+    [Theory]
+    // the turn, then the drawn rectangle and the source (left, top, side) it should give
+    [InlineData(0f, 0f, 0f, 400f, 0.3f, 0.4f, 0.2f)]
+    [InlineData(45f, -82.84271f, -82.84271f, 565.6854f, 0.25857864f, 0.35857865f, 0.28284273f)]
+    public void A_turned_part_of_a_render_texture_grows_to_cover_its_rectangle_and_is_clipped_to_it(float turn, float x, float y, float side, float sx, float sy, float sourceSide)
+    {
+        using var ui = new UiFixture(1920, 1080);
+        var map = UiFactory.RawImage(ui.Root, "Map", UiPlace.At(UiAnchor.TopLeft, new(400f, 400f)), new Quillmere.Engine.Rendering.RenderTexture(64, 64));
+        map.Source = new RectangleF(0.3f, 0.4f, 0.2f, 0.2f);
+        map.Turn = turn;
+        ui.Frame();
+        var commands = ui.World.UI.CurrentDrawList!.Commands;
+        Assert.Equal(new[] { UiDrawKind.PushClip, UiDrawKind.RenderTexture, UiDrawKind.PopClip }, commands.Select(c => c.Kind));
+        Assert.Equal(new RectangleF(0f, 0f, 400f, 400f), commands[0].Rect);
+        UiFixture.Near(new RectangleF(x, y, side, side), commands[1].Rect);
+        UiFixture.Near(new RectangleF(sx, sy, sourceSide, sourceSide), commands[1].Source);
+        Assert.Equal(turn, commands[1].Turn);
+
+        map.Source = RawImage.WholeTexture;
+        map.Turn = 0f;
+        ui.Frame();
+        var whole = Assert.Single(ui.World.UI.CurrentDrawList!.Commands);
+        Assert.True(whole.Source.IsEmpty, "an unturned whole texture is drawn as it always was");
+    }
+
     [Fact]
     public void A_radial_fill_and_transparency_reach_the_draw_list()
     {

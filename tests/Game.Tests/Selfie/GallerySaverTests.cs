@@ -3,6 +3,7 @@ using Quillmere.Engine;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
+using Quillmere.Frontend;
 using Quillmere.Game.Tests.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
@@ -118,6 +119,7 @@ public sealed class GallerySaverTests : IDisposable
         UseDataFolder();
         GallerySaver.format = Format.JPG;
         GallerySaver.TakeShot(camera, preview, pics);
+        _world.GetSystem<ShotWriter>().Finish();
 
         var file = Assert.Single(Directory.GetFiles(Pictures));
         Assert.Equal("screen_1920x1080_1.jpg", Path.GetFileName(file));
@@ -190,12 +192,38 @@ public sealed class GallerySaverTests : IDisposable
 
         GallerySaver.TakeShot(camera, preview, pics);
         GallerySaver.TakeShot(camera, preview, pics);
+        _world.GetSystem<ShotWriter>().Finish();
 
         foreach (var (path, bytes) in earlier) Assert.Equal(bytes, File.ReadAllBytes(path));
         Assert.Equal(["screen_1920x1080_11.png", "screen_1920x1080_12.png"], pics.Select(p => Path.GetFileName(p.name)));
         foreach (var name in new[] { "screen_1920x1080_11.png", "screen_1920x1080_12.png" })
             Assert.Equal((960, 540), (PictureCodec.Load(Path.Combine(Pictures, name)).Width, PictureCodec.Load(Path.Combine(Pictures, name)).Height));
         Assert.Equal(13, Directory.GetFiles(Pictures).Length); // no temporary file is left
+    }
+
+    [Fact]
+    public void A_shot_written_off_the_frame_that_fails_is_told_in_the_toast_and_the_next_shot_takes_the_next_number()
+    {
+        UseDataFolder();
+        var notices = SaveNotices.Install(_world, null);
+        Directory.CreateDirectory(_data);
+        File.WriteAllBytes(Pictures, [1]); // a file where the pictures folder should be
+        var (camera, preview) = ShotCamera(new RenderTexture(960, 540));
+        var pics = new List<CapturedImage>();
+        var writer = _world.GetSystem<ShotWriter>();
+
+        GallerySaver.TakeShot(camera, preview, pics);
+        Assert.Single(pics); // kept in the list at once, whatever the disk says later
+        Assert.Empty(notices.Told); // told on the game's thread, not from the worker
+        writer.Finish();
+        Assert.Single(notices.Told, t => t.StartsWith("Your selfie could not be saved", StringComparison.Ordinal));
+
+        File.Delete(Pictures);
+        GallerySaver.TakeShot(camera, preview, pics);
+        writer.Finish();
+        Assert.Equal(0, writer.Writing);
+        Assert.Equal(["screen_1920x1080_1.png"], Directory.GetFiles(Pictures).Select(Path.GetFileName));
+        Assert.Equal(["screen_1920x1080_0.png", "screen_1920x1080_1.png"], pics.Select(p => Path.GetFileName(p.name)));
     }
 
     [Fact]

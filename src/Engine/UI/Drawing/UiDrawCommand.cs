@@ -20,6 +20,12 @@ public readonly record struct UiDrawCommand
     public Picture? Picture { get; init; }
     public RenderTexture? RenderTexture { get; init; }
 
+    /// <summary>The part of the render texture drawn, in shares of its size from its top-left; empty for the whole.</summary>
+    public RectangleF Source { get; init; }
+
+    /// <summary>Degrees the render texture is turned clockwise about the rectangle's middle.</summary>
+    public float Turn { get; init; }
+
     public string? Text { get; init; }
     public float FontSize { get; init; }
 

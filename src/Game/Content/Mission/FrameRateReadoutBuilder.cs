@@ -19,7 +19,7 @@ public static class FrameRateReadoutBuilder
 
     public static FPSCOUNTETR? Build(World world)
     {
-        if (!FrameRateSetting.IsOn(world)) return null;
+        if (!FrameCounterSetting.IsOn(world)) return null;
         // Under the selfie phone, which covers the corner while it is out.
         var canvas = UiFactory.Canvas(world, "FrameRateCanvas", sortOrder: 12);
         canvas.Navigable = false;

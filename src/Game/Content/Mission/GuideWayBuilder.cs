@@ -7,8 +7,8 @@ using Quillmere.Player;
 namespace Quillmere.Content.Mission;
 
 /// <summary>
-/// The way to the goal: the <see cref="GuideWay"/> that finds it, its trail on the ground and its copy
-/// on the minimap (the guide tells every goal arrow to turn to the way's next bend when it starts).
+/// The way to the goal: the <see cref="GuideWay"/> that finds it, its trail on the ground, and the
+/// minimap told to draw it (the guide tells every goal arrow to turn to the way's next bend when it starts).
 /// </summary>
 public static class GuideWayBuilder
 {
@@ -17,8 +17,8 @@ public static class GuideWayBuilder
         var root = new GameObject(world, "GuideWay");
         var guide = root.AddComponent(new GuideWay { switching = switching, minimap = switching.minimap });
         var ground = Trail(world, root, "WayOnGround", MissionLayers.Way);
-        var map = Trail(world, root, "WayOnMap", MissionLayers.MapWay);
-        root.AddComponent(new WayTrail { guide = guide, ground = ground, map = map });
+        root.AddComponent(new WayTrail { guide = guide, ground = ground });
+        if (switching.minimap != null) switching.minimap.way = guide;
         return guide;
     }
 

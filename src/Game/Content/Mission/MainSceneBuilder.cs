@@ -182,10 +182,9 @@ public static class MainSceneBuilder
         map.ClearMode = CameraClearMode.SolidColor;
         map.BackgroundColor = Color.FromHex("#E9F1E4");
         map.Depth = -1f;
-        map.FarClip = 120f;
-        // The map shows the ground, roads and buildings; people and zones are left out, and it may lag a few frames.
+        // It draws the map's picture of the ground, roads and buildings (people and zones left out) only on
+        // the frames that picture is made; the map picture aims it over the whole scenery then.
         map.CullingMask = MissionLayers.MapView;
-        map.ReducedRate = true;
         return (camera, map);
     }
 

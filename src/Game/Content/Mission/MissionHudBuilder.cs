@@ -21,8 +21,6 @@ namespace Quillmere.Content.Mission;
 /// </summary>
 public static class MissionHudBuilder
 {
-    public const int MapTextureSize = 320;
-
     /// <summary>
     /// How far the step line and the pop-up band keep from each side: clear of the name panel on the
     /// left and of the minimap on the right, in a 4:3 window too.
@@ -164,9 +162,9 @@ public static class MissionHudBuilder
         var root = canvas.GetComponent<UiRect>()!;
         var frame = UiFactory.Panel(root, "MinimapFrame", MovablePlaces[2]);
         frame.RaycastTarget = false;
-        var texture = new RenderTexture(MapTextureSize, MapTextureSize);
-        mapCamera.TargetTexture = texture;
-        var map = UiFactory.RawImage(frame, "Map", UiPlace.Fill(12f), texture);
+        // The ground's own colour until the map's picture is first drawn.
+        var map = UiFactory.RawImage(frame, "Map", UiPlace.Fill(12f));
+        map.Color = Color.White;
         map.RaycastTarget = false;
         var you = UiFactory.Image(map, "You", UiPlace.Centre(new(34f, 34f)), Color.FromHex("#3C8DDE"));
         you.Shape = ImageShape.Circle;
@@ -176,6 +174,7 @@ public static class MissionHudBuilder
         var controller = canvas.GameObject.AddComponent(new MiniMapController
         {
             mapCamera = mapCamera,
+            mapImage = map,
             mapRect = map.Rect,
             you = you.Rect,
             viewCamera = lm.m_PlayerCamera?.Transform,

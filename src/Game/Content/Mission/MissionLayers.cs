@@ -21,17 +21,14 @@ public static class MissionLayers
     /// <summary>The way drawn on the ground: the scene's cameras draw it, the minimap leaves it out.</summary>
     public const int Way = 11;
 
-    /// <summary>The way's wider copy for the minimap: only the minimap draws it.</summary>
-    public const int MapWay = 12;
-
     /// <summary>Tree crowns and ceilings: only the cameras keep out of them (colliders, never drawn).</summary>
     public const int CameraOnly = Town.WorldPhysics.CameraOnlyLayer;
 
-    /// <summary>What the minimap draws: ground, roads, buildings, markers and its copy of the way; not people, zones or the way on the ground.</summary>
+    /// <summary>What the minimap's picture is drawn of: ground, roads, buildings and markers; not people, zones or the way on the ground.</summary>
     public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters) | (1 << Way));
 
-    /// <summary>What the scene's cameras draw: everything but the minimap's copy of the way.</summary>
-    public static int SceneView => ~(1 << MapWay);
+    /// <summary>What the scene's cameras draw: every layer.</summary>
+    public static int SceneView => ~0;
 
     /// <summary>
     /// Puts the parts a person was given (its children from <paramref name="firstChild"/> on, those on

@@ -134,9 +134,9 @@ public static class MainMenuPanels
         menu.sound = VolumeRow(card, "Effects", 300f, menu.ChangeEffectVolume);
         MenuLook.CardText(card, "Note", "Changes are heard at once and kept for next time.", UiPlace.At(UiAnchor.Top, new(900f, 60f), new(0f, 440f)), 32f);
         GraphicsRow(card, menu, 540f);
-        var frameRate = UiFactory.Toggle(card, "Frame Rate", "Show the frame rate in missions", UiPlace.At(UiAnchor.Top, new(640f, 48f), new(0f, 680f)), FrameRateSetting.IsOn(menu.World));
+        var frameRate = UiFactory.Toggle(card, "Frame Rate", "Show the frame rate in missions", UiPlace.At(UiAnchor.Top, new(640f, 48f), new(0f, 680f)), FrameCounterSetting.IsOn(menu.World));
         frameRate.GetComponentInChildren<Text>()!.Color = MenuLook.Ink;
-        frameRate.OnValueChanged.AddListener(on => FrameRateSetting.Set(menu.World, on));
+        frameRate.OnValueChanged.AddListener(on => FrameCounterSetting.Set(menu.World, on));
         menu.MainSettingCanvus = main;
 
         var controls = ControlsScreenBuilder.Build(menu, dim.GetComponent<UiRect>()!);

@@ -36,9 +36,11 @@ public class MinimapHeadingTests
         h.World.RunFrames(1);
 
         Assert.Equal(0f, Wrapped(map.MapYaw - viewYaw), 1);
-        // The map camera's top is the view's ahead, so the picture and the badges turn alike.
-        var top = map.mapCamera!.Transform.Up;
-        Assert.Equal(0f, Wrapped(MathF.Atan2(top.X, top.Z) * 180f / MathF.PI - viewYaw), 1);
+        // The north-up picture is turned back by the view's heading about the player's spot, so the picture and the badges turn alike.
+        Assert.Equal(0f, Wrapped(-map.mapImage!.Turn - viewYaw), 1);
+        var spot = map.Picture.ToPicture(h.Player.Transform.Position);
+        var source = map.mapImage.Source;
+        Assert.Equal((spot.X, spot.Y), (source.X + source.Width / 2f, source.Y + source.Height / 2f));
         int drawn = map.DrawnMarkers.IndexOf(marker);
         Assert.True(drawn >= 0, "the marker ahead is not on the map");
         var badge = h.World.FindObjectsOfType<Engine.UI.UiRect>().Single(r => r.Name == "Badge " + drawn);
@@ -73,6 +75,35 @@ public class MinimapHeadingTests
         LevelManager.PlaceAt(h.Player, new Vector3(0f, 0f, 0f), h.Player.Transform.Rotation);
         h.World.RunFrames(2);
         Assert.True(map.DoorMarks.Drawn >= home.Length, $"{map.DoorMarks.Drawn} door marks drawn with the player in the hall");
+    }
+
+    [Fact]
+    public void The_way_shows_on_the_map_as_chevrons_along_it_a_spacing_apart()
+    {
+        using var h = MissionHarness.Open(level: 5, buildWorld: MissionWorld.Build);
+        h.StartMission();
+        var guide = h.World.FindObjectOfType<Quillmere.Guidance.GuideWay>()!;
+        var map = h.World.FindObjectOfType<MiniMapController>()!;
+        Assert.True(h.Until(() => guide.Points.Count >= 2 && map.WayMarksDrawn >= 2, 5f), "No way on the map.");
+
+        float half = MathF.Min(map.mapRect!.LayoutSize.X, map.mapRect.LayoutSize.Y) * 0.5f;
+        var frame = MiniMapFrame.Turned(h.Player.Transform.Position, map.MapYaw, half / MiniMapController.ViewHalfMetres);
+        var way = guide.Points.Select(frame.ToMap).ToList();
+        var marks = Enumerable.Range(0, map.WayMarksDrawn)
+            .Select(i => h.World.FindObjectsOfType<Engine.UI.UiRect>().Single(r => r.Name == "Way " + i).AnchoredPosition).ToList();
+        float metre = frame.PixelsPerMetre;
+        foreach (var mark in marks)
+            Assert.True(Enumerable.Range(1, way.Count - 1).Min(i => ToSegment(mark, way[i - 1], way[i])) < 0.5f * metre, $"the chevron at {mark} is off the way");
+        for (int i = 1; i < marks.Count; i++)
+            Assert.InRange(Vector2.Distance(marks[i - 1], marks[i]), 0.5f * MiniMapController.WaySpacing * metre, 1.01f * MiniMapController.WaySpacing * metre);
+        Assert.All(marks, m => Assert.True(MathF.Max(MathF.Abs(m.X), MathF.Abs(m.Y)) <= half, $"the chevron at {m} is off the map"));
+    }
+
+    private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     private static float Wrapped(float degrees) => degrees - 360f * MathF.Floor((degrees + 180f) / 360f);

@@ -3,7 +3,7 @@ using Quillmere.Engine;
 namespace Quillmere.Platform;
 
 /// <summary>Whether missions show the frame-rate readout in a corner, kept in the settings store (off unless chosen).</summary>
-public static class FrameRateSetting
+public static class FrameCounterSetting
 {
     public const string StoreKey = "FrameRateShown";
 

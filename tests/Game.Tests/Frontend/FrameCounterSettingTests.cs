@@ -10,11 +10,11 @@ namespace Quillmere.Game.Tests.Frontend;
 
 /// <summary>The settings' frame-rate box is kept through a restart, and missions show the readout only when it is ticked.</summary>
 [Collection(FrontendCollection.Name)]
-public sealed class FrameRateSettingTests : IDisposable
+public sealed class FrameCounterSettingTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmere-fps-" + Guid.NewGuid().ToString("N"));
 
-    public FrameRateSettingTests() => Directory.CreateDirectory(_folder);
+    public FrameCounterSettingTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -26,9 +26,9 @@ public sealed class FrameRateSettingTests : IDisposable
             game.RunToMenu();
             game.Click("Settings Button");
             game.Seconds(1f); // the card slides in
-            bool was = FrameRateSetting.IsOn(game.World);
+            bool was = FrameCounterSetting.IsOn(game.World);
             ClickBox(game);
-            Assert.NotEqual(was, FrameRateSetting.IsOn(game.World));
+            Assert.NotEqual(was, FrameCounterSetting.IsOn(game.World));
             store.Flush();
         }
         using var again = new GameFixture(noAds: true, settings: SettingsStore.Open(_folder, new Log()));
@@ -65,7 +65,7 @@ public sealed class FrameRateSettingTests : IDisposable
     public void A_mission_shows_the_readout_only_when_the_box_is_ticked(int stored, bool shown)
     {
         using var world = new World(new WorldOptions { Strict = true, Graphics = new HeadlessGraphics(1280, 720) });
-        world.Settings.SetInt(FrameRateSetting.StoreKey, stored);
+        world.Settings.SetInt(FrameCounterSetting.StoreKey, stored);
         var readout = FrameRateReadoutBuilder.Build(world);
         Assert.Equal(shown, readout != null);
         if (readout == null) return;
