@@ -8,6 +8,13 @@ public sealed partial class TakeSelfie
 {
     private const int PictureView = 0, PreviousButton = 1, NextButton = 2, EmptyNotice = 4;
 
+    /// <summary>What the gallery says while this visit has no shots.</summary>
+    public const string NoShotsYet = "No selfies yet!\nSwitch on selfie mode and tap the shutter.";
+
+    /// <summary>Where the empty gallery says earlier selfies are kept; nothing when this run keeps no pictures folder.</summary>
+    public static string EarlierShotsText(string? picturesFolder) =>
+        picturesFolder == null ? "" : "Selfies from earlier visits are kept in your pictures folder:\n" + picturesFolder;
+
     /// <summary>Opens the gallery at the newest shot (ending selfie mode first).</summary>
     public void ShowGallery()
     {
@@ -19,6 +26,8 @@ public sealed partial class TakeSelfie
         if (pics.Count == 0)
         {
             ShowChild(EmptyNotice, true);
+            var folder = GalleryChild(EmptyNotice)?.Transform.Find("Folder")?.GameObject.GetComponent<Text>();
+            if (folder != null) folder.Value = EarlierShotsText(GallerySaver.AJC(World).PicturesFolder);
             ShowChild(NextButton, false);
             ShowChild(PreviousButton, false);
         }

@@ -66,6 +66,41 @@ public class EndWindowTests
             ads.History.Where(e => e.StartsWith("rewarded", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_success_window_counts_its_coins_up_with_the_coin_sound_and_counts_on_from_there_when_they_are_doubled()
+    {
+        using var h = Won(level: 2);
+        var count = h.Gm.SuccessCoins!;
+        List<int> Watch(float seconds)
+        {
+            var seen = new List<int>();
+            h.Until(() =>
+            {
+                seen.Add(count.Shown);
+                return false;
+            }, seconds);
+            return seen;
+        }
+
+        var first = Watch(CoinCountUp.Seconds + 0.3f);
+        Assert.True(first[0] < GameManagerMaster.Reward / 4, $"the count started at {first[0]}");
+        Assert.Equal(first.Order(), first);
+        Assert.True(first.Distinct().Count() > 10, "the coins jumped instead of counting");
+        Assert.Equal(GameManagerMaster.Reward, first[^1]);
+        Assert.Equal("+" + GameManagerMaster.Reward, h.World.Scenes.RunningObjects().First(o => o.Name == "CoinCount").GetComponent<Text>()!.Value);
+        int ticks = count.Ticks;
+        Assert.True(ticks >= GameManagerMaster.Reward / CoinCountUp.CoinsATick, $"{ticks} coin sounds for {GameManagerMaster.Reward} coins");
+
+        var ads = h.World.Platform().Ads;
+        h.Press("X2CoinButton");
+        Assert.True(h.Until(() => !ads.RewardedVideoPlaying, ads.RewardedVideoSeconds + 1f));
+        var doubled = Watch(CoinCountUp.Seconds + 0.3f);
+        Assert.True(doubled.Min() >= GameManagerMaster.Reward, "the doubled count started again from nothing");
+        Assert.Equal(doubled.Order(), doubled);
+        Assert.Equal(2 * GameManagerMaster.Reward, doubled[^1]);
+        Assert.True(count.Ticks > ticks, "the doubled coins counted without a sound");
+    }
+
     public enum Video { Watched, ClosedEarly }
 
     [Theory]

@@ -73,7 +73,6 @@ public static class MissionHudBuilder
 
         var run = UiFactory.Button(root, "RunButton", "Run", UiPlace.Corner(UiAnchor.BottomRight, new(200f, 200f), 60f), switching.Run)
             .WithShortcut(Key.LeftShift, PadLayout.Run, "Shift");
-        run.GameObject.GetComponent<Image>()!.Color = Color.White;
         gm.runbutton = run.GameObject;
         lm.m_RunButton = run.GameObject;
 
