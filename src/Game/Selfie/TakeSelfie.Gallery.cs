@@ -11,9 +11,8 @@ public sealed partial class TakeSelfie
     /// <summary>What the gallery says while this visit has no shots.</summary>
     public const string NoShotsYet = "No selfies yet!\nSwitch on selfie mode and tap the shutter.";
 
-    /// <summary>Where the empty gallery says earlier selfies are kept; nothing when this run keeps no pictures folder.</summary>
-    public static string EarlierShotsText(string? picturesFolder) =>
-        picturesFolder == null ? "" : "Selfies from earlier visits are kept in your pictures folder:\n" + picturesFolder;
+    /// <summary>What the empty gallery says over the pictures folder's path, when this run keeps one.</summary>
+    public const string EarlierShotsIntro = "Selfies from earlier visits are kept in your pictures folder:";
 
     /// <summary>Opens the gallery at the newest shot (ending selfie mode first).</summary>
     public void ShowGallery()
@@ -26,8 +25,9 @@ public sealed partial class TakeSelfie
         if (pics.Count == 0)
         {
             ShowChild(EmptyNotice, true);
-            var folder = GalleryChild(EmptyNotice)?.Transform.Find("Folder")?.GameObject.GetComponent<Text>();
-            if (folder != null) folder.Value = EarlierShotsText(GallerySaver.AJC(World).PicturesFolder);
+            string? folder = GallerySaver.AJC(World).PicturesFolder;
+            SetNotice("FolderIntro", folder == null ? "" : EarlierShotsIntro);
+            SetNotice("Folder", folder ?? "");
             ShowChild(NextButton, false);
             ShowChild(PreviousButton, false);
         }
@@ -106,6 +106,11 @@ public sealed partial class TakeSelfie
         if (index < 0 || index >= pics.Count) return;
         var view = GalleryChild(PictureView)?.GetComponent<Image>();
         if (view != null) view.Picture = pics[index].texture;
+    }
+
+    private void SetNotice(string line, string text)
+    {
+        if (GalleryChild(EmptyNotice)?.Transform.Find(line)?.GameObject.GetComponent<Text>() is { } shown) shown.Value = text;
     }
 
     private void ShowChild(int index, bool shown) => GalleryChild(index)?.SetActive(shown);

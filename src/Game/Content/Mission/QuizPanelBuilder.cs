@@ -29,7 +29,7 @@ public static class QuizPanelBuilder
     private static readonly Color Badge = Color.FromHex("#2F6F8F");
 
     /// <summary>The answers' grid: each answer in a cell of its own, with room round it for the chosen one's pulse.</summary>
-    public static readonly Vector2 AnswerCell = new(740f, 190f), AnswerSize = new(680f, 160f);
+    public static readonly Vector2 AnswerCell = new(730f, 190f), AnswerSize = new(680f, 160f);
 
     /// <summary>Builds the popup (inactive) and gives it to the second mission's quiz object.</summary>
     public static GameObject Build(World world, GameManagerMaster gm, LevelManager lm, GameClips clips)

@@ -122,30 +122,34 @@ public static class SelfieUiBuilder
     /// <summary>The gallery: 0 the picture, 1 previous, 2 next, 3 close, 4 the empty-gallery notice, then the title.</summary>
     private static GameObject BuildGallery(UiRect root)
     {
-        var panel = UiFactory.Window(root, "Gallery", new(1100f, 700f));
+        var panel = UiFactory.Window(root, "Gallery", new(1100f, 740f));
         // Clear of the phone buttons at the bottom.
-        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -50f);
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -40f);
         panel.Color = Bezel;
         panel.CornerRadius = 64f;
         panel.OutlineColor = BezelEdge;
         panel.OutlineWidth = 8f;
-        var screenPlace = new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 10f), new(-260f, -190f));
+        // The screen between the title and the Close button, which sits whole on the bezel under it.
+        var screenPlace = new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, -12f), new(-260f, -250f));
         var view = UiFactory.Image(panel, "PictureView", screenPlace, Color.White);
         view.PreserveRatio = true;
         view.RaycastTarget = false;
-        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
+        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, -12f)),
             () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
-        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
+        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, -12f)),
             () => TakeSelfie.OfCurrentPlayer()?.NextPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Right, null, "->");
-        UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
+        UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -30f)),
             () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), GamePalette.ButtonDanger).WithShortcut(Key.Backspace, PadLayout.Back, "Bksp").IsBack = true;
         var empty = UiFactory.Panel(panel, "EmptyGallery", screenPlace, ScreenDark);
         empty.CornerRadius = 12f;
         empty.ShadowOffset = 0f;
         UiFactory.Text(empty, "Text", TakeSelfie.NoShotsYet, new UiPlace(new(0f, 0f), new(1f, 0.58f), new(0.5f), new(0f, 12f), new(-80f, -24f)), 40f);
-        // Where the earlier visits' selfies are: the gallery fills this in when it opens empty.
-        var folder = UiFactory.Text(empty, "Folder", "", new UiPlace(new(0f, 0.58f), new(1f, 1f), new(0.5f), new(0f, -16f), new(-80f, -32f)), 30f,
+        // Where the earlier visits' selfies are: the gallery fills these in when it opens empty. The
+        // folder's path stands on a line of its own, shrunk to fit rather than cut.
+        UiFactory.Text(empty, "FolderIntro", "", new UiPlace(new(0f, 0.58f), new(1f, 0.8f), new(0.5f), Vector2.Zero, new(-80f, 0f)), 30f).RaycastTarget = false;
+        var folder = UiFactory.Text(empty, "Folder", "", new UiPlace(new(0f, 0.8f), new(1f, 1f), new(0.5f), new(0f, -14f), new(-60f, -28f)), 30f,
             TextAnchor.MiddleCenter, GamePalette.Accent);
+        folder.Wrap = false;
         folder.RaycastTarget = false;
         empty.GameObject.SetActive(false);
         UiFactory.Text(panel, "Title", "My Selfies", UiPlace.At(UiAnchor.Top, new(600f, 60f), new(0f, 22f)), 40f, TextAnchor.MiddleCenter, GamePalette.Accent)
