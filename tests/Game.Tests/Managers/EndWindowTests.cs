@@ -101,6 +101,37 @@ public class EndWindowTests
         Assert.True(count.Ticks > ticks, "the doubled coins counted without a sound");
     }
 
+    [Fact]
+    public void From_the_win_through_the_doubling_video_one_advertisement_at_most_is_on_screen()
+    {
+        // With the ad controllers the menu makes, as in play.
+        using var h = MissionHarness.Open(level: 4, beforeLoad: Quillmere.Content.Ui.MainMenuScene.BuildAdControllers);
+        h.StartMission();
+        var ads = h.World.Platform().Ads;
+        h.World.RunFrames(1);
+        if (ads.InterstitialShowing != null) ads.CloseAd(); // the one after Start
+        int most = 0;
+        bool Watch(Func<bool> until, float seconds) => h.Until(() =>
+        {
+            most = Math.Max(most, ShownAds(h));
+            return until();
+        }, seconds);
+
+        LevelUtility.TriggerSuccess();
+        Assert.True(Watch(() => h.Gm.success!.ActiveInHierarchy, 8f), "the success window never opened");
+        Watch(() => false, 1f);
+        Assert.Equal(1, ShownAds(h)); // the window's banner
+        h.Press("X2CoinButton");
+        Assert.True(ads.RewardedVideoPlaying);
+        Assert.True(Watch(() => !ads.RewardedVideoPlaying, ads.RewardedVideoSeconds + 1f));
+        Watch(() => false, 0.5f);
+        Assert.Equal(1, most);
+        Assert.Equal(1, ShownAds(h)); // the banner is back under the window
+    }
+
+    private static int ShownAds(MissionHarness h) =>
+        h.World.Scenes.RunningObjects().Count(o => o.Name is "Ad Banner" or "Ad Top Banner" or "Ad Screen" && o.ActiveInHierarchy);
+
     public enum Video { Watched, ClosedEarly }
 
     [Theory]
