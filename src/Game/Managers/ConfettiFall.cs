@@ -13,7 +13,7 @@ namespace Quillmere.Managers;
 /// </summary>
 public sealed class ConfettiFall : Component
 {
-    public const int Pieces = 56;
+    public const int Pieces = 90;
     public const float RainSeconds = 4f;
 
     private static readonly Color[] Colors =
@@ -42,8 +42,8 @@ public sealed class ConfettiFall : Component
         var random = new Random(23);
         for (int i = 0; i < Pieces; i++)
         {
-            float width = 10f + (float)random.NextDouble() * 12f;
-            var image = UiFactory.Image(this, "Confetti", UiPlace.At(UiAnchor.TopLeft, new(width, 8f + (float)random.NextDouble() * 10f)), Colors[i % Colors.Length]);
+            float width = 16f + (float)random.NextDouble() * 14f;
+            var image = UiFactory.Image(this, "Confetti", UiPlace.At(UiAnchor.TopLeft, new(width, 10f + (float)random.NextDouble() * 10f)), Colors[i % Colors.Length]);
             image.RaycastTarget = false;
             image.CornerRadius = 2f;
             _pieces.Add(new Piece

@@ -102,6 +102,23 @@ public class EndWindowTests
     }
 
     [Fact]
+    public void Confetti_rains_when_the_success_window_opens_stops_after_a_while_and_rains_again_when_it_is_shown_again()
+    {
+        using var h = Won(level: 2);
+        var confetti = h.World.FindObjectsOfType<ConfettiFall>().Single();
+        h.Seconds(1f);
+        Assert.True(confetti.Falling > ConfettiFall.Pieces / 2, $"{confetti.Falling} pieces falling");
+        h.Seconds(ConfettiFall.RainSeconds + 8f);
+        Assert.Equal(0, confetti.Falling);
+
+        h.Gm.success!.SetActive(false);
+        h.World.RunFrames(1);
+        h.Gm.success.SetActive(true);
+        h.Seconds(1f);
+        Assert.True(confetti.Falling > ConfettiFall.Pieces / 2, $"{confetti.Falling} pieces falling the second time");
+    }
+
+    [Fact]
     public void From_the_win_through_the_doubling_video_one_advertisement_at_most_is_on_screen()
     {
         // With the ad controllers the menu makes, as in play.

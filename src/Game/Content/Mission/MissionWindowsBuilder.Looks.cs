@@ -22,9 +22,11 @@ public static partial class MissionWindowsBuilder
         confetti.GameObject.AddComponent<ConfettiFall>();
 
         (float X, float Size, float Drop, float Pop)[] stars = [(-150f, 100f, 176f, 0.35f), (0f, 130f, 150f, 0.5f), (150f, 100f, 176f, 0.65f)];
+        var picture = WindowPictures.Star();
         foreach (var (x, size, drop, pop) in stars)
         {
-            var star = UiFactory.Icon(card, "Star", GameIcons.Star, UiPlace.At(UiAnchor.Top, new(size, size), new(x, drop - 20f)), GamePalette.Accent);
+            var star = UiFactory.Image(card, "Star", UiPlace.At(UiAnchor.Top, new(size, size), new(x, drop - 20f)), Color.White, picture);
+            star.RaycastTarget = false;
             star.GameObject.AddComponent(new PopIn { Duration = pop, StartScale = 0f });
         }
 

@@ -4,7 +4,7 @@ using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
 
-/// <summary>The end windows' pictures, painted by code: the alarm clock whose time has run out.</summary>
+/// <summary>The end windows' pictures, painted by code: the success window's star and the alarm clock whose time has run out.</summary>
 public static class WindowPictures
 {
     public const int Size = 256;
@@ -14,6 +14,23 @@ public static class WindowPictures
     private static readonly Color DarkRed = Color.FromHex("#A63A32");
     private static readonly Color Face = Color.FromHex("#FFF6E6");
     private static readonly Color Spent = Color.FromHex("#F6C9C0");
+
+    /// <summary>A plump gold star with a darker rim and a shine on its upper left.</summary>
+    public static Picture Star()
+    {
+        var points = new float[20];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * MathF.PI / 5f, r = i % 2 == 0 ? 0.46f : 0.22f;
+            points[2 * i] = 0.5f + r * MathF.Sin(a);
+            points[2 * i + 1] = 0.54f - r * MathF.Cos(a);
+        }
+        var star = Sdf.Polygon(0.02f, points);
+        return new PicturePainter(Size)
+            .Outlined(star, Color.FromHex("#FFD166"), Color.FromHex("#C98A1B"), 0.025f)
+            .Fill(Sdf.Intersect(star, Sdf.Circle(0.36f, 0.42f, 0.14f)), new Color(1f, 1f, 1f, 0.35f))
+            .ToPicture();
+    }
 
     /// <summary>
     /// An alarm clock ringing with both hands at twelve: its face is shaded all the way round (the
