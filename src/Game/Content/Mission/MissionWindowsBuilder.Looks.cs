@@ -49,11 +49,11 @@ public static partial class MissionWindowsBuilder
     /// <summary>The clock whose time ran out, between the title and the line under it.</summary>
     private static void RunOutClock(Panel card)
     {
-        var clock = UiFactory.Image(card, "RunOutClock", UiPlace.At(UiAnchor.Top, new(190f, 190f), new(0f, 140f)), Color.White, WindowPictures.RunOutClock());
+        var clock = UiFactory.Image(card, "RunOutClock", UiPlace.At(UiAnchor.Top, new(130f, 130f), new(0f, 128f)), Color.White, WindowPictures.RunOutClock());
         clock.PreserveRatio = true;
         clock.RaycastTarget = false;
         clock.GameObject.AddComponent(new PopIn { Duration = 0.45f, StartScale = 0.3f });
-        UiFactory.Text(card, "Body", "Try the mission again, or skip it.", UiPlace.At(UiAnchor.Top, new(880f, 80f), new(0f, 345f)), 42f);
+        UiFactory.Text(card, "Body", "Try the mission again, or skip it.", UiPlace.At(UiAnchor.Top, new(880f, 70f), new(0f, 262f)), 40f);
     }
 
     /// <summary>The mission's instruction and, under it on a strip, the step in play (with a tick once it is done).</summary>

@@ -46,7 +46,8 @@ public static partial class MissionWindowsBuilder
         Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.SuccessHome, Key.None));
         gm.success = success;
 
-        var (failed, failCard) = Window(root, "FailWindow", new(1000f, 640f), "Time is up!");
+        // As tall as it always was: its buttons stay where a player's (and the autopilot's) first tap finds them.
+        var (failed, failCard) = Window(root, "FailWindow", new(1000f, 560f), "Time is up!");
         RunOutClock(failCard);
         Row(failCard, ("RetryButton", "Restart", gm.Restart, Key.Enter), ("FailHomeButton", "Home", gm.Home, Key.None),
             ("SkipButton", "Skip", () => { gm.skip(); gm.failSkip?.SetActive(true); }, Key.None));
