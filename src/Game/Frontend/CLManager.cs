@@ -18,6 +18,9 @@ public class CLManager : Component
 {
     public const string levelKey = "Level";
 
+    /// <summary>The tick badge a won mission's tile carries (shown for every mission before the newest open one).</summary>
+    public const string DoneMarkName = "DoneMark";
+
     public GameObject? container;
     public List<Picture> levelIcons = new();
     public Picture? lockImage;
@@ -44,6 +47,7 @@ public class CLManager : Component
             // Keys and the gamepad start on the newest open mission.
             if (row.GetChild(i).GameObject.GetComponent<Button>() is { } card) card.FocusFirst = i == Math.Min(saved, totalLevels);
             var image = row.GetChild(i).GameObject.GetComponent<Image>();
+            row.GetChild(i).Find(DoneMarkName)?.GameObject.SetActive(i < saved && i < levelIcons.Count);
             if (saved >= i && i < levelIcons.Count)
             {
                 if (image != null) image.Picture = levelIcons[i];

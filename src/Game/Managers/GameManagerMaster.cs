@@ -52,6 +52,7 @@ public sealed partial class GameManagerMaster : Component
     public Canvas? SingleJoystick;
 
     public Text? SuccessText;
+    public CoinCountUp? SuccessCoins;
     public Text? m_StartInfoText;
     public Text? m_InstructionText;
     public Text? PlayerName_Text;
@@ -150,6 +151,7 @@ public sealed partial class GameManagerMaster : Component
         if (settings.GetInt(SettingsKeys.ChangeScoreText) == 1)
         {
             if (SuccessText != null) SuccessText.Value = DoubledRewardText;
+            if (SuccessCoins != null) SuccessCoins.Target = 2 * Reward;
             settings.SetInt(SettingsKeys.ChangeScoreText, 0);
         }
         if (isfailed)

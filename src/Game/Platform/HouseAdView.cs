@@ -12,7 +12,7 @@ namespace Quillmere.Platform;
 /// on-screen controls (none of them comes lower than 50 reference units from the bottom edge) and
 /// between the joystick's corner and the right-hand buttons, in a 4:3 window too; windows, tutorial
 /// pages, speech bubbles and the mission's lines all sit higher. One banner shows at a time: the
-/// medium banner, when asked for, takes the strip from the top one. Banners draw above the HUD but
+/// medium banner, when asked for, takes the strip from the top one, and a full-screen ad puts both away while it shows. Banners draw above the HUD but
 /// under every window. Full-screen ads cover everything but always carry their own close button.
 /// Countdowns run in real time, so they also run while the game is paused.
 /// </summary>
@@ -62,9 +62,10 @@ public sealed class HouseAdView : Component
     internal void Refresh()
     {
         if (_banner == null) return;
-        _banner.SetActive(_ads.BannerShown);
-        _topBanner.SetActive(_ads.TopBannerShown && !_ads.BannerShown);
         bool full = _ads.RewardedVideoPlaying || _ads.InterstitialShowing != null;
+        // One advertisement on screen at a time: a full-screen ad puts the banners away while it shows.
+        _banner.SetActive(_ads.BannerShown && !full);
+        _topBanner.SetActive(_ads.TopBannerShown && !_ads.BannerShown && !full);
         if (full != _screen.ActiveSelf) _screen.SetActive(full);
         _screens.Modal = full; // nothing behind a full-screen ad hears a key or a stick
         if (_ads.RewardedVideoPlaying)

@@ -131,7 +131,7 @@ public sealed class JoystickEvent : Component
             if (stick != null) stick.SpeedY = walkSpeed;
             SetMove(0f, 0f);
             m_Animator?.SetBool("Run", false);
-            TintRunButton(Color.White);
+            TintRunButton(running: false);
         }
         else
         {
@@ -139,7 +139,7 @@ public sealed class JoystickEvent : Component
             SetMove(0f, 0f);
             m_Animator?.SetBool("Run", true);
             if (stick != null) stick.SpeedY = runSpeed;
-            TintRunButton(RunningTint);
+            TintRunButton(running: true);
         }
     }
 
@@ -156,9 +156,12 @@ public sealed class JoystickEvent : Component
         m_Animator?.SetFloat("Horizontal", horizontal);
     }
 
-    private void TintRunButton(Color color)
+    /// <summary>The run button wears the buttons' orange, darkened by the running tint while running.</summary>
+    private static void TintRunButton(bool running)
     {
         var image = GameManagerMaster.instance?.runbutton?.GetComponent<Image>();
-        if (image != null) image.Color = color;
+        if (image == null) return;
+        var face = Content.Ui.GamePalette.ButtonColor;
+        image.Color = running ? new Color(face.R * RunningTint.R, face.G * RunningTint.G, face.B * RunningTint.B, face.A) : face;
     }
 }

@@ -8,7 +8,7 @@ namespace Quillmere.Quiz;
 
 /// <summary>
 /// Shows an answer button's animation: its pulse or shake moves the button, and its correct and
-/// wrong glows tint it green or red.
+/// wrong glows tint it green or red. It never grows past its cell.
 /// </summary>
 public sealed class AnswerButtonLook : Component
 {
@@ -23,6 +23,9 @@ public sealed class AnswerButtonLook : Component
     public Animator? animator;
     public Image? face;
     public Color restColor = Color.White;
+
+    /// <summary>The most the pulse may grow the button: as far as its cell in the grid reaches, so it never covers a neighbour.</summary>
+    public float maxScale = float.MaxValue;
 
     private UiRect? _rect;
     private Vector2 _restPosition;
@@ -41,6 +44,7 @@ public sealed class AnswerButtonLook : Component
         if (animator == null) return;
         float scale = animator.GetAnimatedFloat(ScaleCurve);
         if (scale <= 0f) scale = 1f; // before the first animation pass
+        scale = MathF.Min(scale, maxScale);
         float shake = animator.GetAnimatedFloat(ShakeCurve);
         float right = Math.Clamp(animator.GetAnimatedFloat(CorrectGlowCurve), 0f, 1f);
         float wrong = Math.Clamp(animator.GetAnimatedFloat(WrongGlowCurve), 0f, 1f);

@@ -8,6 +8,12 @@ public sealed partial class TakeSelfie
 {
     private const int PictureView = 0, PreviousButton = 1, NextButton = 2, EmptyNotice = 4;
 
+    /// <summary>What the gallery says while this visit has no shots.</summary>
+    public const string NoShotsYet = "No selfies yet!\nSwitch on selfie mode and tap the shutter.";
+
+    /// <summary>What the empty gallery says over the pictures folder's path, when this run keeps one.</summary>
+    public const string EarlierShotsIntro = "Selfies from earlier visits are kept in your pictures folder:";
+
     /// <summary>Opens the gallery at the newest shot (ending selfie mode first).</summary>
     public void ShowGallery()
     {
@@ -19,6 +25,9 @@ public sealed partial class TakeSelfie
         if (pics.Count == 0)
         {
             ShowChild(EmptyNotice, true);
+            string? folder = GallerySaver.AJC(World).PicturesFolder;
+            SetNotice("FolderIntro", folder == null ? "" : EarlierShotsIntro);
+            SetNotice("Folder", folder ?? "");
             ShowChild(NextButton, false);
             ShowChild(PreviousButton, false);
         }
@@ -97,6 +106,11 @@ public sealed partial class TakeSelfie
         if (index < 0 || index >= pics.Count) return;
         var view = GalleryChild(PictureView)?.GetComponent<Image>();
         if (view != null) view.Picture = pics[index].texture;
+    }
+
+    private void SetNotice(string line, string text)
+    {
+        if (GalleryChild(EmptyNotice)?.Transform.Find(line)?.GameObject.GetComponent<Text>() is { } shown) shown.Value = text;
     }
 
     private void ShowChild(int index, bool shown) => GalleryChild(index)?.SetActive(shown);

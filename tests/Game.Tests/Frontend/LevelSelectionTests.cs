@@ -29,7 +29,7 @@ public class LevelSelectionTests
     [InlineData(5, 0.52f, 6)]
     [InlineData(9, 1f, 10)]
     [InlineData(10, 1f, 10)]
-    public void Missions_up_to_the_saved_quest_show_their_icons_and_the_rest_the_lock(int savedQuest, float scroll, int open)
+    public void Missions_up_to_the_saved_quest_show_their_icons_the_won_ones_a_tick_and_the_rest_the_lock(int savedQuest, float scroll, int open)
     {
         using var game = AtLevelSelection(savedQuest);
         var art = game.World.GetSystem<MenuArt>();
@@ -38,6 +38,9 @@ public class LevelSelectionTests
         {
             var picture = game.Get<Image>("Mission " + (i + 1)).Picture;
             Assert.Same(i < open ? art.MissionIcons[i] : art.LockImage, picture);
+            // Won: every mission before the newest open one; the newest open one has no tick yet.
+            var tick = game.Object("Mission " + (i + 1)).Transform.Find(CLManager.DoneMarkName)!.GameObject;
+            Assert.True(i < savedQuest == tick.ActiveInHierarchy, $"mission {i + 1} with {savedQuest} open: tick {(tick.ActiveInHierarchy ? "shown" : "missing")}");
         }
         Assert.Same(art.ComingSoon, game.Get<Image>("More").Picture);
         Assert.True(game.Shown("onboardpanel"));

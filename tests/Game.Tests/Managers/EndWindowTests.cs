@@ -66,6 +66,89 @@ public class EndWindowTests
             ads.History.Where(e => e.StartsWith("rewarded", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_success_window_counts_its_coins_up_with_the_coin_sound_and_counts_on_from_there_when_they_are_doubled()
+    {
+        using var h = Won(level: 2);
+        var count = h.Gm.SuccessCoins!;
+        List<int> Watch(float seconds)
+        {
+            var seen = new List<int>();
+            h.Until(() =>
+            {
+                seen.Add(count.Shown);
+                return false;
+            }, seconds);
+            return seen;
+        }
+
+        var first = Watch(CoinCountUp.Seconds + 0.3f);
+        Assert.True(first[0] < GameManagerMaster.Reward / 4, $"the count started at {first[0]}");
+        Assert.Equal(first.Order(), first);
+        Assert.True(first.Distinct().Count() > 10, "the coins jumped instead of counting");
+        Assert.Equal(GameManagerMaster.Reward, first[^1]);
+        Assert.Equal("+" + GameManagerMaster.Reward, h.World.Scenes.RunningObjects().First(o => o.Name == "CoinCount").GetComponent<Text>()!.Value);
+        int ticks = count.Ticks;
+        Assert.True(ticks >= GameManagerMaster.Reward / CoinCountUp.CoinsATick, $"{ticks} coin sounds for {GameManagerMaster.Reward} coins");
+
+        var ads = h.World.Platform().Ads;
+        h.Press("X2CoinButton");
+        Assert.True(h.Until(() => !ads.RewardedVideoPlaying, ads.RewardedVideoSeconds + 1f));
+        var doubled = Watch(CoinCountUp.Seconds + 0.3f);
+        Assert.True(doubled.Min() >= GameManagerMaster.Reward, "the doubled count started again from nothing");
+        Assert.Equal(doubled.Order(), doubled);
+        Assert.Equal(2 * GameManagerMaster.Reward, doubled[^1]);
+        Assert.True(count.Ticks > ticks, "the doubled coins counted without a sound");
+    }
+
+    [Fact]
+    public void Confetti_rains_when_the_success_window_opens_stops_after_a_while_and_rains_again_when_it_is_shown_again()
+    {
+        using var h = Won(level: 2);
+        var confetti = h.World.FindObjectsOfType<ConfettiFall>().Single();
+        h.Seconds(1f);
+        Assert.True(confetti.Falling > ConfettiFall.Pieces / 2, $"{confetti.Falling} pieces falling");
+        h.Seconds(ConfettiFall.RainSeconds + 8f);
+        Assert.Equal(0, confetti.Falling);
+
+        h.Gm.success!.SetActive(false);
+        h.World.RunFrames(1);
+        h.Gm.success.SetActive(true);
+        h.Seconds(1f);
+        Assert.True(confetti.Falling > ConfettiFall.Pieces / 2, $"{confetti.Falling} pieces falling the second time");
+    }
+
+    [Fact]
+    public void From_the_win_through_the_doubling_video_one_advertisement_at_most_is_on_screen()
+    {
+        // With the ad controllers the menu makes, as in play.
+        using var h = MissionHarness.Open(level: 4, beforeLoad: Quillmere.Content.Ui.MainMenuScene.BuildAdControllers);
+        h.StartMission();
+        var ads = h.World.Platform().Ads;
+        h.World.RunFrames(1);
+        if (ads.InterstitialShowing != null) ads.CloseAd(); // the one after Start
+        int most = 0;
+        bool Watch(Func<bool> until, float seconds) => h.Until(() =>
+        {
+            most = Math.Max(most, ShownAds(h));
+            return until();
+        }, seconds);
+
+        LevelUtility.TriggerSuccess();
+        Assert.True(Watch(() => h.Gm.success!.ActiveInHierarchy, 8f), "the success window never opened");
+        Watch(() => false, 1f);
+        Assert.Equal(1, ShownAds(h)); // the window's banner
+        h.Press("X2CoinButton");
+        Assert.True(ads.RewardedVideoPlaying);
+        Assert.True(Watch(() => !ads.RewardedVideoPlaying, ads.RewardedVideoSeconds + 1f));
+        Watch(() => false, 0.5f);
+        Assert.Equal(1, most);
+        Assert.Equal(1, ShownAds(h)); // the banner is back under the window
+    }
+
+    private static int ShownAds(MissionHarness h) =>
+        h.World.Scenes.RunningObjects().Count(o => o.Name is "Ad Banner" or "Ad Top Banner" or "Ad Screen" && o.ActiveInHierarchy);
+
     public enum Video { Watched, ClosedEarly }
 
     [Theory]

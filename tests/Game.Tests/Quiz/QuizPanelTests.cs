@@ -1,3 +1,4 @@
+using System.Drawing;
 using Quillmere.Audio;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
@@ -112,6 +113,51 @@ public sealed class QuizPanelTests : IDisposable
         }
         _world.RunFrames((int)(1.6f / Frame));
         Assert.True(SuccessStarted);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_chosen_answer_moves_only_inside_its_cell_and_every_key_tag_stays_in_the_grid(bool right)
+    {
+        Open(mission: 2);
+        _world.RunFrames(30); // the card pops in first
+        var tiles = "ABCD".Select(AnswerButton).ToArray();
+        RectangleF RectOf(Component c) => c.GetComponent<UiRect>()!.ScreenRect;
+        var rest = tiles.Select(t => RectOf(t)).ToArray();
+        var card = RectOf(_panel);
+        char chosen = right ? RightLetter() : Another(RightLetter());
+        int at = chosen - 'A';
+        Answer(right, next: false);
+
+        float grew = 0f, moved = 0f;
+        for (int frame = 0; frame < 60; frame++) // longer than a whole pulse and the shake
+        {
+            _world.RunFrames(1);
+            var now = tiles.Select(t => RectOf(t)).ToArray();
+            grew = MathF.Max(grew, now[at].Width / rest[at].Width);
+            moved = MathF.Max(moved, MathF.Abs(now[at].X - rest[at].X));
+            for (int i = 0; i < 4; i++)
+            {
+                var tag = RectOf(tiles[i].Transform.Find("KeyHint")!.GameObject.GetComponent<UiRect>()!);
+                Assert.True(tag.Left >= card.Left && tag.Right <= card.Right, $"{(char)('A' + i)}'s key tag {tag} stands out of the quiz {card}");
+                for (int j = 0; j < 4; j++)
+                {
+                    if (i == j) continue;
+                    Assert.False(Covers(now[i], now[j]), $"{(char)('A' + i)} {now[i]} runs over {(char)('A' + j)} {now[j]}");
+                    Assert.False(Covers(tag, now[j]), $"{(char)('A' + i)}'s key tag {tag} covers {(char)('A' + j)} {now[j]} (itself {now[i]}, frame {frame}, chosen {chosen})");
+                }
+            }
+        }
+        // Still lively: the right answer pulses, a wrong one shakes.
+        Assert.True(right ? grew > 1.04f : moved > 5f, $"grew {grew:0.000}, moved {moved:0.0} px");
+    }
+
+    /// <summary>Whether two rectangles share more than a pixel's sliver.</summary>
+    private static bool Covers(RectangleF a, RectangleF b)
+    {
+        var both = RectangleF.Intersect(a, b);
+        return both.Width >= 1f && both.Height >= 1f;
     }
 
     [Fact]

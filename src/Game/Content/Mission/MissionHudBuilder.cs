@@ -86,7 +86,6 @@ public static class MissionHudBuilder
 
         var run = UiFactory.Button(root, "RunButton", "Run", MovablePlaces[5], switching.Run)
             .WithShortcut(Key.LeftShift, PadLayout.Run, "Shift");
-        run.GameObject.GetComponent<Image>()!.Color = Color.White;
         gm.runbutton = run.GameObject;
         lm.m_RunButton = run.GameObject;
 

@@ -11,8 +11,11 @@ using Color = Quillmere.Engine.Rendering.Color;
 namespace Quillmere.Content.Mission;
 
 /// <summary>The mission's windows (start, pause, instructions, success, fail, skip offer, rate-us, report), each hidden until shown.</summary>
-public static class MissionWindowsBuilder
+public static partial class MissionWindowsBuilder
 {
+    /// <summary>The size of every button in the windows' rows.</summary>
+    public static readonly Vector2 RowButton = new(260f, 110f);
+
     private static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
 
     public static void Build(World world, GameManagerMaster gm)
@@ -26,6 +29,7 @@ public static class MissionWindowsBuilder
         gm.start = start;
 
         var (pause, pauseCard) = Window(root, "PauseWindow", new(1020f, 560f), "Paused");
+        MissionSummary(pauseCard, gm);
         Row(pauseCard, ("ResumeButton", "Resume", gm.Resume, Key.Escape), ("RestartButton", "Restart", gm.Restart, Key.None), ("HomeButton", "Home", gm.Home, Key.None));
         gm.pause = pause;
         // Moving the on-screen controls; the focus ring still opens on Resume.
@@ -39,17 +43,16 @@ public static class MissionWindowsBuilder
         Primary(insCard, "CloseInstructionsButton", "Got it", gm.HideInstructions, Key.Escape);
         gm.m_InsPanel = instructions;
 
-        var (success, successCard) = Window(root, "SuccessWindow", new(1000f, 620f), "Mission complete!");
-        UiFactory.Icon(successCard, "Coin", GameIcons.Coin, UiPlace.At(UiAnchor.Top, new(110f, 110f), new(0f, 150f)), GamePalette.Accent);
-        gm.SuccessText = UiFactory.Text(successCard, "SuccessText", $"You have earned {GameManagerMaster.Reward} coins!",
-            UiPlace.At(UiAnchor.Top, new(880f, 80f), new(0f, 280f)), 44f);
-        var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, new(300f, 90f), new(0f, 370f)), gm.X2Coins, GamePalette.ButtonSecondary);
+        var (success, successCard) = Window(root, "SuccessWindow", new(1000f, 700f), "Mission complete!");
+        Celebration(world, success, successCard, gm);
+        var x2 = UiFactory.Button(successCard, "X2CoinButton", "x2 coins", UiPlace.At(UiAnchor.Top, RowButton, new(0f, 410f)), gm.X2Coins, GamePalette.ButtonSecondary);
         gm.X2CoinBtn = x2.GameObject;
         Row(successCard, ("NextButton", "Next", gm.Next, Key.Enter), ("SuccessHomeButton", "Home", gm.SuccessHome, Key.None));
         gm.success = success;
 
+        // As tall as it always was: its buttons stay where a player's (and the autopilot's) first tap finds them.
         var (failed, failCard) = Window(root, "FailWindow", new(1000f, 560f), "Time is up!");
-        Body(failCard, "Try the mission again, or skip it.");
+        RunOutClock(failCard);
         Row(failCard, ("RetryButton", "Restart", gm.Restart, Key.Enter), ("FailHomeButton", "Home", gm.Home, Key.None),
             ("SkipButton", "Skip", () => { gm.skip(); gm.failSkip?.SetActive(true); }, Key.None));
         gm.failed = failed;
@@ -60,6 +63,8 @@ public static class MissionWindowsBuilder
         gm.failSkip = skip;
 
         var (rate, rateCard) = Window(root, "RateUsWindow", new(900f, 520f), "Enjoying the game?");
+        for (int i = 0; i < 5; i++)
+            UiFactory.Icon(rateCard, "Star", GameIcons.Star, UiPlace.At(UiAnchor.Top, new(64f, 64f), new((i - 2) * 76f, 140f)), GamePalette.Accent);
         Body(rateCard, "Tell others what you think.");
         Row(rateCard, ("RateButton", "Rate", gm.Rateus, Key.None), ("LaterButton", "Later", gm.later, Key.Escape));
         gm.rateus = rate;
@@ -107,13 +112,14 @@ public static class MissionWindowsBuilder
 
     private static void Row(Panel card, params (string Name, string Label, Action OnClick, Key Key)[] buttons)
     {
-        const float width = 260f, gap = 40f;
+        float width = RowButton.X;
+        const float gap = 40f;
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, onClick, key) = buttons[i];
             float x = -total * 0.5f + width * 0.5f + i * (width + gap);
-            var button = UiFactory.Button(card, name, label, UiPlace.At(UiAnchor.Bottom, new(width, 110f), new(x, -40f)), onClick,
+            var button = UiFactory.Button(card, name, label, UiPlace.At(UiAnchor.Bottom, RowButton, new(x, -40f)), onClick,
                 i == 0 ? GamePalette.ButtonColor : GamePalette.ButtonSecondary);
             if (key != Key.None) button.WithShortcut(key, i == 0 ? GamepadButton.South : GamepadButton.East, key == Key.Escape ? "Esc" : key.ToString());
         }

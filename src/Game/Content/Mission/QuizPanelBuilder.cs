@@ -28,6 +28,9 @@ public static class QuizPanelBuilder
     private static readonly Color AnswerFace = Color.FromHex("#FFF3DC");
     private static readonly Color Badge = Color.FromHex("#2F6F8F");
 
+    /// <summary>The answers' grid: each answer in a cell of its own, with room round it for the chosen one's pulse.</summary>
+    public static readonly Vector2 AnswerCell = new(730f, 190f), AnswerSize = new(680f, 160f);
+
     /// <summary>Builds the popup (inactive) and gives it to the second mission's quiz object.</summary>
     public static GameObject Build(World world, GameManagerMaster gm, LevelManager lm, GameClips clips)
     {
@@ -72,7 +75,7 @@ public static class QuizPanelBuilder
         var fields = new Text[4];
         for (int i = 0; i < 4; i++)
         {
-            var place = UiPlace.At(UiAnchor.Top, new(700f, 160f), new(i % 2 == 0 ? -370f : 370f, i < 2 ? 460f : 650f));
+            var place = UiPlace.At(UiAnchor.Top, AnswerSize, new(i % 2 == 0 ? -AnswerCell.X / 2f : AnswerCell.X / 2f, i < 2 ? 460f : 460f + AnswerCell.Y));
             (buttons[i], fields[i]) = AnswerButton(card, letters[i], place, clips);
         }
         (panel.AButton, panel.BButton, panel.CButton, panel.DButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
@@ -123,7 +126,8 @@ public static class QuizPanelBuilder
         click.AudioSource = source;
         click.RightClip = clips.Get("right");
         click.WrongClip = clips.Get("wrong");
-        go.AddComponent(new AnswerButtonLook { animator = animator, face = go.GetComponent<Image>(), restColor = AnswerFace });
+        float cellScale = MathF.Min(AnswerCell.X / AnswerSize.X, AnswerCell.Y / AnswerSize.Y);
+        go.AddComponent(new AnswerButtonLook { animator = animator, face = go.GetComponent<Image>(), restColor = AnswerFace, maxScale = cellScale });
         return (button, field);
     }
 

@@ -31,11 +31,19 @@ public static class SelfieUiBuilder
         var selfieMode = UiFactory.IconButton(hud, "SelfieModeButton", GameIcons.Camera, UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-300f, -250f)),
             () => TakeSelfie.OfCurrentPlayer()?.SelfieMode(), "Selfie", GamePalette.ButtonSecondary).WithShortcut(Key.V, PadLayout.SelfieMode, "V");
         selfieMode.GameObject.SetActive(false);
-        var gallery = UiFactory.Button(hud, "GalleryButton", "", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-460f, -90f)),
+        var gallery = UiFactory.Button(hud, "GalleryButton", "Gallery", UiPlace.At(UiAnchor.BottomRight, new(140f, 140f), new(-460f, -90f)),
             () => TakeSelfie.OfCurrentPlayer()?.ShowGallery()).WithShortcut(Key.G, PadLayout.Gallery, "G");
         var galleryFace = gallery.GameObject.GetComponent<Image>()!;
         galleryFace.Picture = GallerySprite();
         galleryFace.Color = Color.White;
+        // The label under the little photo, as the phone button wears its own.
+        var galleryLabel = gallery.GameObject.GetComponentInChildren<Text>()!;
+        galleryLabel.Rect!.AnchorMin = new Vector2(0f, 0.66f);
+        galleryLabel.Rect.AnchorMax = Vector2.One;
+        galleryLabel.Rect.AnchoredPosition = new Vector2(0f, -6f);
+        galleryLabel.Rect.SizeDelta = new Vector2(-8f, 0f);
+        galleryLabel.FontSize = 30f;
+        galleryLabel.Color = GamePalette.TextLight;
         gallery.GameObject.SetActive(false);
 
         var canvas = UiFactory.Canvas(world, "SelfieCanvas", sortOrder: 14);
@@ -44,7 +52,7 @@ public static class SelfieUiBuilder
         var root = canvas.GetComponent<UiRect>()!;
         var (screen, hint, lastShot) = BuildPhone(root, live);
         return new SelfieUi(
-            [PhoneSprite(GamePalette.ButtonColor, Color.FromHex("#2B2118")), PhoneSprite(GamePalette.ButtonSecondary, GamePalette.TextLight)],
+            [PhoneSprite(GamePalette.ButtonColor, Color.FromHex("#7FC8F8")), PhoneSprite(GamePalette.ButtonSecondary, Color.FromHex("#E3F6FF"))],
             selfieMode.GameObject, gallery.GameObject, screen, hint, lastShot, BuildGallery(root), BuildPopup(root));
     }
 
@@ -117,27 +125,35 @@ public static class SelfieUiBuilder
     /// <summary>The gallery: 0 the picture, 1 previous, 2 next, 3 close, 4 the empty-gallery notice, then the title.</summary>
     private static GameObject BuildGallery(UiRect root)
     {
-        var panel = UiFactory.Window(root, "Gallery", new(1100f, 700f));
+        var panel = UiFactory.Window(root, "Gallery", new(1100f, 740f));
         // Clear of the phone buttons at the bottom.
-        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -50f);
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -40f);
         panel.Color = Bezel;
         panel.CornerRadius = 64f;
         panel.OutlineColor = BezelEdge;
         panel.OutlineWidth = 8f;
-        var screenPlace = new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, 10f), new(-260f, -190f));
+        // The screen between the title and the Close button, which sits whole on the bezel under it.
+        var screenPlace = new UiPlace(Vector2.Zero, Vector2.One, new(0.5f), new(0f, -12f), new(-260f, -250f));
         var view = UiFactory.Image(panel, "PictureView", screenPlace, Color.White);
         view.PreserveRatio = true;
         view.RaycastTarget = false;
-        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, 10f)),
+        UiFactory.Button(panel, "PreviousPictureButton", "<", UiPlace.At(UiAnchor.Left, new(96f, 150f), new(18f, -12f)),
             () => TakeSelfie.OfCurrentPlayer()?.PreviousPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Left, null, "<-");
-        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, 10f)),
+        UiFactory.Button(panel, "NextPictureButton", ">", UiPlace.At(UiAnchor.Right, new(96f, 150f), new(-18f, -12f)),
             () => TakeSelfie.OfCurrentPlayer()?.NextPic(), GamePalette.ButtonSecondary).WithShortcut(Key.Right, null, "->");
-        UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -14f)),
+        UiFactory.Button(panel, "CloseGalleryButton", "Close", UiPlace.At(UiAnchor.Bottom, new(260f, 74f), new(0f, -30f)),
             () => TakeSelfie.OfCurrentPlayer()?.HideGallery(), GamePalette.ButtonDanger).WithShortcut(Key.Backspace, PadLayout.Back, "Bksp").IsBack = true;
         var empty = UiFactory.Panel(panel, "EmptyGallery", screenPlace, ScreenDark);
         empty.CornerRadius = 12f;
         empty.ShadowOffset = 0f;
-        UiFactory.Text(empty, "Text", "No selfies yet!\nSwitch on selfie mode and tap the shutter.", UiPlace.Fill(40f), 40f);
+        UiFactory.Text(empty, "Text", TakeSelfie.NoShotsYet, new UiPlace(new(0f, 0f), new(1f, 0.58f), new(0.5f), new(0f, 12f), new(-80f, -24f)), 40f);
+        // Where the earlier visits' selfies are: the gallery fills these in when it opens empty. The
+        // folder's path stands on a line of its own, shrunk to fit rather than cut.
+        UiFactory.Text(empty, "FolderIntro", "", new UiPlace(new(0f, 0.58f), new(1f, 0.8f), new(0.5f), Vector2.Zero, new(-80f, 0f)), 30f).RaycastTarget = false;
+        var folder = UiFactory.Text(empty, "Folder", "", new UiPlace(new(0f, 0.8f), new(1f, 1f), new(0.5f), new(0f, -14f), new(-60f, -28f)), 30f,
+            TextAnchor.MiddleCenter, GamePalette.Accent);
+        folder.Wrap = false;
+        folder.RaycastTarget = false;
         empty.GameObject.SetActive(false);
         UiFactory.Text(panel, "Title", "My Selfies", UiPlace.At(UiAnchor.Top, new(600f, 60f), new(0f, 22f)), 40f, TextAnchor.MiddleCenter, GamePalette.Accent)
             .RaycastTarget = false;
@@ -162,27 +178,37 @@ public static class SelfieUiBuilder
         return popup.GameObject;
     }
 
-    /// <summary>A button face with a phone above its label; the screen is lit while the phone is out.</summary>
+    /// <summary>
+    /// A button face with a phone above its label: a slim bezel round a bright screen of app tiles,
+    /// its speaker and home dot; the screen is lit brighter while the phone is out.
+    /// </summary>
     private static Picture PhoneSprite(Color face, Color screen)
     {
-        var ink = Color.FromHex("#2B2118");
-        return new PicturePainter(SpriteSize)
+        var bezel = Color.FromHex("#3A3F4B");
+        var painter = new PicturePainter(SpriteSize)
             .Fill(Sdf.Box(0.02f, 0.02f, 0.98f, 0.98f, 0.2f), face)
-            .Fill(Sdf.Box(0.39f, 0.1f, 0.61f, 0.6f, 0.05f), ink)
-            .Fill(Sdf.Box(0.42f, 0.15f, 0.58f, 0.52f, 0.015f), screen)
-            .Fill(Sdf.Circle(0.5f, 0.556f, 0.018f), screen)
-            .ToPicture();
+            .Outlined(Sdf.Box(0.35f, 0.07f, 0.65f, 0.62f, 0.06f), bezel, Color.FromHex("#2B2118"), 0.015f)
+            .Fill(Sdf.Box(0.375f, 0.13f, 0.625f, 0.55f, 0.02f), screen)
+            .Fill(Sdf.Box(0.46f, 0.09f, 0.54f, 0.105f, 0.007f), Color.FromHex("#9AA3B2"))
+            .Fill(Sdf.Circle(0.5f, 0.585f, 0.018f), Color.FromHex("#9AA3B2"));
+        Color[] apps = [Color.FromHex("#EF476F"), Color.FromHex("#06D6A0"), Color.FromHex("#FFD166"), Color.FromHex("#4C6EF5"), Color.FromHex("#F28C38"), Color.FromHex("#9B6BD6")];
+        for (int i = 0; i < apps.Length; i++)
+        {
+            float x = 0.4f + (i % 2) * 0.115f, y = 0.17f + (i / 2) * 0.12f;
+            painter.Fill(Sdf.Box(x, y, x + 0.085f, y + 0.085f, 0.02f), apps[i]);
+        }
+        return painter.ToPicture();
     }
 
-    /// <summary>A button face with a little photo: a frame, hills and the sun.</summary>
+    /// <summary>A button face with a little photo above its label: a frame, hills and the sun.</summary>
     private static Picture GallerySprite()
     {
         return new PicturePainter(SpriteSize)
             .Fill(Sdf.Box(0.02f, 0.02f, 0.98f, 0.98f, 0.2f), Color.FromHex("#5B8DEF"))
-            .Fill(Sdf.Box(0.2f, 0.26f, 0.8f, 0.74f, 0.05f), GamePalette.TextLight)
-            .Fill(Sdf.Box(0.25f, 0.31f, 0.75f, 0.69f, 0.01f), Color.FromHex("#A9C8FF"))
-            .Fill(Sdf.Polygon(0f, 0.25f, 0.69f, 0.42f, 0.45f, 0.55f, 0.6f, 0.63f, 0.5f, 0.75f, 0.69f), Color.FromHex("#3E7C4F"))
-            .Fill(Sdf.Circle(0.64f, 0.41f, 0.05f), GamePalette.Accent)
+            .Fill(Sdf.Box(0.24f, 0.1f, 0.76f, 0.6f, 0.05f), GamePalette.TextLight)
+            .Fill(Sdf.Box(0.29f, 0.15f, 0.71f, 0.55f, 0.01f), Color.FromHex("#A9C8FF"))
+            .Fill(Sdf.Polygon(0f, 0.29f, 0.55f, 0.44f, 0.33f, 0.55f, 0.46f, 0.62f, 0.38f, 0.71f, 0.55f), Color.FromHex("#3E7C4F"))
+            .Fill(Sdf.Circle(0.62f, 0.26f, 0.045f), GamePalette.Accent)
             .ToPicture();
     }
 

@@ -171,14 +171,16 @@ public static class VehiclesBuilder
     private static void Controls(GameObject canvasObject, ArcadeVehicle vehicle)
     {
         var canvas = canvasObject.GetComponent<Canvas>()!;
-        var size = new Vector2(190f, 190f);
+        var steer = new Vector2(190f, 190f);
+        // Go and Brake are one size: the two pedals, side by side.
+        var pedal = new Vector2(190f, 220f);
         var controls = canvasObject.AddComponent(new DrivingControls
         {
             vehicle = vehicle,
-            leftButton = Pedal(canvas, "SteerLeft", "<", UiPlace.At(UiAnchor.BottomLeft, size, new(60f, -60f)), Key.A),
-            rightButton = Pedal(canvas, "SteerRight", ">", UiPlace.At(UiAnchor.BottomLeft, size, new(290f, -60f)), Key.D),
-            brakeButton = Pedal(canvas, "Brake", "Brake", UiPlace.At(UiAnchor.BottomRight, size, new(-290f, -60f)), Key.S, GamePalette.ButtonDanger),
-            accelerateButton = Pedal(canvas, "Accelerate", "Go", UiPlace.At(UiAnchor.BottomRight, new(190f, 260f), new(-60f, -60f)), Key.W, GamePalette.ButtonSecondary),
+            leftButton = Pedal(canvas, "SteerLeft", GameIcons.TurnLeft, null, UiPlace.At(UiAnchor.BottomLeft, steer, new(60f, -60f)), Key.A),
+            rightButton = Pedal(canvas, "SteerRight", GameIcons.TurnRight, null, UiPlace.At(UiAnchor.BottomLeft, steer, new(290f, -60f)), Key.D),
+            brakeButton = Pedal(canvas, "Brake", GameIcons.Brake, "Brake", UiPlace.At(UiAnchor.BottomRight, pedal, new(-290f, -60f)), Key.S, GamePalette.ButtonDanger),
+            accelerateButton = Pedal(canvas, "Accelerate", GameIcons.Ahead, "Go", UiPlace.At(UiAnchor.BottomRight, pedal, new(-60f, -60f)), Key.W, GamePalette.ButtonSecondary),
         });
         canvasObject.AddComponent<BoundShortcuts>()
             .Bind(controls.accelerateButton, GameAction.Forward).Bind(controls.brakeButton, GameAction.Back)
@@ -189,10 +191,11 @@ public static class VehiclesBuilder
         controls.speedText.Color = GamePalette.TextLight;
     }
 
-    private static Button Pedal(Canvas canvas, string name, string label, UiPlace place, Key key, Color? color = null)
+    /// <summary>A driving button: its picture, and under it its word when it has one.</summary>
+    private static Button Pedal(Canvas canvas, string name, IUiIcon icon, string? label, UiPlace place, Key key, Color? color = null)
     {
-        var button = UiFactory.Button(canvas, name, label, place, null, color).WithShortcut(key, null, key.ToString());
-        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 56f;
+        var button = UiFactory.IconButton(canvas, name, icon, place, null, label, color).WithShortcut(key, null, key.ToString());
+        if (label != null) button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 40f;
         return button;
     }
 

@@ -102,6 +102,63 @@ public static class GameIcons
 
     public static readonly IUiIcon Phone = new CodeDrawnIcon(Box(0.28f, 0.06f, 0.72f, 0.94f, 0.07f), Box(0.33f, 0.15f, 0.67f, 0.76f, 0.02f, 0.45f), Circle(0.5f, 0.85f, 0.045f, 0.45f));
 
+    /// <summary>Share: three dots joined by two strokes, the middle one passing the word on to the other two.</summary>
+    public static readonly IUiIcon Share = new CodeDrawnIcon(Raster((x, y) =>
+        Near(x, y, 0.74f, 0.2f, 0.15f) || Near(x, y, 0.26f, 0.5f, 0.15f) || Near(x, y, 0.74f, 0.8f, 0.15f)
+        || OnStroke(x, y, 0.26f, 0.5f, 0.74f, 0.2f, 0.05f) || OnStroke(x, y, 0.26f, 0.5f, 0.74f, 0.8f, 0.05f)));
+
+    /// <summary>More games: a game pad with its cross and two buttons cut out.</summary>
+    public static readonly IUiIcon GamePad = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        bool body = OnStroke(x, y, 0.27f, 0.46f, 0.73f, 0.46f, 0.2f) || OnStroke(x, y, 0.25f, 0.5f, 0.16f, 0.72f, 0.13f) || OnStroke(x, y, 0.75f, 0.5f, 0.84f, 0.72f, 0.13f);
+        bool cross = In(x, y, 0.2f, 0.42f, 0.38f, 0.5f) || In(x, y, 0.25f, 0.37f, 0.33f, 0.55f);
+        bool buttons = Near(x, y, 0.66f, 0.4f, 0.045f) || Near(x, y, 0.75f, 0.5f, 0.045f);
+        return body && !cross && !buttons;
+    }));
+
+    /// <summary>Steering left: a bold arrow bending round to the left (mirror it for right).</summary>
+    public static readonly IUiIcon TurnLeft = TurnIcon(mirrored: false);
+
+    /// <summary>Steering right.</summary>
+    public static readonly IUiIcon TurnRight = TurnIcon(mirrored: true);
+
+    /// <summary>Brake: the warning mark in a ring with the brake's arcs at its sides.</summary>
+    public static readonly IUiIcon Brake = new CodeDrawnIcon(Raster((x, y) =>
+    {
+        var (r, a) = Polar(x, y);
+        bool ring = r > 0.25f && r < 0.33f;
+        bool arcs = r > 0.39f && r < 0.46f && (a is > 0.55f and < 2.6f || a is > 3.7f and < 5.75f);
+        bool mark = In(x, y, 0.46f, 0.3f, 0.54f, 0.56f) || Near(x, y, 0.5f, 0.66f, 0.05f);
+        return ring || arcs || mark;
+    }));
+
+    /// <summary>Go: a bold arrow pointing ahead.</summary>
+    public static readonly IUiIcon Ahead = new CodeDrawnIcon(Raster((x, y) =>
+        In(x, y, 0.38f, 0.45f, 0.62f, 0.92f) || InPolygon(x, y, [new(0.5f, 0.06f), new(0.88f, 0.5f), new(0.12f, 0.5f)])));
+
+    private static CodeDrawnIcon TurnIcon(bool mirrored) => new(Raster((x, y) =>
+    {
+        if (mirrored) x = 1f - x;
+        // Up from the bottom, bending over to the left through a quarter ring, into the head.
+        bool stem = In(x, y, 0.58f, 0.5f, 0.76f, 0.94f);
+        float dx = x - 0.4f, dy = y - 0.5f, d2 = dx * dx + dy * dy;
+        bool bend = x >= 0.4f && y <= 0.5f && d2 >= 0.18f * 0.18f && d2 <= 0.36f * 0.36f;
+        bool head = InPolygon(x, y, [new(0.41f, 0.03f), new(0.41f, 0.43f), new(0.08f, 0.23f)]);
+        return stem || bend || head;
+    }));
+
+    /// <summary>Whether (x, y) is within <paramref name="r"/> of the point.</summary>
+    private static bool Near(float x, float y, float cx, float cy, float r) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
+
+    /// <summary>Whether (x, y) is within <paramref name="r"/> of the stroke from a to b.</summary>
+    private static bool OnStroke(float x, float y, float ax, float ay, float bx, float by, float r)
+    {
+        var a = new Vector2(ax, ay);
+        var ab = new Vector2(bx, by) - a;
+        float t = Math.Clamp(Vector2.Dot(new Vector2(x, y) - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.DistanceSquared(new Vector2(x, y), a + ab * t) <= r * r;
+    }
+
     private static Layer Circle(float cx, float cy, float r, float shade) =>
         new([new RectangleF(cx - r, cy - r, 2 * r, 2 * r)], true, 0f, shade);
 

@@ -60,6 +60,7 @@ public static class LevelSelectionScene
             plate.CornerRadius = 20f;
             plate.ShadowOffset = 0f;
             UiFactory.Text(plate, "Name", more ? "More to come" : MissionNames[i], UiPlace.Fill(4f), 30f, TextAnchor.MiddleCenter, GamePalette.TextLight);
+            if (!more) DoneMark(tile);
         }
         yield return 0.7f;
 
@@ -72,5 +73,18 @@ public static class LevelSelectionScene
         hintText.Rect.SizeDelta = new(-200f, -24f);
         manager.onboardpanel = hint.GameObject;
         yield return 1f;
+    }
+
+    /// <summary>The tick badge on a won mission's tile, at its picture's top-right corner; the selection shows it.</summary>
+    private static void DoneMark(UiRect tile)
+    {
+        var badge = UiFactory.Image(tile, CLManager.DoneMarkName, UiPlace.At(UiAnchor.TopRight, new(78f, 78f), new(4f, 58f)), Color.FromHex("#4FB05A"));
+        badge.Shape = ImageShape.Circle;
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 5f;
+        badge.ShadowOffset = 4f;
+        badge.RaycastTarget = false;
+        UiFactory.Icon(badge, "Tick", GameIcons.Tick, UiPlace.Fill(15f), Color.White).RaycastTarget = false;
+        badge.GameObject.SetActive(false);
     }
 }

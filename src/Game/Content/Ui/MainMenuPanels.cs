@@ -96,8 +96,8 @@ public static class MainMenuPanels
         [
             ("Settings", GameIcons.Gear, () => { menu.Settingscreen(); settingsCanvas.GetComponent<mainpanel>()?.menustat(); }),
             ("Rate us", GameIcons.Star, () => { menu.Rateus(); ratingHolder.SetActive(true); }),
-            ("Share", GameIcons.Arrow, () => { menu.PlayClickSound(); share.shareText(); }),
-            ("More games", GameIcons.Play, menu.more),
+            ("Share", GameIcons.Share, () => { menu.PlayClickSound(); share.shareText(); }),
+            ("More games", GameIcons.GamePad, menu.more),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {

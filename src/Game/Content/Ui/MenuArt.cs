@@ -92,11 +92,15 @@ public sealed class MenuArt : EngineSystem
         var shade = new Color(0f, 0f, 0f, 0.18f);
         switch (index)
         {
-            case 0: // get ready: the school bag
-                c.RoundRect(58f, 62f, 142f, 156f, 18f, Cream);
-                c.RoundRect(58f, 62f, 142f, 100f, 18f, Color.FromHex("#FFE1B0"));
-                c.Ring(m, 62f, 22f, 9f, Cream);
-                c.RoundRect(90f, 92f, 110f, 108f, 4f, Ink);
+            case 0: // get ready: the school bag, with its straps, flap and front pocket
+                c.RoundRect(46f, 84f, 64f, 150f, 8f, Color.FromHex("#E9D3AE"));
+                c.RoundRect(136f, 84f, 154f, 150f, 8f, Color.FromHex("#E9D3AE"));
+                c.RoundRect(84f, 38f, 116f, 54f, 7f, Color.FromHex("#E9D3AE"));
+                c.RoundRect(58f, 48f, 142f, 162f, 32f, Cream);
+                c.RoundRect(58f, 48f, 142f, 96f, 32f, Color.FromHex("#FFE1B0"));
+                c.RoundRect(92f, 86f, 108f, 104f, 4f, Ink);
+                c.RoundRect(72f, 112f, 128f, 152f, 10f, Color.FromHex("#FFE1B0"));
+                c.Line(new(80f, 122f), new(120f, 122f), 3f, Ink);
                 break;
             case 1: // late for class: the clock
                 c.Circle(m, m, 58f, Cream);
