@@ -34,7 +34,8 @@ public static partial class MissionWindowsBuilder
         gm.pause = pause;
         // Moving the on-screen controls; the focus ring still opens on Resume.
         var layout = ControlLayoutScreenBuilder.Build(world, pause);
-        UiFactory.Button(pauseCard, "ControlsButton", "Controls", UiPlace.At(UiAnchor.Top, new(300f, 100f), new(0f, 210f)), layout.Open, GamePalette.ButtonSecondary);
+        // In the card's corner beside the title: the middle belongs to the mission's instruction and step.
+        UiFactory.Button(pauseCard, "ControlsButton", "Controls", UiPlace.At(UiAnchor.TopRight, RowButton, new(-26f, 26f)), layout.Open, GamePalette.ButtonSecondary);
         pauseCard.Transform.Find("ResumeButton")!.GameObject.GetComponent<Button>()!.FocusFirst = true;
 
         var (instructions, insCard) = Window(root, "InstructionsPanel", new(1100f, 560f), "Mission");
