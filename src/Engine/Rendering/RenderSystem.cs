@@ -14,6 +14,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<PointLight> _pointLights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<RigidBatch> _batches = new();
     private readonly List<BlobShadow> _shadows = new();
@@ -65,6 +66,8 @@ public sealed class RenderSystem : EngineSystem
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);
     internal void Unregister(Light l) => _lights.Remove(l);
+    internal void Register(PointLight l) => _pointLights.Add(l);
+    internal void Unregister(PointLight l) => _pointLights.Remove(l);
     internal void Register(MeshRenderer r) => _renderers.Add(r);
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
     internal void Register(RigidBatch b) => _batches.Add(b);
@@ -158,6 +161,7 @@ public sealed class RenderSystem : EngineSystem
         view.Projection = camera.ProjectionMatrix(camera.AspectFor(screenW, screenH));
         var frustum = new Frustum(view.View * view.Projection);
         var reach = new Reach(view, camera, Environment, Quality);
+        PointLightPicker.Pick(_pointLights, view.Position, view.LightList);
         int sequence = 0;
 
         foreach (var r in _renderers)
