@@ -7,7 +7,8 @@ namespace Quillmere.Engine.Raylib;
 
 /// <summary>
 /// The scene shader: a warm wrapped sun light, a sky/ground ambient, up to a few lamps that fade with
-/// distance, a gentle highlight from the material's gloss and distance fog that fades into the horizon. Vertex colour × material colour × texture.
+/// distance, a gentle highlight from the material's gloss, distance fog that fades into the horizon and a soft
+/// roll-off of the brightest light. Vertex colour × material colour × texture.
 /// Vertices with a zero normal are corners shared by flat faces; those faces are lit by their own plane.
 /// The rigid-parts variant draws a batch's merged mesh, each vertex moved and tinted by its part.
 /// </summary>
@@ -124,6 +125,10 @@ internal sealed class LitShader : IDisposable
                     lamps += pointColors[i].rgb * (fall * fall * towards);
                 }
                 color = base.rgb * (ambient + lightColor * wrapped + lamps) + lightColor * highlight * 0.45;
+                // A soft shoulder over the brightest fifth: a sunlit pale floor under a lamp keeps its pattern instead
+                // of going flat white. Before the fog, so the far distance still meets the horizon's colour.
+                vec3 over = max(color - vec3(0.8), vec3(0.0));
+                color = min(color, vec3(0.8)) + 0.2 * (vec3(1.0) - exp(-over * 5.0));
             }
             if (fogRange.y > fogRange.x)
             {

@@ -36,7 +36,7 @@ public static class CeilingLamps
                 else Round(kit, at, height);
                 float drop = fitting == Fitting.Panel ? 0.7f : 0.35f;
                 kit.Lamp($"{room.Name} lamp {i} {j}", at + new Vector3(0f, height - drop, 0f), range,
-                    0.3f, fitting == Fitting.Panel ? Cool : Warm);
+                    fitting == Fitting.Panel ? 0.4f : 0.45f, fitting == Fitting.Panel ? Cool : Warm);
             }
     }
 

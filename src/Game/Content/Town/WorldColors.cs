@@ -50,8 +50,8 @@ public static class WorldColors
     public static readonly Color FloorWood = Color.FromHex("#C99A66");
     public static readonly Color FloorTile = Color.FromHex("#C9BDA8");
     public static readonly Color FloorTileWarm = Color.FromHex("#D3A67E");
-    public static readonly Color FloorLino = Color.FromHex("#9DB8C4");
-    public static readonly Color FloorCarpet = Color.FromHex("#B7A7C9");
+    public static readonly Color FloorLino = Color.FromHex("#94AFBD");
+    public static readonly Color FloorCarpet = Color.FromHex("#A596BA");
     public static readonly Color WallBedroom = Color.FromHex("#BFD8EE");
     public static readonly Color WallThomas = Color.FromHex("#CDE5B8");
     public static readonly Color WallLounge = Color.FromHex("#F1DDB8");
