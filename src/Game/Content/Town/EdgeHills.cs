@@ -31,14 +31,15 @@ public static class EdgeHills
         Grass(minX - far, minZ, minX, maxZ);
         Grass(maxX, minZ, maxX + far, maxZ);
 
-        Ring(kit, minX, minZ, maxX, maxZ, 30f, 38f, 9f, 17f, NearGreens);
-        Ring(kit, minX, minZ, maxX, maxZ, 85f, 60f, 20f, 34f, FarGreens);
+        Ring(kit, minX, minZ, maxX, maxZ, 30f, 38f, 9f, 17f, NearGreens, smooth: true);
+        // The far ring is only ever seen through thick fog, where the coarser ball reads the same.
+        Ring(kit, minX, minZ, maxX, maxZ, 85f, 60f, 20f, 34f, FarGreens, smooth: false);
         Treeline(kit, minX, minZ, maxX, maxZ);
     }
 
     /// <summary>Hills every <paramref name="step"/> metres round the ground, <paramref name="out"/> metres outside it.</summary>
     private static void Ring(WorldKit kit, float minX, float minZ, float maxX, float maxZ, float @out, float step,
-        float lowest, float highest, Color[] greens)
+        float lowest, float highest, Color[] greens, bool smooth)
     {
         foreach (var (from, to) in Sides(minX - @out, minZ - @out, maxX + @out, maxZ + @out))
         {
@@ -50,7 +51,7 @@ public static class EdgeHills
                 float height = kit.Range(lowest, highest);
                 var size = new Vector3(kit.Range(1.6f, 2.4f) * step * 0.5f, height, kit.Range(1.4f, 2.2f) * step * 0.5f);
                 // Most of the ball lies underground, leaving a broad, low crown.
-                kit.Add(kit.Shapes.Ball(true), WorldKit.Pose(at - new Vector3(0f, height * 0.45f, 0f), kit.Range(0f, 360f), size), kit.Pick(greens));
+                kit.Add(kit.Shapes.Ball(smooth), WorldKit.Pose(at - new Vector3(0f, height * 0.45f, 0f), kit.Range(0f, 360f), size), kit.Pick(greens));
             }
         }
     }
@@ -62,7 +63,7 @@ public static class EdgeHills
         foreach (var (from, to) in Sides(minX - 8f, minZ - 8f, maxX + 8f, maxZ + 8f))
         {
             float length = Vector3.Distance(from, to);
-            for (float along = 0f; along < length; along += kit.Range(9f, 22f))
+            for (float along = 0f; along < length; along += kit.Range(16f, 34f))
             {
                 var at = Vector3.Lerp(from, to, along / length) + new Vector3(kit.Range(-5f, 5f), 0f, kit.Range(-5f, 5f));
                 var shape = kit.Random.Next(3) == 0 ? StreetProps.TreeShape.Pine : StreetProps.TreeShape.Round;
