@@ -120,7 +120,9 @@ internal sealed class LitShader : IDisposable
                     vec3 d = pointPlaces[i].xyz - fragPosition;
                     float r = pointPlaces[i].w;
                     float dist2 = dot(d, d);
-                    float fall = clamp(1.0 - dist2 / (r * r), 0.0, 1.0);
+                    // Out of this lamp's range: a block of such pixels skips the rest.
+                    if (dist2 >= r * r) continue;
+                    float fall = 1.0 - dist2 / (r * r);
                     float towards = clamp((dot(n, d) * inversesqrt(max(dist2, 1e-4)) + 0.2) / 1.2, 0.0, 1.0);
                     lamps += pointColors[i].rgb * (fall * fall * towards);
                 }

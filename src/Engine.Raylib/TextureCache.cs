@@ -39,7 +39,7 @@ internal sealed class TextureCache : IDisposable
             {
                 // A pattern seen far off and at a slant would shimmer without smaller copies of itself.
                 RL.GenTextureMipmaps(ref texture);
-                RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
                 RL.SetTextureWrap(texture, TextureWrap.Repeat);
                 return texture;
             }

@@ -9,13 +9,13 @@ namespace Quillmere.Engine.Rendering;
 public static class PointLightPicker
 {
     /// <summary>The most lamps the scene shader takes at once.</summary>
-    public const int MaxLights = 8;
+    public const int MaxLights = 4;
 
     /// <summary>Lamps farther than this from the camera (past their range) light nothing in the view.</summary>
-    public const float Reach = 16f;
+    public const float Reach = 8f;
 
     /// <summary>The last stretch of the reach over which a lamp fades out.</summary>
-    public const float FadeLength = 5f;
+    public const float FadeLength = 4f;
 
     /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lamps, nearest first.</summary>
     public static void Pick(IReadOnlyList<PointLight> lights, Vector3 eye, List<ViewLight> chosen)
