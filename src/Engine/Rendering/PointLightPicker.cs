@@ -21,8 +21,10 @@ public static class PointLightPicker
     public static void Pick(IReadOnlyList<PointLight> lights, Vector3 eye, List<ViewLight> chosen)
     {
         chosen.Clear();
-        foreach (var light in lights)
+        // By index: a foreach over the interface would box the list's enumerator every frame.
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Intensity <= 0f || light.Range <= 0f) continue;
             var position = light.Transform.Position;
             // How far the eye stands outside the lamp's own range (below zero: inside it).
