@@ -17,7 +17,7 @@ public static class PointLightPicker
     /// <summary>The last stretch of the reach over which a lamp fades out.</summary>
     public const float FadeLength = 4f;
 
-    /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lamps, nearest first.</summary>
+    /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lamps, the one the eye stands deepest in first.</summary>
     public static void Pick(IReadOnlyList<PointLight> lights, Vector3 eye, List<ViewLight> chosen)
     {
         chosen.Clear();
