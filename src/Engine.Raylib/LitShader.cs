@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>
-/// The scene shader: a warm wrapped sun light, a sky/ground ambient, a gentle highlight from the
-/// material's gloss and distance fog that fades into the horizon. Vertex colour × material colour × texture.
+/// The scene shader: a warm wrapped sun light, a sky/ground ambient, up to a few lamps that fade with
+/// distance, a gentle highlight from the material's gloss, distance fog that fades into the horizon and a soft
+/// roll-off of the brightest light. Vertex colour × material colour × texture.
 /// Vertices with a zero normal are corners shared by flat faces; those faces are lit by their own plane.
 /// The rigid-parts variant draws a batch's merged mesh, each vertex moved and tinted by its part.
 /// </summary>
@@ -81,6 +82,9 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float gloss;
         uniform float unlit;
+        uniform int pointCount;
+        uniform vec4 pointPlaces[MAX_POINT_LIGHTS];
+        uniform vec4 pointColors[MAX_POINT_LIGHTS];
         out vec4 finalColor;
         void main()
         {
@@ -108,7 +112,25 @@ internal sealed class LitShader : IDisposable
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(l + v);
                 float highlight = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * step(0.0, facing);
-                color = base.rgb * (ambient + lightColor * wrapped) + lightColor * highlight * 0.45;
+                // Lamps: a soft falloff to zero at each one's range (xyz where, w range).
+                vec3 lamps = vec3(0.0);
+                for (int i = 0; i < MAX_POINT_LIGHTS; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 d = pointPlaces[i].xyz - fragPosition;
+                    float r = pointPlaces[i].w;
+                    float dist2 = dot(d, d);
+                    // Out of this lamp's range: a block of such pixels skips the rest.
+                    if (dist2 >= r * r) continue;
+                    float fall = 1.0 - dist2 / (r * r);
+                    float towards = clamp((dot(n, d) * inversesqrt(max(dist2, 1e-4)) + 0.2) / 1.2, 0.0, 1.0);
+                    lamps += pointColors[i].rgb * (fall * fall * towards);
+                }
+                color = base.rgb * (ambient + lightColor * wrapped + lamps) + lightColor * highlight * 0.45;
+                // A soft shoulder over the brightest fifth: a sunlit pale floor under a lamp keeps its pattern instead
+                // of going flat white. Before the fog, so the far distance still meets the horizon's colour.
+                vec3 over = max(color - vec3(0.8), vec3(0.0));
+                color = min(color, vec3(0.8)) + 0.2 * (vec3(1.0) - exp(-over * 5.0));
             }
             if (fogRange.y > fogRange.x)
             {
@@ -120,6 +142,9 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _fogColor, _fogRange, _gloss, _unlit;
+    private readonly int _pointCount, _pointPlaces, _pointColors;
+    private readonly Vector4[] _places = new Vector4[PointLightPicker.MaxLights];
+    private readonly Vector4[] _colors = new Vector4[PointLightPicker.MaxLights];
     private readonly int _partRows = -1, _partColors = -1;
     private readonly bool _rigidParts;
     private float _lastGloss = float.NaN, _lastUnlit = float.NaN;
@@ -128,7 +153,8 @@ internal sealed class LitShader : IDisposable
     {
         _rigidParts = rigidParts;
         string defines = rigidParts ? $"#define RIGID_PARTS\n#define PART_COUNT {RigidBatch.MaxParts}\n" : "";
-        Shader = RL.LoadShaderFromMemory("#version 330\n" + defines + VertexSource, FragmentSource);
+        Shader = RL.LoadShaderFromMemory("#version 330\n" + defines + VertexSource,
+            FragmentSource.Replace("#version 330\n", $"#version 330\n#define MAX_POINT_LIGHTS {PointLightPicker.MaxLights}\n"));
         _lightDir = RL.GetShaderLocation(Shader, "lightDir");
         _lightColor = RL.GetShaderLocation(Shader, "lightColor");
         _ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
@@ -138,6 +164,9 @@ internal sealed class LitShader : IDisposable
         _fogRange = RL.GetShaderLocation(Shader, "fogRange");
         _gloss = RL.GetShaderLocation(Shader, "gloss");
         _unlit = RL.GetShaderLocation(Shader, "unlit");
+        _pointCount = RL.GetShaderLocation(Shader, "pointCount");
+        _pointPlaces = RL.GetShaderLocation(Shader, "pointPlaces");
+        _pointColors = RL.GetShaderLocation(Shader, "pointColors");
         if (rigidParts)
         {
             _partRows = RL.GetShaderLocation(Shader, "partRows");
@@ -170,6 +199,23 @@ internal sealed class LitShader : IDisposable
         RL.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The view's lamps, positions already in GL space.</summary>
+    public unsafe void SetLamps(ReadOnlySpan<(Vector3 Position, float Range, Vector3 Color)> lamps)
+    {
+        int count = Math.Min(lamps.Length, _places.Length);
+        for (int i = 0; i < count; i++)
+        {
+            _places[i] = new Vector4(lamps[i].Position, lamps[i].Range);
+            _colors[i] = new Vector4(lamps[i].Color, 1f);
+        }
+        RL.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* places = _places)
+            RL.SetShaderValueV(Shader, _pointPlaces, places, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* colors = _colors)
+            RL.SetShaderValueV(Shader, _pointColors, colors, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Per-material values; only sent when they change.</summary>

@@ -21,6 +21,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Raylib_cs.Material _partsMaterial;
     private readonly Picture _white = WhitePicture();
     private readonly Picture _softDot = PictureFactory.RadialFade(64);
+    private readonly (Vector3, float, Vector3)[] _lamps = new (Vector3, float, Vector3)[PointLightPicker.MaxLights];
     private long _frame;
 
     public RaylibRenderer(RaylibFont? font)
@@ -109,6 +110,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _partsShader])
             shader.SetScene(RaylibConvert.ToGl(frame.LightDirection), light, RaylibConvert.Rgb(env.AmbientSky),
                 RaylibConvert.Rgb(env.AmbientGround), RaylibConvert.ToGl(view.Position), RaylibConvert.Rgb(env.EffectiveFogColor), fog);
+        int lamps = Math.Min(view.Lights.Count, _lamps.Length);
+        for (int i = 0; i < lamps; i++)
+        {
+            var lamp = view.Lights[i];
+            _lamps[i] = (RaylibConvert.ToGl(lamp.Position), lamp.Range, RaylibConvert.Rgb(lamp.Color));
+        }
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _partsShader]) shader.SetLamps(_lamps.AsSpan(0, lamps));
 
         foreach (var item in view.Opaque) DrawItem(item);
 

@@ -35,6 +35,14 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = RL.LoadTextureFromImage(image);
+            if (picture.Repeats)
+            {
+                // A pattern seen far off and at a slant would shimmer without smaller copies of itself.
+                RL.GenTextureMipmaps(ref texture);
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+                RL.SetTextureWrap(texture, TextureWrap.Repeat);
+                return texture;
+            }
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
             RL.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

@@ -12,6 +12,7 @@ public sealed class CameraView
     internal readonly List<RenderItem> OpaqueList = new();
     internal readonly List<RenderItem> TransparentList = new();
     internal readonly List<Billboard> BillboardList = new();
+    internal readonly List<ViewLight> LightList = new();
 
     public Camera Camera { get; internal set; } = null!;
     public RenderTexture? Target { get; internal set; }
@@ -28,10 +29,14 @@ public sealed class CameraView
     public ListView<RenderItem> Transparent => new(TransparentList);
     public ListView<Billboard> Billboards => new(BillboardList);
 
+    /// <summary>The lamps lighting this view, nearest the camera first.</summary>
+    public ListView<ViewLight> Lights => new(LightList);
+
     internal void Clear()
     {
         OpaqueList.Clear();
         TransparentList.Clear();
         BillboardList.Clear();
+        LightList.Clear();
     }
 }

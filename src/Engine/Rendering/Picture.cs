@@ -31,6 +31,9 @@ public sealed class Picture
         return picture;
     }
 
+    /// <summary>Repeats across surfaces whose texture coordinates run past 0–1 (floor patterns), kept sharp far off.</summary>
+    public bool Repeats { get; init; }
+
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }

@@ -14,6 +14,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<PointLight> _pointLights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly int[] _layerChanges = new int[32];
     private readonly List<RigidBatch> _batches = new();
@@ -70,6 +71,9 @@ public sealed class RenderSystem : EngineSystem
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);
     internal void Unregister(Light l) => _lights.Remove(l);
+    internal void Register(PointLight l) => _pointLights.Add(l);
+    internal void Unregister(PointLight l) => _pointLights.Remove(l);
+
     internal void Register(MeshRenderer r)
     {
         _renderers.Add(r);
@@ -207,6 +211,7 @@ public sealed class RenderSystem : EngineSystem
         view.Projection = camera.ProjectionMatrix(camera.AspectFor(screenW, screenH));
         var frustum = new Frustum(view.View * view.Projection);
         var reach = new Reach(view, camera, Environment, Quality);
+        PointLightPicker.Pick(_pointLights, view.Position, view.LightList);
         int sequence = 0;
         _coveringShadows = 0;
         foreach (var s in _shadows)

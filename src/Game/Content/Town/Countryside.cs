@@ -4,7 +4,7 @@ namespace Quillmere.Content.Town;
 
 /// <summary>
 /// Copses and lone trees on the open ground round the town, kept off every road, floor and
-/// building, so the view from the street ends in green rather than bare grass.
+/// building, and the hills at the world's edge, so the view from the street ends in green rather than bare grass.
 /// </summary>
 public static class Countryside
 {
@@ -25,6 +25,7 @@ public static class Countryside
                 StreetProps.Tree(kit, $"Copse {planted} tree {t}", at, shape, kit.Range(0.9f, 1.6f));
             }
         }
+        EdgeHills.Build(kit, minX, minZ, maxX, maxZ);
     }
 
     private static bool Clear(WorldKit kit, Vector3 at, float radius)

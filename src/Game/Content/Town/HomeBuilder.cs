@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
 using Quillmere.SceneUtils;
 using C = Quillmere.Content.Town.WorldColors;
 using P = Quillmere.Content.Town.Places;
@@ -30,14 +31,22 @@ public static class HomeBuilder
         d.Add(new Doorway("HomeGate", new(20f, 0f, -10f), 4f, 2.5f, true));
 
         var rooms = new[] { P.HomeHallArea, P.BedroomArea, P.ThomasRoomArea, P.LoungeArea, P.KitchenArea };
-        Rooms.Room(kit, P.HomeHallArea, WallHeight, C.WallHall, C.FloorWood);
-        Rooms.Room(kit, P.BedroomArea, WallHeight, C.WallBedroom, C.FloorWood);
-        Rooms.Room(kit, P.ThomasRoomArea, WallHeight, C.WallThomas, C.FloorCarpet);
-        Rooms.Room(kit, P.LoungeArea, WallHeight, C.WallLounge, C.FloorWood);
-        Rooms.Room(kit, P.KitchenArea, WallHeight, C.WallKitchen, C.FloorTile);
-        Rooms.Room(kit, P.PantryArea, 2.6f, C.Cream, C.FloorTile, RoomSides.North | RoomSides.West | RoomSides.South);
+        (PlaceArea Room, Color Wall, Color Floor, FloorPattern Pattern)[] finished =
+        [
+            (P.HomeHallArea, C.WallHall, C.FloorWood, FloorPattern.Planks), (P.BedroomArea, C.WallBedroom, C.FloorWood, FloorPattern.Planks),
+            (P.ThomasRoomArea, C.WallThomas, C.FloorCarpet, FloorPattern.Carpet), (P.LoungeArea, C.WallLounge, C.FloorWood, FloorPattern.Planks),
+            (P.KitchenArea, C.WallKitchen, C.FloorTile, FloorPattern.Tiles),
+        ];
+        foreach (var (room, wall, floor, pattern) in finished)
+        {
+            Rooms.Room(kit, room, WallHeight, wall, floor, RoomSides.All, pattern);
+            CeilingLamps.Light(kit, room, WallHeight, CeilingLamps.Fitting.Round, 4.5f);
+        }
+        Rooms.Room(kit, P.PantryArea, 2.6f, C.Cream, C.FloorTile, RoomSides.North | RoomSides.West | RoomSides.South, FloorPattern.Tiles);
+        CeilingLamps.Light(kit, P.PantryArea, 2.6f, CeilingLamps.Fitting.Round, 4.5f);
         Rooms.Shell(kit, P.House, WallHeight, C.Cream, rooms, 1.2f, 1.2f, 0.9f);
         Rooms.Shell(kit, P.PantryArea, 2.6f, C.Cream, [P.PantryArea], 0.8f, 0.6f, 1.4f, RoomSides.North | RoomSides.West | RoomSides.South);
+        DoorFrames.Frame(kit, P.House, WallHeight, C.Trim);
 
         Furnish(kit);
         Doors(kit, home);
@@ -179,6 +188,7 @@ public static class HomeBuilder
         // Garage: a room of its own with a wide open door and a roof that hides like the house's.
         Rooms.Room(kit, P.GarageArea, 3f, C.Concrete, C.Concrete);
         Rooms.Shell(kit, P.GarageArea, 3f, C.Sand, [P.GarageArea], 1f, 0.6f, 1.8f);
+        CeilingLamps.Light(kit, P.GarageArea, 3f, CeilingLamps.Fitting.Panel, 6f);
         kit.Box(new(17f, 2.85f, 4.85f), new(3.6f, 0.3f, 0.25f), C.White);
         HomeFurniture.Shelf(new PropFrame(kit, new(20.5f, 0f, 8.5f), 270f), "Garage shelf", 3f, 1.8f, 0.5f, C.MetalDark);
         kit.SolidBox("Garage workbench", new(14.6f, 0.45f, 11.3f), new(2.4f, 0.9f, 0.7f), C.Wood);

@@ -12,10 +12,16 @@ public static class Rooms
 {
     public const float HalfWall = 0.1f;
 
-    /// <summary>A room: its floor (walkable), the inner halves of its walls, a skirting line.</summary>
-    public static void Room(WorldKit kit, PlaceArea area, float height, Color wall, Color floor, RoomSides sides = RoomSides.All)
+    /// <summary>
+    /// A room: its floor (walkable), the inner halves of its walls and, on a patterned floor, the walls'
+    /// finish (skirting, lower panel and rail, a band under the ceiling).
+    /// </summary>
+    public static void Room(WorldKit kit, PlaceArea area, float height, Color wall, Color floor, RoomSides sides = RoomSides.All,
+        FloorPattern pattern = FloorPattern.Plain)
     {
-        kit.Slab(area.MinX, area.MinZ, area.MaxX, area.MaxZ, 0.02f, floor, 0.07f);
+        bool finished = pattern != FloorPattern.Plain;
+        kit.Slab(area.MinX, area.MinZ, area.MaxX, area.MaxZ, finished ? 0.015f : 0.02f, floor, 0.07f);
+        if (finished) kit.Floor(area, 0.02f, floor, pattern);
         kit.Pave(area.MinX - HalfWall, area.MinZ - HalfWall, area.MaxX + HalfWall, area.MaxZ + HalfWall);
         kit.Walkable(area);
         string n = area.Name;
@@ -24,6 +30,17 @@ public static class Rooms
         if (sides.HasFlag(RoomSides.North)) Walls.Run(kit, $"{n} north wall", true, area.MaxZ - t, area.MaxZ, area.MinX, area.MaxX, height, wall);
         if (sides.HasFlag(RoomSides.West)) Walls.Run(kit, $"{n} west wall", false, area.MinX, area.MinX + t, area.MinZ + t, area.MaxZ - t, height, wall);
         if (sides.HasFlag(RoomSides.East)) Walls.Run(kit, $"{n} east wall", false, area.MaxX - t, area.MaxX, area.MinZ + t, area.MaxZ - t, height, wall);
+        if (finished) Finish(kit, area, height, wall, sides);
+    }
+
+    private static void Finish(WorldKit kit, PlaceArea area, float height, Color wall, RoomSides sides)
+    {
+        float t = HalfWall;
+        float west = area.MinX + (sides.HasFlag(RoomSides.West) ? t : 0f), east = area.MaxX - (sides.HasFlag(RoomSides.East) ? t : 0f);
+        if (sides.HasFlag(RoomSides.South)) WallFinish.Face(kit, true, area.MinZ + t, 1f, west, east, height, wall);
+        if (sides.HasFlag(RoomSides.North)) WallFinish.Face(kit, true, area.MaxZ - t, -1f, west, east, height, wall);
+        if (sides.HasFlag(RoomSides.West)) WallFinish.Face(kit, false, area.MinX + t, 1f, area.MinZ + t, area.MaxZ - t, height, wall);
+        if (sides.HasFlag(RoomSides.East)) WallFinish.Face(kit, false, area.MaxX - t, -1f, area.MinZ + t, area.MaxZ - t, height, wall);
     }
 
     /// <summary>
@@ -43,14 +60,18 @@ public static class Rooms
         kit.BoxSpan(new Vector3(outline.MinX - t - 0.05f, 0f, outline.MinZ - t - 0.05f), new Vector3(outline.MaxX + t + 0.05f, 0.3f, outline.MinZ - t + 0.01f), WorldColors.Stone);
         foreach (var room in rooms)
         {
-            if (sides.HasFlag(RoomSides.South) && MathF.Abs(room.MinZ - outline.MinZ) < 0.01f) Spread(kit, room.MinX, room.MaxX, outline.MinZ, true, windowWidth, windowHeight, sill);
-            if (sides.HasFlag(RoomSides.North) && MathF.Abs(room.MaxZ - outline.MaxZ) < 0.01f) Spread(kit, room.MinX, room.MaxX, outline.MaxZ, true, windowWidth, windowHeight, sill);
-            if (sides.HasFlag(RoomSides.West) && MathF.Abs(room.MinX - outline.MinX) < 0.01f) Spread(kit, room.MinZ, room.MaxZ, outline.MinX, false, windowWidth, windowHeight, sill);
-            if (sides.HasFlag(RoomSides.East) && MathF.Abs(room.MaxX - outline.MaxX) < 0.01f) Spread(kit, room.MinZ, room.MaxZ, outline.MaxX, false, windowWidth, windowHeight, sill);
+            if (sides.HasFlag(RoomSides.South) && MathF.Abs(room.MinZ - outline.MinZ) < 0.01f) Spread(kit, room, room.MinX, room.MaxX, outline.MinZ, true, 1f, windowWidth, windowHeight, sill);
+            if (sides.HasFlag(RoomSides.North) && MathF.Abs(room.MaxZ - outline.MaxZ) < 0.01f) Spread(kit, room, room.MinX, room.MaxX, outline.MaxZ, true, -1f, windowWidth, windowHeight, sill);
+            if (sides.HasFlag(RoomSides.West) && MathF.Abs(room.MinX - outline.MinX) < 0.01f) Spread(kit, room, room.MinZ, room.MaxZ, outline.MinX, false, 1f, windowWidth, windowHeight, sill);
+            if (sides.HasFlag(RoomSides.East) && MathF.Abs(room.MaxX - outline.MaxX) < 0.01f) Spread(kit, room, room.MinZ, room.MaxZ, outline.MaxX, false, -1f, windowWidth, windowHeight, sill);
         }
     }
 
-    private static void Spread(WorldKit kit, float from, float to, float across, bool alongX, float width, float height, float sill)
+    /// <summary>Daylight through a window: a cool glow a little way into the room.</summary>
+    private static readonly Color Daylight = new(0.86f, 0.93f, 1f);
+
+    private static void Spread(WorldKit kit, PlaceArea room, float from, float to, float across, bool alongX, float inward,
+        float width, float height, float sill)
     {
         float span = to - from;
         int count = (int)MathF.Floor((span - 1f) / (width + 1.6f));
@@ -60,7 +81,9 @@ public static class Rooms
             float along = from + span * (i + 0.5f) / count;
             if (NearDoor(kit, along, across, alongX, width)) continue;
             var c = alongX ? new Vector3(along, sill + height * 0.5f, across) : new Vector3(across, sill + height * 0.5f, along);
-            Walls.Window(kit, c, width, height, alongX, HalfWall * 2f);
+            Walls.Window(kit, c, width, height, alongX, HalfWall * 2f, daylit: true);
+            var into = alongX ? new Vector3(0f, 0f, inward) : new Vector3(inward, 0f, 0f);
+            kit.Lamp($"{room.Name} window {i}", c + into * (0.9f + width * 0.3f), 2.2f + width, 0.2f, Daylight);
         }
     }
 

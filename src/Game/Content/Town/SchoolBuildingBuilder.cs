@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Objects;
+using Quillmere.Engine.Rendering;
 using Quillmere.SceneUtils;
 using C = Quillmere.Content.Town.WorldColors;
 using P = Quillmere.Content.Town.Places;
@@ -45,15 +46,20 @@ public static class SchoolBuildingBuilder
         d.Add(new Doorway("MusicRoomDoor", new(9f, 0f, -353f), 1.4f, 2.3f, false, "MusicRoomDoorLeaf"));
         d.Add(new Doorway("SchoolBackDoor", P.SchoolBackDoor.Position, 1.8f, 2.4f, true, "SchoolBackDoorLeaves"));
 
-        var rooms = new List<(PlaceArea Room, Quillmere.Engine.Rendering.Color Wall, Quillmere.Engine.Rendering.Color Floor)>
+        var rooms = new List<(PlaceArea Room, Color Wall, Color Floor, FloorPattern Pattern)>
         {
-            (P.EntranceHallArea, C.WallSchool, C.FloorTile), (P.MainCorridorArea, C.WallSchool, C.FloorLino),
-            (P.WestClassroomArea, C.WallClassroom, C.FloorWood), (Toilets, C.White, C.FloorTile), (Library, C.WallOffice, C.FloorCarpet),
-            (P.StaffRoomArea, C.WallLounge, C.FloorWood), (P.CafeteriaArea, C.WallCafeteria, C.FloorTile),
-            (P.PrincipalOfficeArea, C.WallOffice, C.FloorCarpet), (P.SideCorridorArea, C.WallSchool, C.FloorLino),
-            (P.MathClassroomArea, C.WallClassroom, C.FloorWood), (MusicRoom, C.WallBedroom, C.FloorWood),
+            (P.EntranceHallArea, C.WallSchool, C.FloorTile, FloorPattern.Tiles), (P.MainCorridorArea, C.WallSchool, C.FloorLino, FloorPattern.Lino),
+            (P.WestClassroomArea, C.WallClassroom, C.FloorWood, FloorPattern.Planks), (Toilets, C.White, C.FloorTile, FloorPattern.Tiles),
+            (Library, C.WallOffice, C.FloorCarpet, FloorPattern.Carpet), (P.StaffRoomArea, C.WallLounge, C.FloorWood, FloorPattern.Planks),
+            (P.CafeteriaArea, C.WallCafeteria, C.FloorTileWarm, FloorPattern.Tiles), (P.PrincipalOfficeArea, C.WallOffice, C.FloorCarpet, FloorPattern.Carpet),
+            (P.SideCorridorArea, C.WallSchool, C.FloorLino, FloorPattern.Lino), (P.MathClassroomArea, C.WallClassroom, C.FloorWood, FloorPattern.Planks),
+            (MusicRoom, C.WallBedroom, C.FloorWood, FloorPattern.Planks),
         };
-        foreach (var (room, wall, floor) in rooms) Rooms.Room(kit, room, WallHeight, wall, floor);
+        foreach (var (room, wall, floor, pattern) in rooms)
+        {
+            Rooms.Room(kit, room, WallHeight, wall, floor, RoomSides.All, pattern);
+            CeilingLamps.Light(kit, room, WallHeight, CeilingLamps.Fitting.Panel, 6f);
+        }
         foreach (var room in ClosedRooms)
         {
             Rooms.Room(kit, room, WallHeight, C.Concrete, C.Concrete);
@@ -62,6 +68,7 @@ public static class SchoolBuildingBuilder
         }
         var all = rooms.Select(r => r.Room).Concat(ClosedRooms).ToList();
         Rooms.Shell(kit, P.SchoolBuilding, WallHeight, C.Brick, all, 2.0f, 1.5f, 1.0f);
+        DoorFrames.Frame(kit, P.SchoolBuilding, WallHeight, C.WoodDark);
 
         Doors(kit, area);
         Entrance(kit);

@@ -23,6 +23,9 @@ public sealed class WorldBuildResult
     /// <summary>The merged scenery renderers, a few per area.</summary>
     public List<MeshRenderer> SceneryRenderers { get; } = new();
 
+    /// <summary>The lamps lighting the rooms (ceiling lights and the daylight by the windows).</summary>
+    public List<PointLight> Lamps { get; } = new();
+
     /// <summary>Roof objects, each hidden by its <see cref="RoofHider"/> while the player is under it.</summary>
     public List<GameObject> Roofs { get; } = new();
 

@@ -44,20 +44,22 @@ public static class WorldColors
     public static readonly Color LeafDark = Color.FromHex("#3F8541");
     public static readonly Color Blossom = Color.FromHex("#F2A7B8");
     public static readonly Color LampGlow = Color.FromHex("#FFF1B8");
+    public static readonly Color Daylight = Color.FromHex("#CFE6F5");
 
     // Rooms.
     public static readonly Color FloorWood = Color.FromHex("#C99A66");
-    public static readonly Color FloorTile = Color.FromHex("#E6E1D6");
-    public static readonly Color FloorLino = Color.FromHex("#9DB8C4");
-    public static readonly Color FloorCarpet = Color.FromHex("#B7A7C9");
+    public static readonly Color FloorTile = Color.FromHex("#C9BDA8");
+    public static readonly Color FloorTileWarm = Color.FromHex("#D3A67E");
+    public static readonly Color FloorLino = Color.FromHex("#94AFBD");
+    public static readonly Color FloorCarpet = Color.FromHex("#A596BA");
     public static readonly Color WallBedroom = Color.FromHex("#BFD8EE");
     public static readonly Color WallThomas = Color.FromHex("#CDE5B8");
     public static readonly Color WallLounge = Color.FromHex("#F1DDB8");
     public static readonly Color WallKitchen = Color.FromHex("#FBEFC9");
     public static readonly Color WallHall = Color.FromHex("#F4E9D8");
-    public static readonly Color WallSchool = Color.FromHex("#F2EAD8");
-    public static readonly Color WallClassroom = Color.FromHex("#E3EEDC");
-    public static readonly Color WallCafeteria = Color.FromHex("#FCE3C2");
+    public static readonly Color WallSchool = Color.FromHex("#E9DDC6");
+    public static readonly Color WallClassroom = Color.FromHex("#D7E5CE");
+    public static readonly Color WallCafeteria = Color.FromHex("#F0D2A8");
     public static readonly Color WallOffice = Color.FromHex("#D8E2EE");
     public static readonly Color Skirting = Color.FromHex("#8C6B4E");
 

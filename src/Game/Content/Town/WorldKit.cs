@@ -14,6 +14,8 @@ public sealed class WorldKit
 {
     private SceneryBatch? _scenery;
     private SceneryBatch? _glow;
+    private readonly Dictionary<FloorPattern, SceneryBatch> _floors = new();
+    private float _tileSize = SceneryBatch.AreaTile;
 
     public WorldKit(World world, WorldBuildResult result, int seed = 7)
     {
@@ -39,14 +41,18 @@ public sealed class WorldKit
     /// <summary>The object of the area being built (its scenery, doors and signs go under it).</summary>
     public GameObject Area { get; private set; } = null!;
 
-    /// <summary>Starts a new area: later shapes merge into its own meshes.</summary>
-    public GameObject BeginArea(string name)
+    /// <summary>
+    /// Starts a new area: later shapes merge into its own meshes, cut into tiles of <paramref name="tileSize"/>
+    /// (the town's blocks by default; wider for sparse scenery seen from afar).
+    /// </summary>
+    public GameObject BeginArea(string name, float tileSize = SceneryBatch.AreaTile)
     {
         EndArea();
         Area = new GameObject(World, name, Root.Transform);
         // Areas stand still on the ground; groups built Into an object of their own may move, so keep their bottoms.
-        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result, SceneryBatch.AreaTile, ground: 0f);
-        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result, SceneryBatch.AreaTile, ground: 0f);
+        _tileSize = tileSize;
+        _scenery = new SceneryBatch(Area, $"{name} scenery", Palette.Scenery, Result, tileSize, ground: 0f);
+        _glow = new SceneryBatch(Area, $"{name} lamps", Palette.Glow, Result, tileSize, ground: 0f);
         return Area;
     }
 
@@ -54,6 +60,8 @@ public sealed class WorldKit
     {
         _scenery?.Flush();
         _glow?.Flush();
+        foreach (var floor in _floors.Values) floor.Flush();
+        _floors.Clear();
         _scenery = _glow = null;
     }
 
@@ -85,6 +93,41 @@ public sealed class WorldKit
     /// <summary>A shape that glows (lamp heads, lit signs), drawn without shading.</summary>
     public void AddGlow(Mesh mesh, Matrix4x4 transform, Color color) =>
         (_glow ?? throw new InvalidOperationException("No area begun.")).Add(mesh, transform, color);
+
+    /// <summary>
+    /// A patterned floor over the area with its top at <paramref name="top"/>: the pattern laid in world
+    /// space, so neighbouring rooms' floors meet without a seam in it.
+    /// </summary>
+    public void Floor(PlaceArea area, float top, Color color, FloorPattern pattern)
+    {
+        if (!_floors.TryGetValue(pattern, out var batch))
+        {
+            batch = new SceneryBatch(Area, $"{Area.Name} floor {pattern}", Palette.Floor(pattern), Result, _tileSize);
+            _floors.Add(pattern, batch);
+        }
+        var repeat = FloorPainter.Repeat(pattern);
+        var b = new MeshBuilder();
+        Vector3 Corner(float x, float z) => new(x, top, z);
+        Vector2 Uv(float x, float z) => new(x / repeat.X, z / repeat.Y);
+        int a = b.AddVertex(Corner(area.MinX, area.MinZ), Vector3.UnitY, Uv(area.MinX, area.MinZ), color);
+        int c = b.AddVertex(Corner(area.MinX, area.MaxZ), Vector3.UnitY, Uv(area.MinX, area.MaxZ), color);
+        int d = b.AddVertex(Corner(area.MaxX, area.MaxZ), Vector3.UnitY, Uv(area.MaxX, area.MaxZ), color);
+        int e = b.AddVertex(Corner(area.MaxX, area.MinZ), Vector3.UnitY, Uv(area.MaxX, area.MinZ), color);
+        b.AddTriangle(a, c, d);
+        b.AddTriangle(a, d, e);
+        batch.Add(b.Build($"{area.Name} floor"), Matrix4x4.Identity, Color.White);
+    }
+
+    /// <summary>A lamp's light (its fitting is drawn separately): an object of its own under the area.</summary>
+    public PointLight Lamp(string name, Vector3 position, float range, float intensity, Color color)
+    {
+        var light = Object(name, position).AddComponent<PointLight>();
+        light.Range = range;
+        light.Intensity = intensity;
+        light.Color = color;
+        Result.Lamps.Add(light);
+        return light;
+    }
 
     /// <summary>A plain box, centred, turned by yaw.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f) =>

@@ -18,6 +18,20 @@ public sealed class WorldPalette
     public Material Glow { get; } = new("Glow", Color.White) { Unlit = true };
 
     private readonly Dictionary<string, Material> _signs = new();
+    private readonly Dictionary<FloorPattern, Material> _floors = new();
+
+    /// <summary>A floor's material: its painted pattern, tinted by the vertex colour.</summary>
+    public Material Floor(FloorPattern pattern)
+    {
+        if (_floors.TryGetValue(pattern, out var existing)) return existing;
+        var material = new Material($"Floor {pattern}", Color.White)
+        {
+            Texture = FloorPainter.Paint(pattern),
+            Gloss = pattern is FloorPattern.Tiles or FloorPattern.Lino ? 0.3f : pattern == FloorPattern.Planks ? 0.15f : 0f,
+        };
+        _floors[pattern] = material;
+        return material;
+    }
 
     /// <summary>A sign's material with its painted picture, one per distinct text.</summary>
     public Material Sign(string text, Color board, Color letters)
