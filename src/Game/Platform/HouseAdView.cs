@@ -18,7 +18,8 @@ namespace Quillmere.Platform;
 /// </summary>
 public sealed class HouseAdView : Component
 {
-    /// <summary>The banner strip, in reference units: short enough to stay under the lowest control.</summary>
+    /// <summary>The banner strip, in reference units: short enough to stay under the lowest control (and narrow enough to
+    /// stay between the stick and the buttons at 800×600), so its words are kept short enough for one line.</summary>
     public static readonly System.Numerics.Vector2 StripSize = new(400f, 44f);
 
     /// <summary>The strip's place: bottom centre, a few units off the edge.</summary>
@@ -136,7 +137,7 @@ public sealed class HouseAdView : Component
         }
     }
 
-    private GameObject BuildBanner(Canvas canvas) => BuildStrip(canvas, "Ad Banner", "Rate Quillmere 5 stars!");
+    private GameObject BuildBanner(Canvas canvas) => BuildStrip(canvas, "Ad Banner", "Rate us 5 stars!");
 
     private GameObject BuildTopBanner(Canvas canvas) => BuildStrip(canvas, "Ad Top Banner", "Thanks for playing!");
 
