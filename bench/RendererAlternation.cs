@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;

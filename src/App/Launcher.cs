@@ -159,7 +159,7 @@ public static class Launcher
         else if (!options.Demo && !options.Widgets) GameBootstrap.Start(world, new GameOptions { NoAds = options.NoAds, DataFolder = dataFolder, TemporaryDataFolderReason = folder.StandInReason });
         else
         {
-            DemoScene.Build(world, options);
+            DemoScene.Build(world);
             if (!options.Widgets) return null;
             world.GetSystem<DemoOverlay>().Visible = false;
             WidgetGallery.Build(world);

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.UI;
-using Quillmere.Engine.UI.Drawing;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -2,7 +2,6 @@ using Quillmere.Engine.Diagnostics;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Rendering;
-using Quillmere.Engine.UI.Drawing;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Rendering;
-using Quillmere.Engine.UI.Drawing;
 using Raylib_cs;
 using EngineColor = Quillmere.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;

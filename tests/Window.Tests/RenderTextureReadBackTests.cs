@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Xunit.Abstractions;
 

@@ -3,7 +3,6 @@ using System.Text;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Raylib;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Engine.UI.Drawing;

@@ -2,7 +2,6 @@ using System.Drawing;
 using System.Globalization;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI.Drawing;
 using Color = Quillmere.Engine.Rendering.Color;

@@ -23,7 +23,7 @@ public static class DemoScene
     public static readonly Color Lawn = Color.FromHex("#7DBE5A");
     public static readonly Color Terracotta = Color.FromHex("#D9734E");
 
-    public static void Build(World world, AppOptions? options = null)
+    public static void Build(World world)
     {
         var env = world.Rendering.Environment;
         env.FogStart = 25f;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;

@@ -1,4 +1,3 @@
-using Quillmere.Content.Characters;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Showcase;

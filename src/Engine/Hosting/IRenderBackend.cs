@@ -1,5 +1,4 @@
 using Quillmere.Engine.Rendering;
-using Quillmere.Engine.UI.Drawing;
 
 namespace Quillmere.Engine.Hosting;
 

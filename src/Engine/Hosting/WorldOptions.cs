@@ -1,4 +1,3 @@
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Storage;
 

@@ -14,7 +14,6 @@ public sealed partial class NavPathfinder
 {
     private readonly NavGrid _grid;
     private readonly SearchNode[] _nodes;
-    private readonly int[] _offsets;
     private readonly bool[] _plain;
     private readonly NavJumpTable _jumps;
     private readonly NavOpenHeap _open = new();
@@ -27,7 +26,6 @@ public sealed partial class NavPathfinder
     {
         _grid = grid;
         _nodes = new SearchNode[grid.CellCount];
-        _offsets = NavMoves.Offsets(grid.Width);
         _plain = NavMoves.PlainCells(grid);
         _jumps = new NavJumpTable(grid, _plain);
     }

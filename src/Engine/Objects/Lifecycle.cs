@@ -1,5 +1,3 @@
-using Quillmere.Engine.Logging;
-
 namespace Quillmere.Engine.Objects;
 
 /// <summary>

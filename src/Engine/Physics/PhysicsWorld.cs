@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.Objects;
 using JWorld = Jitter2.World;
 
 namespace Quillmere.Engine.Physics;

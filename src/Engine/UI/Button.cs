@@ -1,5 +1,3 @@
-using System.Drawing;
-using System.Numerics;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Color = Quillmere.Engine.Rendering.Color;

@@ -2,7 +2,6 @@ using System.Drawing;
 using System.Numerics;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.UI.Drawing;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Engine.UI;

@@ -1,4 +1,3 @@
-using Quillmere.Engine.Objects;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Text;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.UI.Drawing;
 
 namespace Quillmere.Engine.UI;
 

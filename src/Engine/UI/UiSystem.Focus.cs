@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Numerics;
 using Quillmere.Engine.Objects;
 
 namespace Quillmere.Engine.UI;

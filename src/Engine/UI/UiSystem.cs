@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI.Drawing;
 
 namespace Quillmere.Engine.UI;

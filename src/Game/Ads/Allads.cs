@@ -1,5 +1,4 @@
 using Quillmere.Engine.Objects;
-using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Platform;
 using Quillmere.Utility;

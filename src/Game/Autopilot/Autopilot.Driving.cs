@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine.Input;
-using Quillmere.Guidance;
 
 namespace Quillmere.Autopilot;
 

@@ -16,7 +16,6 @@ public sealed partial class Autopilot
     /// <summary>Game seconds a person takes to react to a new screen or a new button.</summary>
     private const double ReactionSeconds = 0.35;
 
-    private readonly World _world;
     private readonly PlayerViewReader _reader;
     private readonly AutopilotHands _hands;
     private readonly AutopilotPlan _plan;
@@ -28,7 +27,6 @@ public sealed partial class Autopilot
 
     public Autopilot(World world, ScriptedInput input, AutopilotPlan plan)
     {
-        _world = world;
         _reader = new PlayerViewReader(world);
         _hands = new AutopilotHands(input, plan.Device);
         _plan = plan;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Quillmere.CameraRelated;
-using Quillmere.Engine.Animation;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Managers;
 using Quillmere.Npc;
 using Quillmere.Player;
-using Quillmere.Selfie;
 using Quillmere.Utility;
 
 namespace Quillmere.Behaviours;

@@ -11,6 +11,7 @@ namespace Quillmere.Behaviours;
 // story table of its step: (mission, step count) → what happens; a count of _ acts at any count.
 public sealed partial class LevelBehaviours
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Every item job hands its item over; these steps go by the mission and its count alone.")]
     public void PickUpAction(GameObject item)
     {
         switch (Mission, actionCount)
@@ -21,6 +22,7 @@ public sealed partial class LevelBehaviours
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Every item job hands its item over; these steps go by the mission and its count alone.")]
     public void AIPickUpAction(GameObject item)
     {
         switch (Mission, actionCount)
@@ -54,6 +56,7 @@ public sealed partial class LevelBehaviours
         if (Mission is 5 or 6 or 8 or 9) ItemPlaceAction(Item);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Every item job hands its item over; these steps go by the mission and its count alone.")]
     public void UncarryAction(GameObject Item)
     {
         switch (Mission, actionCount)

@@ -3,7 +3,6 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;
-using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Selfie;
 

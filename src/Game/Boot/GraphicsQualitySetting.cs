@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.Engine.Logging;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Storage;
 using Quillmere.Missions;

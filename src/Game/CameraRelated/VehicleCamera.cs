@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Cameras;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Platform;

@@ -4,7 +4,6 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
-using Quillmere.Missions;
 
 namespace Quillmere.Dialog;
 

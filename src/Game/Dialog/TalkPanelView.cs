@@ -3,7 +3,6 @@ using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
-using Quillmere.Missions;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Dialog;
@@ -56,7 +55,7 @@ public sealed class TalkPanelView : Component
     {
         if (person is { IsDestroyed: true }) person = null;
         bool isPlayer = person != null && (asPlayer ?? person.CompareTag("Player"));
-        Shown = person == null ? "" : isPlayer ? PlayerName(person) : Spaced(name ?? person.Name);
+        Shown = person == null ? "" : isPlayer ? PlayerName() : Spaced(name ?? person.Name);
         if (speakerName != null) speakerName.Value = Shown;
         if (badge != null)
         {
@@ -112,7 +111,7 @@ public sealed class TalkPanelView : Component
         return speaker.GameObject;
     }
 
-    private string PlayerName(GameObject person)
+    private string PlayerName()
     {
         string stored = StoredText.PlayerName(World.Settings);
         return string.IsNullOrWhiteSpace(stored) ? "You" : stored;

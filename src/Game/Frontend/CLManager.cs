@@ -1,12 +1,10 @@
 using System.Globalization;
 using Quillmere.Boot;
 using Quillmere.Engine.Audio;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Missions;
-using Quillmere.Platform;
 
 namespace Quillmere.Frontend;
 

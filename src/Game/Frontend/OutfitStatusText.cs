@@ -1,6 +1,5 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
-using Quillmere.Frontend;
 using Quillmere.Missions;
 
 namespace Quillmere.Frontend;

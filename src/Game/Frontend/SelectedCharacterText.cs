@@ -1,6 +1,5 @@
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
-using Quillmere.Frontend;
 
 namespace Quillmere.Frontend;
 

@@ -84,11 +84,13 @@ public sealed partial class gameplay
         for (int i = 0; i < allGetPanels.Length; i++) allGetPanels[i].SetActive(i == num);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The outfit buttons all pass their slot number; hiding and this panel need none.")]
     public void HideGetBtn(int num)
     {
         foreach (var get in allGetPanels) get.SetActive(false);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The outfit buttons all pass their slot number; hiding and this panel need none.")]
     public void ShowGetBtn2(int num)
     {
         int clothes = Settings.GetInt(SettingsKeys.UnlockgirlCloths);
@@ -101,6 +103,7 @@ public sealed partial class gameplay
         for (int i = 0; i < allUsebtn.Length; i++) allUsebtn[i].SetActive(show && i == num);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The outfit buttons all pass their slot number; hiding and this panel need none.")]
     public void UsebtnHide(int num = 0)
     {
         foreach (var use in allUsebtn) use.SetActive(false);

@@ -2,7 +2,6 @@
 using System.Globalization;
 using Quillmere.Boot;
 using Quillmere.Engine.Audio;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Storage;
 using Quillmere.Engine.UI;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Quillmere.Ads;
 using Quillmere.Engine.Audio;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
 using Quillmere.Engine.UI;

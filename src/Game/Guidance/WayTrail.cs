@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 

@@ -2,12 +2,10 @@ using System.Collections;
 using Quillmere.CameraRelated;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.Timing;
 using Quillmere.Frontend;
 using Quillmere.Missions;
 using Quillmere.Npc;
-using Quillmere.Player;
 using Quillmere.SceneUtils;
 
 namespace Quillmere.Managers;

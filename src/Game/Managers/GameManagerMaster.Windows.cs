@@ -1,7 +1,5 @@
-using Quillmere.Boot;
 using Quillmere.CameraRelated;
 using Quillmere.Cameras;
-using Quillmere.Engine.UI;
 using Quillmere.Missions;
 using Quillmere.Utility;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Content.Ui;
-using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;

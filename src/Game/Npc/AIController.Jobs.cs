@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quillmere.Behaviours;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;

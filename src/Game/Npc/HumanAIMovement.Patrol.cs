@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quillmere.Npc;
 
 // The patrol loop.

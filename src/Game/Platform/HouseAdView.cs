@@ -1,7 +1,6 @@
 using Quillmere.Content.Ui;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Color = Quillmere.Engine.Rendering.Color;
 

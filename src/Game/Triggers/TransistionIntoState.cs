@@ -49,6 +49,7 @@ public sealed class TransistionIntoState : Component
     }
 
     /// <summary>Reveals the next goal point and retires the previous one.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The zone hands over whoever came in; the next state is the same whoever it was.")]
     public void checkNextState(GameObject collidingObject)
     {
         if (m_NextState == null) return;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Physics;
 using Quillmere.Engine.Tests.Physics;
 using Quillmere.Engine.Tests.Support;
 

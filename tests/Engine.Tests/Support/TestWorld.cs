@@ -1,4 +1,3 @@
-using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 
 namespace Quillmere.Engine.Tests.Support;

@@ -1,6 +1,5 @@
 using Quillmere.Ads;
 using Quillmere.Boot;
-using Quillmere.Content.Ui;
 using Quillmere.Engine.Logging;
 using Quillmere.Game.Tests.Frontend;
 using Quillmere.Missions;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmere.Audio;
 using Quillmere.Boot;
-using Quillmere.Engine.Audio;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Support;

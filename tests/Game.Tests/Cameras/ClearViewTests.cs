@@ -5,7 +5,6 @@ using Quillmere.Content.Town;
 using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
-using Quillmere.Managers;
 using Quillmere.SceneUtils;
 using Quillmere.Vehicles;
 

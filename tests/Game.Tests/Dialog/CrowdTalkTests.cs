@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmere.Content.Mission;
 using Quillmere.Dialog;
 using Quillmere.Engine.Logging;
-using Quillmere.Engine.Objects;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Serialized.Dialog;

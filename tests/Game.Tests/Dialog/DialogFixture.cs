@@ -1,5 +1,4 @@
 using Quillmere.Content.Mission;
-using Quillmere.Dialog;
 using Quillmere.Engine;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;

@@ -6,7 +6,6 @@ using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
-using Quillmere.Missions;
 
 namespace Quillmere.Game.Tests.Dialog;
 

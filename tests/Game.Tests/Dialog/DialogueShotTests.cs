@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Dialog;
-using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Support;

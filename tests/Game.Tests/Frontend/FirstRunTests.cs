@@ -1,5 +1,4 @@
 using Quillmere.Boot;
-using Quillmere.Content.Ui;
 using Quillmere.Engine.Logging;
 using Quillmere.Frontend;
 using Quillmere.Missions;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Boot;
-using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;

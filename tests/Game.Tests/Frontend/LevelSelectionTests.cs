@@ -1,6 +1,5 @@
 using Quillmere.Boot;
 using Quillmere.Content.Ui;
-using Quillmere.Engine.Rendering;
 using Quillmere.Engine.Scenes;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;

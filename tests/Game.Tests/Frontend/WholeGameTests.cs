@@ -2,7 +2,6 @@ using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Content.Town;
 using Quillmere.Content.Ui;
-using Quillmere.Frontend;
 using Quillmere.Managers;
 using Quillmere.Missions;
 

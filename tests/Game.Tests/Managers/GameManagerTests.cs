@@ -1,7 +1,6 @@
 using Quillmere.Boot;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
-using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Utility;
 

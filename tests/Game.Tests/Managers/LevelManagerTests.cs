@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Content.Mission;
 using Quillmere.Engine.Objects;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;

@@ -1,9 +1,7 @@
 using System.Drawing;
-using Quillmere.Content.Mission;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
-using Quillmere.Managers;
 
 namespace Quillmere.Game.Tests.Managers;
 

@@ -3,7 +3,6 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Support;
-using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.SceneUtils;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Logging;
-using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
-using Quillmere.Managers;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Missions;

@@ -7,7 +7,6 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
-using Quillmere.Managers;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Missions;

@@ -41,7 +41,7 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         var bikeZone = l1.Transform.GetChild(6).GameObject;
         Assert.True(bikeZone.ActiveInHierarchy);
         h.Seconds(0.5f);
-        AssertArrowAt(h, h.Player, bikeZone);
+        AssertArrowAt(h.Player, bikeZone);
 
         // Out through the front doorway to the bike on the driveway.
         var bike = h.People.m_Bike!.GetComponent<TakeLeaveVehicle>()!;
@@ -53,20 +53,20 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
         Assert.True(h.Until(() => bike.driving, 5f), "The rider was never seated.");
         float rideStart = lm.time;
         h.World.RunFrames(2);
-        AssertArrowAt(h, h.People.m_Bike!, parking);
+        AssertArrowAt(h.People.m_Bike!, parking);
 
         // Down the street and into the parking at the school, with the bike's own controls.
         var keys = (ScriptedInput)h.World.InputBackend;
         var tinaZone = l1.Transform.GetChild(3).GameObject;
         Ride(h, keys, [new(1f, -40f), new(0f, -276f), new(-5f, -283.5f), new(-10f, -283.5f)], () => tinaZone.ActiveInHierarchy);
         Assert.True(tinaZone.ActiveInHierarchy, $"Tina's zone never opened; the bike stopped at {bike.Transform.Position}.");
-        AssertArrowAt(h, h.People.m_Bike!, l1.Transform.GetChild(5).GameObject);
+        AssertArrowAt(h.People.m_Bike!, l1.Transform.GetChild(5).GameObject);
         AssertParkingEasesToRest(h, keys, bike);
         output.WriteLine($"rode to the parking in {rideStart - lm.time:0.0} s");
         Assert.True(h.Until(() => h.Button("BikeExitButton").GameObject.ActiveInHierarchy, 2f), "The get-off button never showed.");
         h.Press("BikeExitButton");
         Assert.True(h.Until(() => h.Gm.SingleJoystick!.Enabled && !bike.driving, 3f), "The player could not walk after getting off.");
-        AssertArrowAt(h, h.Player, l1.Transform.GetChild(5).GameObject);
+        AssertArrowAt(h.Player, l1.Transform.GetChild(5).GameObject);
 
         // On foot to Tina at the gate; she talks, the player answers.
         var talk = h.Gm.GetComponent<DialogueCamera>()!;
@@ -84,7 +84,7 @@ public sealed class MissionOneChainTests(ITestOutputHelper output)
     }
 
     /// <summary>The goal arrow over the walking player's head or over the ridden bike is shown and points at <paramref name="goal"/>.</summary>
-    private static void AssertArrowAt(MissionHarness h, GameObject owner, GameObject goal)
+    private static void AssertArrowAt(GameObject owner, GameObject goal)
     {
         var arrow = owner.Transform.Find(Quillmere.Player.CharacterUtil.ArrowName)!.GameObject;
         Assert.True(arrow.ActiveInHierarchy, $"The arrow over {owner.Name} is hidden on the way to {goal.Name}.");

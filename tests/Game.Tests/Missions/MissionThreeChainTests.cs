@@ -3,7 +3,6 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
-using Quillmere.Managers;
 using Quillmere.Platform;
 using Quillmere.Player;
 using Quillmere.Selfie;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Quillmere.Content.Mission;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Navigation;
-using Quillmere.Managers;
-using Quillmere.Missions;
 using Quillmere.Quiz;
 using Quillmere.Vehicles;
 using Xunit.Abstractions;

@@ -3,7 +3,6 @@ using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Logging;
-using Quillmere.Engine.Storage;
 using Quillmere.Game.Tests.Frontend;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;

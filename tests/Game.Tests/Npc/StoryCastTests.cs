@@ -3,7 +3,6 @@ using Quillmere.Boot;
 using Quillmere.Content.Mission;
 using Quillmere.Engine;
 using Quillmere.Engine.Navigation;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;

@@ -1,7 +1,6 @@
 using Quillmere.Engine.Input;
 using Quillmere.Game.Tests.Frontend;
 using Quillmere.Managers;
-using Quillmere.Platform;
 
 namespace Quillmere.Game.Tests.Platform;
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Quillmere.Content.Characters;
 using Quillmere.Engine;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
-using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Quillmere.Content.Characters;
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Objects;
-using Quillmere.Engine.Physics;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Player;

@@ -22,7 +22,6 @@ public sealed class QuizPanelTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly World _world = TestWorld.Create();
     private readonly GameManagerMaster _gm;
-    private readonly LevelManager _lm;
     private readonly GameObject _root;
     private readonly DisplayClass_ComputerBasics _panel;
 
@@ -35,7 +34,7 @@ public sealed class QuizPanelTests : IDisposable
         var gmObject = new GameObject(_world, "GameManager");
         gmObject.SetActive(false);
         _gm = gmObject.AddComponent<GameManagerMaster>();
-        _lm = new GameObject(_world, "LevelManager").AddComponent<LevelManager>();
+        new GameObject(_world, "LevelManager").AddComponent<LevelManager>();
         _root = QuizPanelBuilder.BuildPopup(_world, _gm, GameClips.Of(_world));
         _panel = _root.GetComponentInChildren<DisplayClass_ComputerBasics>(includeInactive: true)!;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Content.Mission;
 using Quillmere.Engine.Input;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillmere.Ads;
 using Quillmere.Boot;
-using Quillmere.Content.Ui;
 using Quillmere.Engine.Objects;
 using Quillmere.Frontend;
 using Quillmere.Missions;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Quillmere.Engine.Hosting;
 
 namespace Quillmere.Engine.UI.Drawing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Content.Ui;
 using Quillmere.Dialog;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
@@ -10,7 +9,6 @@ using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Player;
-using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;
 

@@ -8,7 +8,6 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Managers;
-using Quillmere.Missions;
 using Quillmere.Platform;
 using Color = Quillmere.Engine.Rendering.Color;
 

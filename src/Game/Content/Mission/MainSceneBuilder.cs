@@ -89,10 +89,10 @@ public static class MainSceneBuilder
         VehiclesBuilder.Build(world, gm, lm, switching);
         yield return 0.9f;
 
-        MissionStoryObjects.BuildIntro(world, gm, lm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
-        MissionStoryObjects.BuildArrivalCut(world, lm, playerCamera, worldRoot.Transform.FindDeep("SchoolMainGate")?.GameObject);
+        MissionStoryObjects.BuildIntro(world, gm, worldRoot.Transform.FindDeep("Doors")?.GameObject);
+        MissionStoryObjects.BuildArrivalCut(world, lm, worldRoot.Transform.FindDeep("SchoolMainGate")?.GameObject);
         NpcCastBuilder.Build(world, gm, lm);
-        MissionStoryBuilder.Build(world, gm, lm, clips);
+        MissionStoryBuilder.Build(world, lm, clips);
         DialogSceneBuilder.Build(world, gm, lm, switching);
         DoorsBuilder.Build(world, worldRoot, switching);
         QuizPanelBuilder.Build(world, gm, lm, clips);

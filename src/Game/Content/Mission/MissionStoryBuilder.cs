@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Audio;
-using Quillmere.Behaviours;
 using Quillmere.Engine;
 using Quillmere.Engine.Audio;
 using Quillmere.Engine.Mathematics;
@@ -19,7 +18,7 @@ public static class MissionStoryBuilder
     /// <summary>The numbered sounds the story asks for: 0 the cry after a fall, 1 the pop-up, 2 the fall.</summary>
     public static readonly string[] StorySounds = ["ohno", "popup", "wrong"];
 
-    public static void Build(World world, GameManagerMaster gm, LevelManager lm, GameClips clips)
+    public static void Build(World world, LevelManager lm, GameClips clips)
     {
         WireSequencer(lm, clips);
         foreach (var character in lm.player) AddCallViewPoint(character);

@@ -9,7 +9,6 @@ using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
-using Quillmere.Player;
 using Quillmere.SceneUtils;
 using Color = Quillmere.Engine.Rendering.Color;
 
@@ -26,7 +25,7 @@ public static class MissionStoryObjects
     /// The intro's objects. <paramref name="worldDoors"/> is the home's own group of door leaves when the
     /// world has one; otherwise two stand-in doors are made.
     /// </summary>
-    public static void BuildIntro(World world, GameManagerMaster gm, LevelManager lm, GameObject? worldDoors = null)
+    public static void BuildIntro(World world, GameManagerMaster gm, GameObject? worldDoors = null)
     {
         var data = new GameObject(world, "LevelOneData");
         var animated = new GameObject(world, "animatedCam", data.Transform);
@@ -89,7 +88,7 @@ public static class MissionStoryObjects
     /// open and close that one, since a second gate of their own would leave the world's leaves and
     /// blockers across the opening.
     /// </remarks>
-    public static void BuildArrivalCut(World world, LevelManager lm, Camera playerCamera, GameObject? worldGate = null)
+    public static void BuildArrivalCut(World world, LevelManager lm, GameObject? worldGate = null)
     {
         var cut = new GameObject(world, "ArrivalCut");
         var cam = new GameObject(world, "ArrivalCam", cut.Transform);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmere.Content.Ui;
 using Quillmere.Dialog;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Color = Quillmere.Engine.Rendering.Color;
 

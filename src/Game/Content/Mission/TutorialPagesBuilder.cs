@@ -1,15 +1,11 @@
-using System.Numerics;
 using Quillmere.Content.Ui;
 using Quillmere.Engine;
 using Quillmere.Engine.Input;
-using Quillmere.Engine.Objects;
-using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
 using Quillmere.Missions;
 using Quillmere.Platform;
 using Quillmere.Player;
-using Quillmere.SceneUtils;
 using Color = Quillmere.Engine.Rendering.Color;
 
 namespace Quillmere.Content.Mission;

@@ -53,7 +53,7 @@ public static class VehiclesBuilder
         Bike(world, bike, lm, clips, main, walking);
         bikeCamera.target = bike.Transform;
 
-        Car(world, lm, clips, main, walking);
+        Car(world, clips, main, walking);
     }
 
     private static void Bike(World world, GameObject bike, LevelManager lm, GameClips clips, Canvas main, Canvas walking)
@@ -94,7 +94,7 @@ public static class VehiclesBuilder
         Controls(lm.m_BikeCanas!, drive);
     }
 
-    private static void Car(World world, LevelManager lm, GameClips clips, Canvas main, Canvas walking)
+    private static void Car(World world, GameClips clips, Canvas main, Canvas walking)
     {
         var car = new GameObject(world, "PlayerCar") { Tag = "PlayerCar" };
         car.Transform.SetPositionAndRotation(CarPark, Rotations.Euler(0f, CarParkYaw, 0f));

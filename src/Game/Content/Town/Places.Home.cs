@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quillmere.Content.Town;
 
 // The family home: one storey, x -10..10, z -5..10, a pantry off the lounge to the west and a

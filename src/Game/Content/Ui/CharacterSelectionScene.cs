@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillmere.Content.Characters;
-using Quillmere.Content.Sound;
 using Quillmere.Engine;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Audio;

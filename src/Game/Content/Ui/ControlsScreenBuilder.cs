@@ -1,4 +1,3 @@
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.Platform;

@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Quillmere.SceneUtils;

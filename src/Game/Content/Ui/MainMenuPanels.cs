@@ -6,7 +6,6 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
-using Quillmere.Missions;
 using Quillmere.Platform;
 using Quillmere.SceneUtils;
 using Color = Quillmere.Engine.Rendering.Color;
@@ -49,8 +48,8 @@ public static class MainMenuPanels
 
         BuildFreeCoins(canvas, menu);
         var share = BuildBottomRow(canvas, menu, out var settings, out var rating);
-        BuildSettings(canvas, menu, settings);
-        BuildRating(canvas, menu, rating);
+        BuildSettings(menu, settings);
+        BuildRating(menu, rating);
         // On a dark card above the buttons, so it reads over the bright scenery.
         var card = UiFactory.Panel(canvas, "Share Notice Card", UiPlace.At(UiAnchor.Bottom, new(1240f, 110f), new(0f, -262f)),
             new Color(0.09f, 0.08f, 0.16f, 0.9f));
@@ -118,7 +117,7 @@ public static class MainMenuPanels
         return share;
     }
 
-    private static void BuildSettings(Canvas canvas, mainmenu menu, Canvas settings)
+    private static void BuildSettings(mainmenu menu, Canvas settings)
     {
         menu.settingscreen = settings;
         settings.GetComponent<UiRect>()!.Stretch();
@@ -202,7 +201,7 @@ public static class MainMenuPanels
         return slider;
     }
 
-    private static void BuildRating(Canvas canvas, mainmenu menu, GameObject holder)
+    private static void BuildRating(mainmenu menu, GameObject holder)
     {
         var dim = MenuLook.DimLayer(holder.GetComponent<UiRect>()!);
         var card = MenuLook.Card(dim, "Rate Card", new(1100f, 640f), "Do you like Quillmere?");

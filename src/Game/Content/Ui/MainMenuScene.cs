@@ -1,7 +1,6 @@
 using Quillmere.Ads;
 using Quillmere.Content.Sound;
 using Quillmere.Engine;
-using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;

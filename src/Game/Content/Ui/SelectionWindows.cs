@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
 using Color = Quillmere.Engine.Rendering.Color;

@@ -1,5 +1,4 @@
 using Quillmere.Content.Characters;
-using Quillmere.Engine.Animation;
 using Quillmere.Showcase;
 
 namespace Quillmere.Game.Tests.Content.Characters;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Content.Characters;
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Animation;

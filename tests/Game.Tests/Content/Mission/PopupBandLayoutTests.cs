@@ -2,7 +2,6 @@ using System.Drawing;
 using Quillmere.Dialog;
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Hosting;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 

@@ -1,5 +1,4 @@
 using Quillmere.Content.Town;
-using Quillmere.Engine;
 using Quillmere.Engine.Hosting;
 
 namespace Quillmere.Game.Tests.Content.Town;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Quillmere.Content.Town;
 using Quillmere.Engine.Hosting;
 using Quillmere.Engine.Navigation;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 
 namespace Quillmere.Game.Tests.Content.Town;

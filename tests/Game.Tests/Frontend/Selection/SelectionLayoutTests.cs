@@ -1,6 +1,5 @@
 using System.Drawing;
 using Quillmere.Engine.Animation;
-using Quillmere.Engine.Objects;
 using Quillmere.Engine.Rendering;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
