@@ -71,6 +71,13 @@ public sealed class MiniMapPicture
     private void Aim(World world, Camera camera)
     {
         var (min, max) = SceneryBounds(world, camera.CullingMask);
+        // The map shows where one can go: scenery past the walkable ground (the hills at the world's edge)
+        // would only spread the same pixels over more land.
+        var grid = world.Navigation.Grid;
+        min.X = MathF.Max(min.X, grid.OriginX);
+        min.Z = MathF.Max(min.Z, grid.OriginZ);
+        max.X = MathF.Min(max.X, grid.OriginX + grid.Width * grid.CellSize);
+        max.Z = MathF.Min(max.Z, grid.OriginZ + grid.Depth * grid.CellSize);
         var centre = (min + max) * 0.5f;
         float half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + Margin;
         int side = Math.Clamp((int)MathF.Ceiling(half * 2f * PixelsPerMetre), 64, MaxSide);
