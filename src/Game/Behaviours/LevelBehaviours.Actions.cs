@@ -4,6 +4,7 @@ using Quillmere.Engine.Mathematics;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 using Quillmere.Player;
 using Quillmere.Utility;
@@ -117,7 +118,7 @@ public sealed partial class LevelBehaviours
     private void SonGoesToBed()
     {
         Movement(m_Son)?.DeactivateAI();
-        if (m_Son != null && LevelChild(3, 6) is { } bed)
+        if (m_Son != null && LevelChild(3, Mission3Children.SpareMarker) is { } bed)
             LevelManager.PlaceAt(m_Son, bed.Transform.Position + new Vector3(0f, 0.7f, 1f), Rotations.Euler(0f, 90f, 0f));
         actions.Sleep(m_Son, 0);
     }
@@ -126,11 +127,11 @@ public sealed partial class LevelBehaviours
     {
         Say(0.1f, "Ok!", 1f, m_Son);
         actions.WakeUp(m_Son);
-        if (m_Son != null && LevelChild(4, 1) is { } table)
+        if (m_Son != null && LevelChild(4, Mission4Children.FriendsTableZone) is { } table)
             LevelManager.PlaceAt(m_Son, table.Transform.Position + new Vector3(0f, -0.7f, 0.5f), m_Son.Transform.Rotation);
         TurnToPlayer(m_Son);
         Movement(m_Son)?.ActivateAI();
-        Movement(m_Son)?.setDestination(LevelChild(4, 10));
+        Movement(m_Son)?.setDestination(LevelChild(4, Mission4Children.SpareMarker));
         LevelManager.instance?.m_Joystick?.SetActive(false);
     }
 
@@ -162,16 +163,16 @@ public sealed partial class LevelBehaviours
     private static void SwapFirstMissionProps()
     {
         var first = LevelManager.instance?.m_l1Specifics;
-        Child(first, 10)?.SetActive(false);
-        Child(first, 3)?.SetActive(true);
+        Child(first, Mission1Children.HomeStageProps)?.SetActive(false);
+        Child(first, Mission1Children.TinaZone)?.SetActive(true);
     }
 
     private void BikeArrowToTina()
     {
         var arrow = m_Bike?.Transform.Find(CharacterUtil.ArrowName)?.GameObject.GetComponent<Pointer>();
-        arrow?.setPointer(LevelChild(1, 5)?.Transform);
-        LevelChild(1, 3)?.SetActive(true);
-        LevelChild(1, 7)?.SetActive(false);
+        arrow?.setPointer(LevelChild(1, Mission1Children.TinaMarker)?.Transform);
+        LevelChild(1, Mission1Children.TinaZone)?.SetActive(true);
+        LevelChild(1, Mission1Children.ParkingHint)?.SetActive(false);
     }
 
     private void TimFlexes()
@@ -183,8 +184,8 @@ public sealed partial class LevelBehaviours
     private static void PicnicInstruction()
     {
         var third = LevelManager.instance?.m_l3Specifics;
-        Child(third, 7)?.SetActive(false);
-        Child(third, 8)?.SetActive(true);
+        Child(third, Mission3Children.ShoppingStage)?.SetActive(false);
+        Child(third, Mission3Children.PicnicStage)?.SetActive(true);
         LevelManager.instance?.m_FillingPanel?.SetActive(false);
         Gm?.setInstructions("Take Car to Picnic Point!");
     }
@@ -243,7 +244,7 @@ public sealed partial class LevelBehaviours
     {
         TurnToPlayer(m_Mother);
         Talk(0.1f, "Thank you for your help, I will give you a good reward for that. You can go now.", 3f, m_Mother);
-        ArrowAt(LevelChild(10, 5));
+        ArrowAt(LevelChild(10, Mission10Children.BikeApproach));
         if (CharacterUtil.JoyStick() is { } stick) stick.Enabled = true;
     }
 
@@ -252,12 +253,12 @@ public sealed partial class LevelBehaviours
         Follow(m_Mother, m_Baby, 3f);
         dialog = 2;
         StartDialog(m_Mother, Player, true);
-        ArrowAt(LevelChild(1, 4));
+        ArrowAt(LevelChild(1, Mission1Children.SchoolParkingZone));
     }
 
     private void MotherWalksToDesk()
     {
-        Movement(m_Mother)?.setDestination(LevelChild(2, 4));
+        Movement(m_Mother)?.setDestination(LevelChild(2, Mission2Children.DeskProps));
         ArrowAt(m_Baby);
     }
 

@@ -1,6 +1,7 @@
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 using Quillmere.Selfie;
 using Quillmere.Serialized.Dialog;
@@ -38,7 +39,7 @@ public sealed partial class LevelBehaviours
     {
         switch (Mission, actionCount)
         {
-            case (1, 2): HideTalkButton(); LevelChild(1, 2)?.SetActive(false); ArrowAt(LevelChild(1, 11)); break;
+            case (1, 2): HideTalkButton(); LevelChild(1, Mission1Children.BagZone)?.SetActive(false); ArrowAt(LevelChild(1, Mission1Children.SpareMarker)); break;
             case (1, 3): HideTalkButton(); MotherFollowsBabyAndTalks(); Next(); break;
             case (1, 4): HideTalkButton(); Talk(0.1f, "Follow Me!", 2f, m_Mother); Follow(m_Mother, m_Son, 3f); Next(); break;
             case (2, 0): HideTalkButton(); m_TalkPanel?.SetActive(false); MotherWalksToDesk(); Next(); break;

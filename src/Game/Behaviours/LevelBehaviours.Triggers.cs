@@ -1,4 +1,5 @@
 using Quillmere.Engine.Physics;
+using Quillmere.Missions.Layout;
 
 namespace Quillmere.Behaviours;
 
@@ -32,11 +33,11 @@ public sealed partial class LevelBehaviours
         {
             case 2: PlayerTakesSeat(); break;
             case 3: StopWalking(); break;
-            case 4: LevelChildOfChild(4, 1, 0)?.SetActive(true); break;
+            case 4: LevelChildOfChild(4, Mission4Children.FriendsTableZone, 0)?.SetActive(true); break;
             case 5: Talk(0.3f, "Go run and call Principal for help! run! run!", 4f); break;
             case 6: Win(); break;
             case 7: StopWalking(); Run(CameraSwitch(0.2f, Player, PlayerChild(6)?.Transform)); break;
-            case 10: LevelChild(10, 2)?.SetActive(false); Lm.Success(); break;
+            case 10: LevelChild(10, Mission10Children.BagZone)?.SetActive(false); Lm.Success(); break;
         }
     }
 
@@ -61,7 +62,7 @@ public sealed partial class LevelBehaviours
             case (3 or 6, _): Win(); break;
             case (4, 1): SonWakesAndWalks(); AddDelay(2f); Next(); break;
             case (4, 2): Lm.m_Joystick?.SetActive(true); Next(); break;
-            case (4, 6): PlayerBool("craft", false); LevelChild(4, 7)?.SetActive(true); Next(); break;
+            case (4, 6): PlayerBool("craft", false); LevelChild(4, Mission4Children.AfterCraft)?.SetActive(true); Next(); break;
             case (5, _): SonHoldsFirstItem(); Win(); break;
             case (7, _): dialog = 1; StartDialog(Player, m_Mother, true); break;
         }

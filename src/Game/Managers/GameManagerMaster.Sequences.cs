@@ -5,6 +5,7 @@ using Quillmere.Engine.Audio;
 using Quillmere.Engine.Timing;
 using Quillmere.Frontend;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 using Quillmere.SceneUtils;
 
@@ -101,7 +102,7 @@ public sealed partial class GameManagerMaster
         World.Navigation.RebakeInBackground();
         MovieMakerCam?.SetActive(true);
         LevelOneData?.SetActive(false);
-        m_LevelManager?.m_l1Specifics?.Transform.GetChild(6).GameObject.SetActive(true);
+        m_LevelManager?.m_l1Specifics?.Transform.GetChild(Mission1Children.BikeZone).GameObject.SetActive(true);
         m_LevelManager?.LevelOne();
     }
 

@@ -1,6 +1,7 @@
 using Quillmere.Engine.Animation;
 using Quillmere.Engine.Objects;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 using Quillmere.Player;
 using Quillmere.Utility;
@@ -51,12 +52,12 @@ public sealed partial class LevelManager
     {
         BeginSetUp(1);
         people.m_launch?.SetActive(true);
-        Place(people.m_Mother, 1, 1);
-        Place(people.m_Son, 1, 2);
+        Place(people.m_Mother, 1, Mission1Places.Mother);
+        Place(people.m_Son, 1, Mission1Places.Son);
         action.SitDown(people.m_Son, 0);
-        Place(people.m_Friend, 1, 3);
+        Place(people.m_Friend, 1, Mission1Places.Friend);
         InHandCopies.Show(people.m_Friend, 0);
-        CharacterUtil.PlayerArrowToLook(Child(1, 2), true);
+        CharacterUtil.PlayerArrowToLook(Child(1, Mission1Children.BagZone), true);
         EndSetUp(1, InstructionOne);
         time = FirstMissionTime;
     }
@@ -64,15 +65,15 @@ public sealed partial class LevelManager
     public void LevelTwo()
     {
         BeginSetUp(2);
-        Place(people.m_Friend, 2, 1);
+        Place(people.m_Friend, 2, Mission2Places.Friend);
         InHandCopies.Show(m_Player, 0);
         InHandCopies.Show(people.m_Friend, 0);
         FriendFollows();
         people.m_MissJean?.GetComponent<AIController>()?.Carry(2);
-        CharacterUtil.ArrowToLook(m_Player!, Child(2, 1), true);
+        CharacterUtil.ArrowToLook(m_Player!, Child(2, Mission2Children.SchoolGateZone), true);
         LevelUtility.setInstructions(InstructionTwo, true);
         LevelUtility.setCurrentLevelSpecifitcs(m_l2Specifics!, true);
-        Place(people.m_Bike, 2, 4);
+        Place(people.m_Bike, 2, Mission2Places.Bike);
         m_GameManager?.GetComponent<MovieMakerWithPlayerSwtiching>()?.SetUpNewPlayer();
         SchoolMainGate?.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool("openDoor", true);
         schoolgatein?.SetActive(false);
@@ -82,12 +83,12 @@ public sealed partial class LevelManager
     public void LevelThree()
     {
         BeginSetUp(3);
-        Place(people.m_Friend, 3, 1);
+        Place(people.m_Friend, 3, Mission3Places.Friend);
         LevelUtility.ShowOnMiniMap(people.m_Friend);
         people.m_MrPetter?.SetActive(true);
-        Place(people.m_MrPetter, 3, 2);
+        Place(people.m_MrPetter, 3, Mission3Places.MrPetter);
         people.m_MissRose?.SetActive(true);
-        Place(people.m_MissRose, 3, 3);
+        Place(people.m_MissRose, 3, Mission3Places.MissRose);
         // The list lives for the whole process: a restart after a lost third mission must not
         // find the names of the earlier try still in it.
         LevelObjectsController.Names.Clear();
@@ -103,13 +104,13 @@ public sealed partial class LevelManager
     public void LevelFour()
     {
         BeginSetUp(4);
-        Place(people.m_Friend, 4, 1);
-        Place(people.m_Timmy, 4, 2);
+        Place(people.m_Friend, 4, Mission4Places.Friend);
+        Place(people.m_Timmy, 4, Mission4Places.Timmy);
         people.m_Timmy?.SetActive(true);
         people.m_Friend?.GetComponent<HumanAIMovement>()?.Enabled = false;
         action.SitDown(people.m_Friend, 0);
         action.SitDown(people.m_Timmy, 0);
-        CharacterUtil.ArrowToLook(m_Player!, Child(4, 1), true);
+        CharacterUtil.ArrowToLook(m_Player!, Child(4, Mission4Children.FriendsTableZone), true);
         EndSetUp(4, InstructionFour);
     }
 
@@ -117,15 +118,15 @@ public sealed partial class LevelManager
     {
         BeginSetUp(5);
         action.SitDown(people.m_Principal, 1);
-        CharacterUtil.ArrowToLook(m_Player!, Child(5, 1), true);
+        CharacterUtil.ArrowToLook(m_Player!, Child(5, Mission5Children.BackDoorSighting), true);
         EndSetUp(5, InstructionFive);
     }
 
     public void LevelSix()
     {
         BeginSetUp(6);
-        Place(people.m_Friend, 6, 1);
-        Place(people.m_Bike, 6, 3);
+        Place(people.m_Friend, 6, Mission6Places.Friend);
+        Place(people.m_Bike, 6, Mission6Places.Bike);
         CharacterUtil.ArrowToLook(m_Player!, people.m_Bike?.Transform, true);
         InHandCopies.Show(m_Player, 0);
         InHandCopies.Show(people.m_Friend, 0);
@@ -137,11 +138,11 @@ public sealed partial class LevelManager
     public void LevelSeven()
     {
         BeginSetUp(7);
-        Place(people.m_Mother, 7, 1);
+        Place(people.m_Mother, 7, Mission7Places.Mother);
         people.m_Mother?.SetActive(true);
         people.m_Friend?.SetActive(false);
-        Place(people.m_Bike, 7, 2);
-        CharacterUtil.ArrowToLook(m_Player!, Child(7, 3), true);
+        Place(people.m_Bike, 7, Mission7Places.Bike);
+        CharacterUtil.ArrowToLook(m_Player!, Child(7, Mission7Children.WorkshopTrail), true);
         m_Joystick?.SetActive(false);
         m_Player?.GetComponent<Selfie.TakeSelfie>()?.Mobile?.SetActive(true);
         var animator = m_Player?.GetComponentInChildren<Animator>(includeInactive: true);
@@ -154,25 +155,25 @@ public sealed partial class LevelManager
     public void LevelEight()
     {
         BeginSetUp(8);
-        Place(people.m_Mother, 8, 1);
+        Place(people.m_Mother, 8, Mission8Places.Mother);
         people.m_Mother?.SetActive(true);
         action.SitDown(people.m_Mother, 1);
-        Place(people.m_Son, 8, 2);
+        Place(people.m_Son, 8, Mission8Places.Son);
         people.m_Son?.SetActive(true);
         action.SitDown(people.m_Son, 2);
         people.m_launch?.SetActive(true);
         people.m_Friend?.SetActive(false);
-        CharacterUtil.ArrowToLook(m_Player!, Child(8, 1), true);
+        CharacterUtil.ArrowToLook(m_Player!, Child(8, Mission8Children.InFrontOfThomas), true);
         EndSetUp(8, InstructionEight);
     }
 
     public void LevelNine()
     {
         BeginSetUp(9);
-        Place(people.m_Mother, 9, 1);
+        Place(people.m_Mother, 9, Mission9Places.Mother);
         people.m_Mother?.SetActive(true);
-        Place(people.m_Son, 9, 2);
-        CharacterUtil.ArrowToLook(m_Player!, Child(9, 1), true);
+        Place(people.m_Son, 9, Mission9Places.Son);
+        CharacterUtil.ArrowToLook(m_Player!, Child(9, Mission9Children.InFrontOfMother), true);
         people.m_launch?.SetActive(true);
         people.m_Friend?.SetActive(false);
         EndSetUp(9, InstructionNine);
@@ -182,12 +183,12 @@ public sealed partial class LevelManager
     {
         BeginSetUp(10);
         people.m_launch?.SetActive(true);
-        Place(people.m_Mother, 10, 1);
-        Place(people.m_Son, 10, 2);
+        Place(people.m_Mother, 10, Mission10Places.Mother);
+        Place(people.m_Son, 10, Mission10Places.Son);
         action.SitDown(people.m_Son, 0);
-        Place(people.m_Friend, 10, 3);
+        Place(people.m_Friend, 10, Mission10Places.Friend);
         InHandCopies.Show(people.m_Friend, 0);
-        CharacterUtil.PlayerArrowToLook(Child(10, 2), true);
+        CharacterUtil.PlayerArrowToLook(Child(10, Mission10Children.BagZone), true);
         EndSetUp(10, InstructionTen);
     }
 

@@ -3,6 +3,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Player;
@@ -133,7 +134,7 @@ public sealed partial class PlayerController
         Log.Info("PlaceItem");
         var specifics = LevelManager.instance?.m_l4Specifics;
         if (specifics == null) return;
-        foreach (int index in new[] { 15, 16, 17 })
+        foreach (int index in new[] { Mission4Children.TablePlace1, Mission4Children.TablePlace2, Mission4Children.TablePlace3 })
         {
             if (index >= specifics.Transform.ChildCount) continue;
             var place = specifics.Transform.GetChild(index);

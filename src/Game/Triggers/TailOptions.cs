@@ -3,6 +3,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 
 namespace Quillmere.Triggers;
 
@@ -80,8 +81,8 @@ public class TailOptions : Component
         var lm = LevelManager.instance;
         var (level, first, second) = LevelState.CurrentLevel switch
         {
-            1 => (lm?.m_l1Specifics, 4, 7),
-            4 => (lm?.m_l4Specifics, 3, 6),
+            1 => (lm?.m_l1Specifics, Mission1Children.SchoolParkingZone, Mission1Children.ParkingHint),
+            4 => (lm?.m_l4Specifics, Mission4Children.TailContent, Mission4Children.TailContentLater),
             _ => (null, 0, 0),
         };
         if (level == null) return null;

@@ -7,6 +7,7 @@ using Quillmere.Engine.Physics;
 using Quillmere.Engine.Timing;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 using Quillmere.Selfie;
 using Quillmere.Utility;
@@ -27,15 +28,15 @@ public sealed partial class TakeLeaveVehicle
         var lm = LevelManager.instance;
         if (gm?.levelId == 0 && lm?.m_l1Specifics != null)
         {
-            LevelUtility.HideFromMiniMap(ChildOf(lm.m_l1Specifics, 6));
-            var parking = ChildOf(lm.m_l1Specifics, 4);
+            LevelUtility.HideFromMiniMap(ChildOf(lm.m_l1Specifics, Mission1Children.BikeZone));
+            var parking = ChildOf(lm.m_l1Specifics, Mission1Children.SchoolParkingZone);
             parking?.SetActive(true);
             LevelUtility.ShowOnMiniMap(parking);
         }
         else if (gm?.levelId == 9 && lm?.m_l10Specifics != null)
         {
-            LevelUtility.HideFromMiniMap(ChildOf(lm.m_l10Specifics, 5));
-            var school = ChildOf(lm.m_l10Specifics, 7);
+            LevelUtility.HideFromMiniMap(ChildOf(lm.m_l10Specifics, Mission10Children.BikeApproach));
+            var school = ChildOf(lm.m_l10Specifics, Mission10Children.SchoolArrival);
             school?.SetActive(true);
             LevelUtility.ShowOnMiniMap(school);
         }

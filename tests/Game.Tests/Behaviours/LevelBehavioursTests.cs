@@ -4,6 +4,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Behaviours;
@@ -150,7 +151,7 @@ public class LevelBehavioursTests
         Assert.Equal(6, story.actionCount);
         h.Seconds(2.05f);
         Assert.Equal(7, story.actionCount);
-        Assert.True(LevelUtility.levelSpecificChild(4, 7)!.ActiveSelf);
+        Assert.True(LevelUtility.levelSpecificChild(4, Mission4Children.AfterCraft)!.ActiveSelf);
     }
 
     [Fact]

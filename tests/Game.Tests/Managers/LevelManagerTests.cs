@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmere.Engine.Objects;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Managers;
@@ -165,7 +166,7 @@ public class LevelManagerTests
     {
         using var h = MissionHarness.Open(level: 1, character: 1);
         h.StartMission();
-        var seat = h.Lm.m_l2Specifics!.Transform.GetChild(2).GameObject;
+        var seat = h.Lm.m_l2Specifics!.Transform.GetChild(Mission2Children.ClassroomSeat).GameObject;
         var swap = seat.GetComponent<Level2Setup>()!;
         var inHand = swap.Bages[1];
         Assert.True(inHand.ActiveSelf); // the set-up showed the bag in the boy's hand

@@ -7,6 +7,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.UI;
 using Quillmere.Frontend;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Missions;
@@ -20,7 +21,8 @@ namespace Quillmere.Game.Tests.Missions;
 public class MissionFourChainTests
 {
     private const float WalkSpeed = 3f;
-    private const int Table = 1, Counter = 2, TrayPlace = 4, Seat = 5, Sheet = 8;
+    private const int Table = Mission4Children.FriendsTableZone, Counter = Mission4Children.CounterPickZone,
+        TrayPlace = Mission4Children.TrayPlaceZone, Seat = Mission4Children.SeatZone, Sheet = Mission4Children.LunchSheetZone;
 
     private sealed class Lunch : IDisposable
     {
@@ -107,7 +109,7 @@ public class MissionFourChainTests
         l.Use(Counter, 2f);
         Assert.True(l.H.Player.Transform.FindDeep("FoodTray")!.GameObject.ActiveInHierarchy);
         l.Use(TrayPlace, 2f);
-        var tray = l[0].Transform.Find("FoodTray")!;
+        var tray = l[Mission4Children.CafeteriaProps].Transform.Find("FoodTray")!;
         Assert.True(tray.GameObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(tray.Position, l[TrayPlace].Transform.GetChild(0).Position) < 0.05f);
         l.WalkTo(Seat);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmere.Content.Mission;
 using Quillmere.Engine.Logging;
 using Quillmere.Engine.Navigation;
+using Quillmere.Missions.Layout;
 using Quillmere.Quiz;
 using Quillmere.Vehicles;
 using Xunit.Abstractions;
@@ -25,8 +26,8 @@ public sealed class MissionTwoChainTests(ITestOutputHelper output)
         Assert.True(h.Until(() => bike.driving, 5f), "The rider was never seated.");
 
         // The ride: down the street and through the open gate, steering with the keys.
-        var gate = h.Lm.SpecificsOf(2)!.Transform.GetChild(1).GameObject;
-        var arrival = h.Lm.SpecificsOf(2)!.Transform.GetChild(0).GameObject;
+        var gate = h.Lm.SpecificsOf(2)!.Transform.GetChild(Mission2Children.SchoolGateZone).GameObject;
+        var arrival = h.Lm.SpecificsOf(2)!.Transform.GetChild(Mission2Children.ArrivalSpot).GameObject;
         Assert.True(MissionDriving.RideTo(h, bike.GameObject, gate.Transform.Position + new Vector3(0f, 0f, -6f), () => arrival.ActiveSelf, 60f),
             $"the gate never let the bike in; the bike stopped at {bike.Transform.Position}");
 
@@ -44,11 +45,11 @@ public sealed class MissionTwoChainTests(ITestOutputHelper output)
         Assert.True(h.Gm.SingleJoystick!.Enabled, "the stick did not come back after the talk");
 
         // The walk to the classroom seat.
-        var seat = h.Lm.SpecificsOf(2)!.Transform.GetChild(2).GameObject;
+        var seat = h.Lm.SpecificsOf(2)!.Transform.GetChild(Mission2Children.ClassroomSeat).GameObject;
         Assert.True(seat.ActiveSelf, "the seat zone is not open");
         var path = new NavPath();
         Assert.Equal(NavPathStatus.Complete, h.World.Navigation.FindPath(h.Player.Transform.Position, seat.Transform.Position, path));
-        MissionDriving.WalkTo(h, seat.Transform.Position, () => !seat.ActiveSelf || h.Lm.SpecificsOf(2)!.Transform.GetChild(3).GameObject.ActiveSelf, 40f);
+        MissionDriving.WalkTo(h, seat.Transform.Position, () => !seat.ActiveSelf || h.Lm.SpecificsOf(2)!.Transform.GetChild(Mission2Children.Quiz).GameObject.ActiveSelf, 40f);
 
         // The quiz: answer right until it is won.
         var quiz = h.World.FindObjectsOfType<GameControl>(includeInactive: true).Single();

@@ -8,6 +8,7 @@ using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 
 namespace Quillmere.Game.Tests.Npc;
@@ -53,7 +54,7 @@ public sealed class StoryCastTests : IDisposable
             // The agent hands its moves to the first mover, which passes them to the capsule.
             Assert.IsType<Quillmere.Player.ThirdPersonMovement>(person.GetComponent<ICharacterMover>());
         }
-        var granny = Lm.m_l6Specifics!.Transform.GetChild(4).GameObject;
+        var granny = Lm.m_l6Specifics!.Transform.GetChild(Mission6Children.Granny).GameObject;
         Assert.Equal("Granny", granny.Name);
         Assert.NotNull(granny.GetComponent<HumanAIMovement>());
         Assert.Same(people.m_Baby, Lm.lbehaviours.m_Baby);

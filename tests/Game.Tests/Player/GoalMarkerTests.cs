@@ -8,6 +8,7 @@ using Quillmere.Engine.Rendering;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Game.Tests.Support;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 using Xunit.Abstractions;
 
@@ -94,7 +95,7 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
         ThroughDoor(h, "LoungeKitchenDoor", watch);
         // Where the old arrow filled the screen for about three seconds: just past the door, mother ahead.
         watch.Seconds(3f);
-        PlaceFacing(h, h.Player.Transform.Position + new Vector3(0.4f, 0f, 0.6f), Zone(9, 1).Transform.Position);
+        PlaceFacing(h, h.Player.Transform.Position + new Vector3(0.4f, 0f, 0.6f), Zone(9, Mission9Children.InFrontOfMother).Transform.Position);
         watch.Seconds(2f);
         AssertNeverFlooded(watch, "mission 9, lounge-kitchen door");
     }
@@ -107,7 +108,7 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
         watch.Seconds(1f);
         ThroughDoor(h, "ThomasRoomDoor", watch);
         watch.Seconds(1f);
-        PlaceFacing(h, Zone(8, 1).Transform.Position, h.People.m_Son!.Transform.Position);
+        PlaceFacing(h, Zone(8, Mission8Children.InFrontOfThomas).Transform.Position, h.People.m_Son!.Transform.Position);
         watch.Seconds(0.5f);
         h.Press("PickUpButton");
         Assert.True(h.Until(() => h.Button("TalkButton").IsInteractableNow, 5f), "the talk never opened");
@@ -122,7 +123,7 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
         using var h = Started(10);
         var watch = new ShareWatch(h.World);
         watch.Seconds(1f);
-        PlaceFacing(h, Zone(10, 2).Transform.Position, Zone(10, 2).Transform.Position + Vector3.UnitZ);
+        PlaceFacing(h, Zone(10, Mission10Children.BagZone).Transform.Position, Zone(10, Mission10Children.BagZone).Transform.Position + Vector3.UnitZ);
         watch.Seconds(0.5f);
         h.Press("PickUpButton");
         watch.Seconds(1.5f);
@@ -221,7 +222,7 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
         var markers = h.World.GetSystem<GoalMarkers>();
         Assert.NotNull(markers.Shown);
         // Straight into the bed zone, as if the talk and the walk were done.
-        var bed = Zone(9, 2);
+        var bed = Zone(9, Mission9Children.BedsideZone);
         bed.SetActive(true);
         h.Player.Transform.Find(CharacterUtil.ArrowName)!.GameObject.GetComponent<Pointer>()!.setPointer(bed.Transform);
         PlaceFacing(h, bed.Transform.Position, bed.Transform.Position + Vector3.UnitZ);
@@ -254,7 +255,7 @@ public sealed class GoalMarkerTests(ITestOutputHelper output)
     {
         using var h = Started(9);
         var edge = h.World.FindObjectOfType<GoalEdgePointer>()!;
-        var goal = Zone(9, 1).Transform.Position;
+        var goal = Zone(9, Mission9Children.InFrontOfMother).Transform.Position;
         // Facing the kitchen, mother's zone lies ahead behind the wall: on screen, no edge pointer.
         PlaceFacing(h, h.Player.Transform.Position, goal);
         h.Seconds(3f);

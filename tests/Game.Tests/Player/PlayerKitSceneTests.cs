@@ -4,6 +4,7 @@ using Quillmere.Content.Mission;
 using Quillmere.Engine.Input;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 
 namespace Quillmere.Game.Tests.Player;
@@ -40,7 +41,7 @@ public class PlayerKitSceneTests
     {
         using var h = MissionHarness.Open(level: 7);
         h.StartMission();
-        var trolley = h.Lm.m_l8Specifics!.Transform.GetChild(0).GameObject;
+        var trolley = h.Lm.m_l8Specifics!.Transform.GetChild(Mission8Children.Trolley).GameObject;
         Assert.NotNull(trolley.GetComponent<TrollyController>());
         Assert.Equal(["Cereal", "Milk"], trolley.GetComponent<TrollyController>()!.m_Items!.Children.Select(c => c.Name));
 
@@ -53,7 +54,7 @@ public class PlayerKitSceneTests
         Assert.True(h.Button("UnHookButton").GameObject.ActiveInHierarchy);
 
         h.Press("UnHookButton");
-        Assert.Same(h.Lm.m_l8Specifics!.Transform.GetChild(0), trolley.Transform); // back in its mission, in its place
+        Assert.Same(h.Lm.m_l8Specifics!.Transform.GetChild(Mission8Children.Trolley), trolley.Transform); // back in its mission, in its place
     }
 
     [Fact]
@@ -63,7 +64,7 @@ public class PlayerKitSceneTests
         h.StartMission();
         var world = h.World;
         var player = LevelManager.instance!.m_Player!;
-        var trolley = LevelManager.instance.m_l8Specifics!.Transform.GetChild(0).GameObject;
+        var trolley = LevelManager.instance.m_l8Specifics!.Transform.GetChild(Mission8Children.Trolley).GameObject;
         LevelManager.PlaceAt(player, trolley.Transform.Position + new Vector3(1.2f, 0f, 0f), Quaternion.Identity);
         world.RunFrames(10);
         player.GetComponent<HookItem>()!.HookIt();

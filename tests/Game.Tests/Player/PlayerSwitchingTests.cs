@@ -2,6 +2,7 @@ using Quillmere.Engine.Logging;
 using Quillmere.Engine.Objects;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 
 namespace Quillmere.Game.Tests.Player;
@@ -86,7 +87,7 @@ public class PlayerSwitchingTests
         var arrow = h.Player.Transform.Find(CharacterUtil.ArrowName)!;
         var pointer = arrow.GameObject.GetComponent<Pointer>()!;
         Assert.True(arrow.GameObject.ActiveSelf);
-        Assert.Same(h.Lm.m_l4Specifics!.Transform.GetChild(1), pointer.point);
+        Assert.Same(h.Lm.m_l4Specifics!.Transform.GetChild(Mission4Children.FriendsTableZone), pointer.point);
         // It points the way over the ground and stays level, whatever the goal's height.
         var toGoal = pointer.point!.Position - arrow.Position;
         toGoal.Y = 0f;

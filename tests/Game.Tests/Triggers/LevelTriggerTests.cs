@@ -7,6 +7,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Triggers;
 using Quillmere.Utility;
 
@@ -29,7 +30,7 @@ public class LevelTriggerTests
     public void A_mission_end_zone_ignores_other_tags_and_ends_on_the_player_while_the_boys_run_off()
     {
         using var h = At(5);
-        var end = LevelUtility.levelSpecificChild(5, 3)!;
+        var end = LevelUtility.levelSpecificChild(5, Mission5Children.FightEndZone)!;
         end.SetActive(true);
         h.World.RunFrames(1);
         var friend = h.People.m_Friend!;
@@ -61,8 +62,8 @@ public class LevelTriggerTests
     public void A_hand_on_zone_without_a_previous_state_retires_itself_a_second_after_it_fires()
     {
         using var h = At(1);
-        var bikeZone = LevelUtility.levelSpecificChild(1, 6)!;
-        var parking = LevelUtility.levelSpecificChild(1, 4)!;
+        var bikeZone = LevelUtility.levelSpecificChild(1, Mission1Children.BikeZone)!;
+        var parking = LevelUtility.levelSpecificChild(1, Mission1Children.SchoolParkingZone)!;
         Assert.False(parking.ActiveSelf);
         Into(h, h.Player, bikeZone);
         Assert.True(parking.ActiveSelf);
@@ -77,7 +78,7 @@ public class LevelTriggerTests
     public void In_the_first_mission_the_talk_zone_starts_the_dialogue_camera_instead_of_ending_the_mission()
     {
         using var h = At(1);
-        var tina = LevelUtility.levelSpecificChild(1, 3)!;
+        var tina = LevelUtility.levelSpecificChild(1, Mission1Children.TinaZone)!;
         tina.SetActive(true);
         h.World.RunFrames(1);
         Into(h, h.Player, tina);
@@ -90,7 +91,7 @@ public class LevelTriggerTests
     public void A_bike_riding_into_a_zone_that_fires_is_frozen()
     {
         using var h = At(2);
-        var gate = LevelUtility.levelSpecificChild(2, 1)!;
+        var gate = LevelUtility.levelSpecificChild(2, Mission2Children.SchoolGateZone)!;
         var bike = new GameObject(h.World, "TestBike") { Tag = "Bike" };
         bike.Transform.Position = new Vector3(40f, 0f, -200f);
         bike.AddComponent<BoxCollider>().Size = Vector3.One;
@@ -99,7 +100,7 @@ public class LevelTriggerTests
         h.World.RunFrames(2);
         Into(h, bike, gate);
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
-        Assert.True(LevelUtility.levelSpecificChild(2, 0)!.ActiveSelf);
+        Assert.True(LevelUtility.levelSpecificChild(2, Mission2Children.ArrivalSpot)!.ActiveSelf);
     }
 
     [Fact]
@@ -136,7 +137,7 @@ public class LevelTriggerTests
     public void Walking_away_from_an_open_compartment_disables_its_content_until_the_next_check()
     {
         using var h = At(1);
-        var content = LevelUtility.levelSpecificChild(1, 4)!;
+        var content = LevelUtility.levelSpecificChild(1, Mission1Children.SchoolParkingZone)!;
         content.SetActive(true);
         content.AddComponent<BoxCollider>();
         var compartment = new GameObject(h.World, "Tail");

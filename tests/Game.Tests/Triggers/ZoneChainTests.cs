@@ -5,6 +5,7 @@ using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Managers;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Triggers;
@@ -53,12 +54,12 @@ public class ZoneChainTests
     public void Mission_1_bike_zone_parking_then_tina()
     {
         using var c = new Chain(1);
-        c.Enter(6);
-        c.Enter(4);
+        c.Enter(Mission1Children.BikeZone);
+        c.Enter(Mission1Children.SchoolParkingZone);
         Assert.Equal(Quillmere.Behaviours.LevelBehaviours.ParkBikeLine, c.Talk);
-        Assert.True(c[3].ActiveSelf);
-        Assert.False(c[7].ActiveSelf);
-        c.Enter(3);
+        Assert.True(c[Mission1Children.TinaZone].ActiveSelf);
+        Assert.False(c[Mission1Children.ParkingHint].ActiveSelf);
+        c.Enter(Mission1Children.TinaZone);
         Assert.False(c.H.Gm.SingleJoystick!.Enabled); // the dialogue camera has the scene now
     }
 
@@ -67,14 +68,14 @@ public class ZoneChainTests
     {
         using var c = new Chain(2);
         using var log = c.H.World.Log.Capture();
-        c.Enter(1, c.RiddenBike());
-        Assert.True(c[0].ActiveSelf);
+        c.Enter(Mission2Children.SchoolGateZone, c.RiddenBike());
+        Assert.True(c[Mission2Children.ArrivalSpot].ActiveSelf);
         c.H.Seconds(5.2f); // the arrival cut puts the player into the arrival spot
         Assert.True(log.Has(LogLevel.Info, "action count 1"));
-        Assert.True(c[2].ActiveSelf);
-        c.Enter(2);
-        Assert.True(c[3].ActiveSelf);
-        var seat = c[2].Transform.GetChild(0).Position;
+        Assert.True(c[Mission2Children.ClassroomSeat].ActiveSelf);
+        c.Enter(Mission2Children.ClassroomSeat);
+        Assert.True(c[Mission2Children.Quiz].ActiveSelf);
+        var seat = c[Mission2Children.ClassroomSeat].Transform.GetChild(0).Position;
         Assert.Equal(seat, c.H.Player.Transform.Position);
     }
 
@@ -82,8 +83,8 @@ public class ZoneChainTests
     public void Mission_4_the_seat_wins()
     {
         using var c = new Chain(4);
-        c[5].SetActive(true);
-        c.Enter(5);
+        c[Mission4Children.SeatZone].SetActive(true);
+        c.Enter(Mission4Children.SeatZone);
         Assert.True(c.Won);
     }
 
@@ -91,12 +92,12 @@ public class ZoneChainTests
     public void Mission_5_back_door_office_then_the_fight()
     {
         using var c = new Chain(5);
-        c.Enter(1);
+        c.Enter(Mission5Children.BackDoorSighting);
         Assert.Equal("Go run and call Principal for help! run! run!", c.Talk);
-        c.Enter(2);
-        Assert.Equal(c[2].Transform.GetChild(0).Position, c.H.Player.Transform.Position);
+        c.Enter(Mission5Children.PrincipalOfficeZone);
+        Assert.Equal(c[Mission5Children.PrincipalOfficeZone].Transform.GetChild(0).Position, c.H.Player.Transform.Position);
         Assert.False(c.Won);
-        c.Enter(3);
+        c.Enter(Mission5Children.FightEndZone);
         Assert.True(c.Won);
     }
 
@@ -104,14 +105,14 @@ public class ZoneChainTests
     public void Mission_6_bike_granny_across_then_tina_home_by_bike()
     {
         using var c = new Chain(6);
-        c.Enter(0);
-        c.Enter(1);
+        c.Enter(Mission6Children.BikeApproach);
+        c.Enter(Mission6Children.GrannyNearKerb);
         Assert.Equal("Help the granny cross the road", c.Talk);
-        c.Enter(2);
+        c.Enter(Mission6Children.GrannyFarKerb);
         Assert.Equal("Now drop the tina", c.Talk);
-        c.Enter(3);
+        c.Enter(Mission6Children.TinaDropOff);
         Assert.False(c.Won); // on foot Tina's drive does nothing
-        c.Enter(3, c.RiddenBike());
+        c.Enter(Mission6Children.TinaDropOff, c.RiddenBike());
         Assert.True(c.Won);
     }
 
@@ -119,8 +120,8 @@ public class ZoneChainTests
     public void Mission_7_the_garage_by_bike_wins()
     {
         using var c = new Chain(7);
-        c[4].SetActive(true);
-        c.Enter(4, c.RiddenBike());
+        c[Mission7Children.GarageInside].SetActive(true);
+        c.Enter(Mission7Children.GarageInside, c.RiddenBike());
         Assert.True(c.Won);
     }
 
@@ -128,19 +129,19 @@ public class ZoneChainTests
     public void Mission_8_trolley_then_pantry()
     {
         using var c = new Chain(8);
-        c[3].SetActive(true);
-        c.Enter(3);
-        c.Enter(4);
+        c[Mission8Children.TrolleyStart].SetActive(true);
+        c.Enter(Mission8Children.TrolleyStart);
+        c.Enter(Mission8Children.PantryEntrance);
         Assert.Equal("Leave Trolly and Put Items on Shelf", c.Talk);
-        Assert.True(c[5].ActiveSelf);
+        Assert.True(c[Mission8Children.ShelfCereal].ActiveSelf);
     }
 
     [Fact]
     public void Mission_9_the_bed_wins()
     {
         using var c = new Chain(9);
-        c[2].SetActive(true);
-        c.Enter(2);
+        c[Mission9Children.BedsideZone].SetActive(true);
+        c.Enter(Mission9Children.BedsideZone);
         Assert.True(c.Won);
     }
 
@@ -148,11 +149,11 @@ public class ZoneChainTests
     public void Mission_10_bike_then_school_by_bike()
     {
         using var c = new Chain(10);
-        c[5].SetActive(true);
-        c.Enter(5);
-        c.Enter(7);
+        c[Mission10Children.BikeApproach].SetActive(true);
+        c.Enter(Mission10Children.BikeApproach);
+        c.Enter(Mission10Children.SchoolArrival);
         Assert.False(c.Won);
-        c.Enter(7, c.RiddenBike());
+        c.Enter(Mission10Children.SchoolArrival, c.RiddenBike());
         Assert.True(c.Won);
     }
 }

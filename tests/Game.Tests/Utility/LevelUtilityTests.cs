@@ -3,6 +3,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Utility;
 
 namespace Quillmere.Game.Tests.Utility;
@@ -42,7 +43,7 @@ public class LevelUtilityTests
     {
         using var h = MissionHarness.Open(level: 1);
         h.World.RunFrames(1);
-        var gate = h.Lm.m_l2Specifics!.Transform.GetChild(1).GameObject;
+        var gate = h.Lm.m_l2Specifics!.Transform.GetChild(Mission2Children.SchoolGateZone).GameObject;
         var marker = gate.GetComponent<MiniMapMarker>()!;
         Assert.True(marker.shown);
 
@@ -62,9 +63,9 @@ public class LevelUtilityTests
         using var h = MissionHarness.Open(level: 1);
         h.StartMission();
         var map = h.Gm.Minimap!.GetComponent<MiniMapController>()!;
-        var gate = h.Lm.m_l2Specifics!.Transform.GetChild(1).GameObject;
+        var gate = h.Lm.m_l2Specifics!.Transform.GetChild(Mission2Children.SchoolGateZone).GameObject;
         Assert.Contains(gate.GetComponent<MiniMapMarker>()!, map.DrawnMarkers);
-        var arrival = h.Lm.m_l2Specifics.Transform.GetChild(0).GameObject;
+        var arrival = h.Lm.m_l2Specifics.Transform.GetChild(Mission2Children.ArrivalSpot).GameObject;
         arrival.SetActive(true);
         h.World.RunFrames(1);
         Assert.DoesNotContain(arrival.GetComponent<MiniMapMarker>()!, map.DrawnMarkers);
@@ -97,6 +98,6 @@ public class LevelUtilityTests
         Assert.Null(LevelUtility.levelSpecific(level));
         Assert.Null(LevelUtility.levelSpecificChild(level, 3));
         Assert.Null(LevelUtility.levelSpecificChildOfaChild(level, 3, 0));
-        Assert.Same(h.Lm.m_l4Specifics!.Transform.GetChild(15).GetChild(0).GameObject, LevelUtility.levelSpecificChildOfaChild(4, 15, 0));
+        Assert.Same(h.Lm.m_l4Specifics!.Transform.GetChild(Mission4Children.TablePlace1).GetChild(0).GameObject, LevelUtility.levelSpecificChildOfaChild(4, Mission4Children.TablePlace1, 0));
     }
 }

@@ -6,7 +6,8 @@ namespace Quillmere.Content.Mission;
 /// <summary>
 /// Where everything of the ten missions stands: the tutorial spot, each mission's start places
 /// (its position object's children, by index) and each mission's level object children, with every
-/// index the missions use. Places follow the mission world's layout: the home at the origin, the
+/// index the missions use. The story reaches them by name through each mission's children and places
+/// constants (<see cref="Missions.Layout.Mission1Children"/> and its kin), which follow the names given here. Places follow the mission world's layout: the home at the origin, the
 /// street south to the school (about 290 m), the east road with the granny's crossing and Tina's
 /// home, the road west to the workshop yard.
 /// </summary>
@@ -43,7 +44,7 @@ public static class MissionLayout
             Marker("TinaMarker", 2, -287, false, MiniMapIcon.Friend),
             Zone("BikeZone", 3.5f, -11, false, MiniMapIcon.Bike),
             Spare(-10, -287.8f) with { Name = "ParkingHint" },
-            Spare(0, 0), Spare(0, 0), Spare(0, 0),
+            Spare(0, 0), Spare(0, 0), Spare(0, 0) with { Name = "HomeStageProps" },
             Marker("SpareMarker", 0, -12, true, null),
         ],
         [
@@ -57,23 +58,23 @@ public static class MissionLayout
             Spare(0, -322) with { Name = "BirthdayDecorations" },
             Spare(0, -322), Spare(0, -322), Spare(0, -322), Spare(0, -322), Spare(0, -322),
             Marker("SpareMarker", 0, -325, true, null),
-            Spare(0, -322),
-            Spare(0, -322) with { Active = false },
+            Spare(0, -322) with { Name = "ShoppingStage" },
+            Spare(0, -322) with { Name = "PicnicStage", Active = false },
         ],
         [
             Group("CafeteriaProps", -30, 0.9f, -352.5f, Item("FoodTray", -30, 0.9f, -352.5f)),
             Zone("FriendsTableZone", -18, -342.5f, true, MiniMapIcon.Friend, shown: true) with { Children = [P("Pose", -18, -342.5f, 180)], ChildrenActive = true },
             Zone("CounterPickZone", -29.5f, -351, false, MiniMapIcon.Food) with { Children = [P("Pose", -29.5f, -351, 180)], ChildrenActive = true },
-            Spare(-24, -345),
+            Spare(-24, -345) with { Name = "TailContent" },
             Zone("TrayPlaceZone", -18.5f, -343, false, MiniMapIcon.Food) with { Children = [new MissionSpot("TrayPose", -18, 0.78f, -344.5f)], ChildrenActive = true },
             Zone("SeatZone", -16, -346, false, MiniMapIcon.Goal) with { Children = [P("SeatPose", -16.95f, -345.2f, 0)], ChildrenActive = true },
-            Spare(-24, -345), Spare(-24, -345) with { Active = false },
+            Spare(-24, -345) with { Name = "TailContentLater" }, Spare(-24, -345) with { Name = "AfterCraft", Active = false },
             Spare(-26.3f, -351.4f) with { Name = "LunchSheetZone" }, Spare(-24, -345),
             Marker("SpareMarker", -24, -340, true, null),
             Spare(-24, -345), Spare(-24, -345), Spare(-24, -345), Spare(-24, -345),
-            Spare(-18, -344.5f) with { Children = [P("IkTarget", -18, -344.5f)] },
-            Spare(-18, -344.5f) with { Children = [P("IkTarget", -18, -344.5f)] },
-            Spare(-18, -344.5f) with { Children = [P("IkTarget", -18, -344.5f)] },
+            Spare(-18, -344.5f) with { Name = "TablePlace1", Children = [P("IkTarget", -18, -344.5f)] },
+            Spare(-18, -344.5f) with { Name = "TablePlace2", Children = [P("IkTarget", -18, -344.5f)] },
+            Spare(-18, -344.5f) with { Name = "TablePlace3", Children = [P("IkTarget", -18, -344.5f)] },
         ],
         [
             Group("FightGroup", 12, 0, -375, P("boy1", 11, -374, 150), P("boy2", 13, -374.5f, 210), P("boy3", 12.5f, -376.2f, 330),
@@ -111,7 +112,7 @@ public static class MissionLayout
             Zone("BedsideZone", 8, 3.7f, false, MiniMapIcon.Home) with { Children = [new MissionSpot("LyingPose", 8.64f, 0.15f, 4.84f, 180)], ChildrenActive = true },
         ],
         [
-            Spare(0, 0), Spare(0, 0),
+            Spare(0, 0) with { Name = "BagHolder" }, Spare(0, 0) with { Name = "GroceriesHolder" },
             Zone("BagZone", 4, 5.2f, true, MiniMapIcon.Bag, shown: true),
             Zone("KitchenShelf", -8.7f, 5, false, MiniMapIcon.Food) with { Children = [new MissionSpot("GroceriesPose", -9.7f, 1.2f, 5, 270)] },
             Zone("MotherSpot", -5, 5.8f, false, MiniMapIcon.Person),

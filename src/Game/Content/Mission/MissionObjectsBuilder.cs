@@ -6,6 +6,7 @@ using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 using Quillmere.Missions;
+using Quillmere.Missions.Layout;
 using Quillmere.Player;
 
 namespace Quillmere.Content.Mission;
@@ -98,11 +99,11 @@ public static class MissionObjectsBuilder
     /// <summary>The second mission's seat swaps the bag in hand for the one on the desk (switched on when the player sits).</summary>
     public static void WireClassroomBags(GameObject levelTwo, GameObject[] players)
     {
-        var seat = levelTwo.Transform.GetChild(2).GameObject;
+        var seat = levelTwo.Transform.GetChild(Mission2Children.ClassroomSeat).GameObject;
         var swap = seat.AddComponent(new Level2Setup
         {
             Bages = players.Select(p => p.Transform.Find("InHandItems")!.Find("SchoolBag")!.GameObject).ToArray(),
-            Tablebag = levelTwo.Transform.GetChild(4).Find("Tablebag")!.GameObject,
+            Tablebag = levelTwo.Transform.GetChild(Mission2Children.DeskProps).Find("Tablebag")!.GameObject,
         });
         swap.Enabled = false;
     }
@@ -110,7 +111,7 @@ public static class MissionObjectsBuilder
     /// <summary>The fifth mission's fight: three boys round the bullied classmate in the yard.</summary>
     public static void DressFight(GameObject levelFive)
     {
-        var group = levelFive.Transform.GetChild(0);
+        var group = levelFive.Transform.GetChild(Mission5Children.FightGroup);
         (string Name, CastMember Member)[] fighters = [("boy1", Cast.Boy1), ("boy2", Cast.Boy2), ("boy3", Cast.Boy3), ("Fboy", Cast.Timmy)];
         foreach (var (name, member) in fighters)
         {
@@ -125,8 +126,8 @@ public static class MissionObjectsBuilder
     /// <summary>The seventh mission's trail: its arrow follows the marker into the workshop yard, then turns to the call slot.</summary>
     public static void WireWorkshopTrail(GameObject levelSeven, GameObject bike)
     {
-        var trail = levelSeven.Transform.GetChild(3).GameObject;
-        var finalPoint = levelSeven.Transform.GetChild(2);
+        var trail = levelSeven.Transform.GetChild(Mission7Children.WorkshopTrail).GameObject;
+        var finalPoint = levelSeven.Transform.GetChild(Mission7Children.CallSlot);
         var marker = trail.Transform.GetChild(0).GameObject;
         marker.Layer = MissionLayers.Zones;
         var zone = marker.AddComponent<BoxCollider>();

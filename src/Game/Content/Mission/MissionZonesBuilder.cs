@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmere.Dialog;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Triggers;
 using static Quillmere.Behaviours.PickItem.JOBTYPE;
 using static Quillmere.Content.Mission.ZoneVolume;
@@ -34,24 +35,24 @@ public static partial class MissionZonesBuilder
     /// <summary>Bag on the desk → the bike → the school parking → Tina at the gate (the dialogue camera wins).</summary>
     private static void MissionOne(ZoneKit l, LevelManager lm)
     {
-        l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: l.ItemIn(0, "SchoolBag"), next: l[6]);
-        TinaTalkZone(l, 3, lm.PositionsOf(1)!.Transform.GetChild(3));
-        l.Advance(4, Box(8f, 6f), Call.GENERIC_TRIGGER, next: l[5]).slowsVehicle = true;
-        l.Advance(6, Sphere(3f), Call.GENERIC_2_TRIGGER, next: l[4]);
+        l.Pick(Mission1Children.BagZone, Sphere(1.2f), PICKUP_ITEM, item: l.ItemIn(Mission1Children.HomeProps, "SchoolBag"), next: l[Mission1Children.BikeZone]);
+        TinaTalkZone(l, Mission1Children.TinaZone, lm.PositionsOf(1)!.Transform.GetChild(Mission1Places.Friend));
+        l.Advance(Mission1Children.SchoolParkingZone, Box(8f, 6f), Call.GENERIC_TRIGGER, next: l[Mission1Children.TinaMarker]).slowsVehicle = true;
+        l.Advance(Mission1Children.BikeZone, Sphere(3f), Call.GENERIC_2_TRIGGER, next: l[Mission1Children.SchoolParkingZone]);
     }
 
     /// <summary>The gate (by bike) → the arrival spot and talk → the classroom seat (the quiz wins).</summary>
     private static void MissionTwo(ZoneKit l)
     {
-        l.Advance(0, Sphere(1f), Call.GENERIC_TRIGGER, next: l[2]);
-        l[0].AddComponent(new GeneralTalkTrigger
+        l.Advance(Mission2Children.ArrivalSpot, Sphere(1f), Call.GENERIC_TRIGGER, next: l[Mission2Children.ClassroomSeat]);
+        l[Mission2Children.ArrivalSpot].AddComponent(new GeneralTalkTrigger
         {
             tag1 = "Tina",
-            campoint = ZoneKit.Pose(l[0], "CamPoint", new Vector3(-3f, 1.6f, -322.5f), 120f).Transform,
+            campoint = ZoneKit.Pose(l[Mission2Children.ArrivalSpot], "CamPoint", new Vector3(-3f, 1.6f, -322.5f), 120f).Transform,
             delay = 0.5f,
         });
-        l.Advance(1, Box(8f, 4f), Call.GENERIC_TRIGGER, next: l[0], tag: "Bike");
-        l.Advance(2, Sphere(1f), Call.GENERIC_2_TRIGGER, next: l[3], snap: true);
+        l.Advance(Mission2Children.SchoolGateZone, Box(8f, 4f), Call.GENERIC_TRIGGER, next: l[Mission2Children.ArrivalSpot], tag: "Bike");
+        l.Advance(Mission2Children.ClassroomSeat, Sphere(1f), Call.GENERIC_2_TRIGGER, next: l[Mission2Children.Quiz], snap: true);
     }
 
     /// <summary>
@@ -60,22 +61,22 @@ public static partial class MissionZonesBuilder
     /// </summary>
     private static void MissionFour(ZoneKit l, LevelManager lm)
     {
-        var tray = l.ItemIn(0, "FoodTray");
-        l.Pick(1, Sphere(1.2f), PLAY_ANIMATION, next: l[2]);
-        l.Pick(2, Sphere(1.2f), PICKUP_ITEM, item: tray, next: l[4]);
-        l.Pick(4, Sphere(1.2f), PLACE_ITEM, item: tray, next: l[5]);
-        l.Advance(5, Sphere(0.8f), Call.GENERIC_TRIGGER, next: null, snap: true);
-        LunchSheetBuilder.Build(l[8], l[0], lm);
+        var tray = l.ItemIn(Mission4Children.CafeteriaProps, "FoodTray");
+        l.Pick(Mission4Children.FriendsTableZone, Sphere(1.2f), PLAY_ANIMATION, next: l[Mission4Children.CounterPickZone]);
+        l.Pick(Mission4Children.CounterPickZone, Sphere(1.2f), PICKUP_ITEM, item: tray, next: l[Mission4Children.TrayPlaceZone]);
+        l.Pick(Mission4Children.TrayPlaceZone, Sphere(1.2f), PLACE_ITEM, item: tray, next: l[Mission4Children.SeatZone]);
+        l.Advance(Mission4Children.SeatZone, Sphere(0.8f), Call.GENERIC_TRIGGER, next: null, snap: true);
+        LunchSheetBuilder.Build(l[Mission4Children.LunchSheetZone], l[Mission4Children.CafeteriaProps], lm);
     }
 
     /// <summary>See the fight at the back door → fetch the principal (dialog) → back to the fight (wins).</summary>
     private static void MissionFive(ZoneKit l)
     {
-        l.Advance(1, Box(4f, 3f), Call.GENERIC_2_TRIGGER, next: l[2]);
-        l.Advance(2, Sphere(1f), Call.GENERIC_TRIGGER, next: l[3], snap: true);
-        var fight = l[0].Transform;
-        l.End(3, Sphere(5f));
-        l[3].AddComponent(new LevelFiveEnding
+        l.Advance(Mission5Children.BackDoorSighting, Box(4f, 3f), Call.GENERIC_2_TRIGGER, next: l[Mission5Children.PrincipalOfficeZone]);
+        l.Advance(Mission5Children.PrincipalOfficeZone, Sphere(1f), Call.GENERIC_TRIGGER, next: l[Mission5Children.FightEndZone], snap: true);
+        var fight = l[Mission5Children.FightGroup].Transform;
+        l.End(Mission5Children.FightEndZone, Sphere(5f));
+        l[Mission5Children.FightEndZone].AddComponent(new LevelFiveEnding
         {
             boy1 = fight.Find("boy1")?.GameObject,
             boy2 = fight.Find("boy2")?.GameObject,
@@ -84,7 +85,7 @@ public static partial class MissionZonesBuilder
             Target = fight.Find("Target")?.GameObject,
         });
         // The win is watched past the player at the boys running off, not round the school wall.
-        l[3].AddComponent(new Cameras.WinShotFocus { focus = fight.Find("boy1") });
+        l[Mission5Children.FightEndZone].AddComponent(new Cameras.WinShotFocus { focus = fight.Find("boy1") });
     }
 
     /// <summary>

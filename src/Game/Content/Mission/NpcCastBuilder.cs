@@ -5,6 +5,7 @@ using Quillmere.Engine;
 using Quillmere.Engine.Navigation;
 using Quillmere.Engine.Objects;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 using Quillmere.Player;
 
@@ -57,7 +58,7 @@ public static class NpcCastBuilder
         people.m_Baby = baby;
         lm.lbehaviours.m_Baby = baby;
 
-        if (lm.m_l6Specifics is { } six && six.Transform.ChildCount > 4) Granny(six.Transform.GetChild(4).GameObject);
+        if (lm.m_l6Specifics is { } six && six.Transform.ChildCount > Mission6Children.Granny) Granny(six.Transform.GetChild(Mission6Children.Granny).GameObject);
 
         if (gm.Dummy_Mom is { } mom)
         {

@@ -6,6 +6,7 @@ using Quillmere.Engine.Input;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.UI;
 using Quillmere.Managers;
+using Quillmere.Missions.Layout;
 using Quillmere.Npc;
 using Quillmere.Platform;
 using Quillmere.Player;
@@ -34,7 +35,7 @@ public static class PlayerKitBuilder
                      people.m_MissRose, people.m_Timmy, people.m_Principal, people.m_Tim })
             if (person != null) EquipPerson(person, hands, feet);
 
-        if (lm.m_l8Specifics is { } eighth && eighth.Transform.ChildCount > 0) TrolleyBuilder.Dress(eighth.Transform.GetChild(0).GameObject);
+        if (lm.m_l8Specifics is { } eighth && eighth.Transform.ChildCount > Mission8Children.Trolley) TrolleyBuilder.Dress(eighth.Transform.GetChild(Mission8Children.Trolley).GameObject);
     }
 
     private static void Equip(GameObject character, GameObject? pickUp, GameObject? hook, GameObject? unhook)

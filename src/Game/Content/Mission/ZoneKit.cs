@@ -13,7 +13,7 @@ namespace Quillmere.Content.Mission;
 /// <summary>
 /// Turns the placed markers of one mission's level object into working zones: a trigger volume on
 /// the marker, and the item zone or level trigger configured as the mission's chain needs it.
-/// Children are addressed by their index in the level object, as the story tables name them.
+/// Children are addressed by their index in the level object, through the mission's children constants.
 /// </summary>
 public sealed class ZoneKit(GameObject level, Button? pickup)
 {

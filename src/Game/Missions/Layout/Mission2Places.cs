@@ -1,0 +1,9 @@
+namespace Quillmere.Missions.Layout;
+
+/// <summary>The second mission's start places, by the names its layout gives them.</summary>
+public static class Mission2Places
+{
+    public const int Player = 0;
+    public const int Friend = 1;
+    public const int Bike = 4;
+}
