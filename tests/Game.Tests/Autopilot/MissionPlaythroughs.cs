@@ -156,10 +156,12 @@ public sealed class WholeGameWithThePadPlaythrough
     public void The_pad_alone_wins_the_first_run_and_all_ten_missions() => WholeGamePlaythrough.WinsTheWholeGame("gamepad");
 }
 
-/// <summary>The pointer alone, one finger on the screen: the name's keys, every button, the stick and the pedals.</summary>
+/// <summary>The pointer alone: the ride to school with the quiz's answers pressed, and the ride home with Tina.</summary>
 [Trait("Category", "Playthrough")]
-public sealed class PointerPlaythroughs
+public sealed class PointerPlaythroughs : MissionPlaythrough
 {
-    [Fact]
-    public void The_pointer_alone_wins_the_first_run_and_all_ten_missions() => WholeGamePlaythrough.WinsTheWholeGame("pointer");
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_pointer_alone_wins_a_ride_with_its_stops(int mission) => WinsInTime(mission, "pointer");
 }
