@@ -101,13 +101,12 @@ public sealed partial class Autopilot
             _forwardOnlyUntil = view.RealTime + 3.0;
         }
         _backingSince = -1;
-        var keys = new List<Key>(2);
-        if (turn > 4f) keys.Add(Key.Right);
-        else if (turn < -4f) keys.Add(Key.Left);
+        var steer = turn > 4f ? Key.Right : turn < -4f ? Key.Left : Key.None;
         bool pushing = speed < wanted - 0.3f;
-        if (pushing) keys.Add(Key.Up);
-        else if (speed > wanted + 0.8f && speed > 1f) keys.Add(Key.Down);
-        _hands.HoldOnly(keys.ToArray());
+        bool braking = !pushing && speed > wanted + 0.8f && speed > 1f;
+        var pedal = pushing ? Key.Up : braking ? Key.Down : Key.None;
+        if (_hands.Device == AutopilotDevice.Pointer) _hands.HoldOnly(OneFinger(steer, pedal, turn, speed));
+        else _hands.HoldOnly(new[] { steer, pedal }.Where(k => k != Key.None).ToArray());
 
         // Pressing on and going nowhere: something is in the way.
         if (pushing && speed < 0.4f && wanted > 1f)
