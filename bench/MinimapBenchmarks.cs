@@ -77,16 +77,18 @@ internal static class MinimapBenchmarks
         }
         Console.WriteLine($"[{quality}] baked minimap over none, ms a frame: wall {Spread.Of(baked, "0.00")}; processor {Spread.Of(bakedCpu, "0.00")}; picture drawn {map.Picture.Draws} times");
         Console.WriteLine($"[{quality}] live top-down camera redrawing every {every} frames, as the map was, over none, ms a frame: wall {Spread.Of(old, "0.00")}; processor {Spread.Of(oldCpu, "0.00")}");
-        Console.WriteLine($"[{quality}] a frame that draws the picture again (large scenery came), ms over the median of the 20 frames before it: {Spread.Of(Redraws(world, graphics, sources, map, 6), "0.0")}");
+        var (worst, whole) = Redraws(world, graphics, sources, map, 6);
+        Console.WriteLine($"[{quality}] drawing the picture again (large scenery came), a piece a frame over {map.Picture.PiecesAcross * map.Picture.PiecesAcross} frames, ms over the median of the 20 frames before it: the dearest frame {Spread.Of(worst, "0.0")}; all its frames together {Spread.Of(whole, "0.0")}");
     }
 
-    /// <summary>A large box comes or goes far from the player, and the frame after it draws the picture again.</summary>
-    private static List<double> Redraws(World world, RaylibGraphics graphics, List<IUiFrameSource> sources, MiniMapController map, int times)
+    /// <summary>A large box comes or goes far from the player, and the frames after it draw the picture again.</summary>
+    private static (List<double> Worst, List<double> Whole) Redraws(World world, RaylibGraphics graphics, List<IUiFrameSource> sources, MiniMapController map, int times)
     {
         var box = new GameObject(world, "Bench shed");
         box.AddComponent(new MeshRenderer(MeshFactory.Box(new(12f, 3f, 8f)), new Material("Shed", Color.FromHex("#A0522D"))));
         box.SetActive(false);
-        var extra = new List<double>();
+        var worst = new List<double>();
+        var whole = new List<double>();
         var before = new List<double>();
 #pragma warning disable RS0030 // a benchmark measures real frame times
         for (int i = 0; i < times; i++)
@@ -101,15 +103,21 @@ internal static class MinimapBenchmarks
             }
             int drawn = map.Picture.Draws;
             box.SetActive(!box.ActiveSelf);
-            long started = Stopwatch.GetTimestamp();
-            BenchScenes.Frame(world, graphics, sources);
-            double redraw = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var redraw = new List<double>();
+            for (int f = 0; f < map.Picture.PiecesAcross * map.Picture.PiecesAcross; f++)
+            {
+                long started = Stopwatch.GetTimestamp();
+                BenchScenes.Frame(world, graphics, sources);
+                redraw.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
             if (map.Picture.Draws != drawn + 1) throw new InvalidOperationException("the picture was not drawn again");
             before.Sort();
-            extra.Add(redraw - before[before.Count / 2]);
+            double usual = before[before.Count / 2];
+            worst.Add(redraw.Max() - usual);
+            whole.Add(redraw.Sum() - usual * redraw.Count);
         }
 #pragma warning restore RS0030
-        return extra;
+        return (worst, whole);
     }
 
     /// <summary>The map's camera as it was: over the player, turned with the view, drawing the scene into a small texture at the quality's reduced rate.</summary>

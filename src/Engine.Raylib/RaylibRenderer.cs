@@ -54,9 +54,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (view.Target != null)
             {
-                RL.BeginTextureMode(Targets.Get(view.Target));
+                var target = Targets.Get(view.Target);
+                RL.BeginTextureMode(target);
                 DrawView(view, frame);
                 RL.EndTextureMode();
+                if (view.Camera.PasteInto is { } picture) Paste(target, picture, view.Camera.PasteAt);
             }
             else
             {
@@ -70,6 +72,21 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _meshes.Trim(_frame);
             Textures.Trim(_frame);
         }
+    }
+
+    /// <summary>Copies a drawn piece into a larger picture as it is, pixel for pixel, without blending.</summary>
+    private void Paste(RenderTexture2D piece, RenderTexture picture, (int X, int Y) at)
+    {
+        RL.BeginTextureMode(Targets.Get(picture));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        // Render textures are kept bottom-up: the negative height turns the piece the right way.
+        RL.DrawTextureRec(piece.Texture, new Rectangle(0, 0, piece.Texture.Width, -piece.Texture.Height), new Vector2(at.X, at.Y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthTest();
+        RL.EndTextureMode();
     }
 
     private void DrawView(CameraView view, RenderFrame frame)

@@ -17,9 +17,31 @@ internal sealed class RenderTargetCache : IRenderTargetReader, IDisposable
 
     private RenderTexture2D Load(RenderTexture texture)
     {
-        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        var target = texture.WithDepth ? RL.LoadRenderTexture(texture.Width, texture.Height) : LoadColourOnly(texture.Width, texture.Height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         texture.Reader = this;
+        return target;
+    }
+
+    /// <summary>A render texture without a depth buffer: a picture only pasted into, at half the memory.</summary>
+    private static RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        unsafe
+        {
+            target.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
         return target;
     }
 

@@ -26,6 +26,16 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen (minimap, selfie preview).</summary>
     public RenderTexture? TargetTexture;
 
+    /// <summary>
+    /// When set, what the camera drew into <see cref="TargetTexture"/> is copied into this larger picture
+    /// afterwards, its top-left corner at <see cref="PasteAt"/> (pixels, rows from the top): a big picture
+    /// drawn a piece a frame needs a depth buffer only as large as one piece.
+    /// </summary>
+    public RenderTexture? PasteInto;
+
+    /// <summary>Where <see cref="PasteInto"/> takes the drawn piece, in pixels from its top-left.</summary>
+    public (int X, int Y) PasteAt;
+
     public CameraClearMode ClearMode = CameraClearMode.Sky;
     public Color BackgroundColor = new(0.19f, 0.3f, 0.47f);
 

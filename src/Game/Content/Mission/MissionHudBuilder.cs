@@ -178,6 +178,7 @@ public static class MissionHudBuilder
             you = you.Rect,
             viewCamera = lm.m_PlayerCamera?.Transform,
         });
+        controller.Picture.Ground = (new(Town.MainSceneWorld.MinX, Town.MainSceneWorld.MinZ), new(Town.MainSceneWorld.MaxX, Town.MainSceneWorld.MaxZ));
         switching.minimap = controller;
         gm.Minimap = canvas.GameObject;
         return frame.Rect!;

@@ -21,11 +21,14 @@ public static class MissionLayers
     /// <summary>The way drawn on the ground: the scene's cameras draw it, the minimap leaves it out.</summary>
     public const int Way = 11;
 
+    /// <summary>What vehicles look like: drawn, never collides; the map shows vehicles by their live badges only.</summary>
+    public const int Vehicles = 12;
+
     /// <summary>Tree crowns and ceilings: only the cameras keep out of them (colliders, never drawn).</summary>
     public const int CameraOnly = Town.WorldPhysics.CameraOnlyLayer;
 
-    /// <summary>What the minimap's picture is drawn of: ground, roads, buildings and markers; not people, zones or the way on the ground.</summary>
-    public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters) | (1 << Way));
+    /// <summary>What the minimap's picture is drawn of: ground, roads, buildings and markers; not people, vehicles, zones or the way on the ground.</summary>
+    public static int MapView => ~((1 << Zones) | (1 << People) | (1 << Characters) | (1 << Way) | (1 << Vehicles));
 
     /// <summary>What the scene's cameras draw: every layer.</summary>
     public static int SceneView => ~0;
@@ -42,10 +45,16 @@ public static class MissionLayers
     /// <summary>As <see cref="MarkPeople"/> for a body built on its own (a figure, a fighter's body), itself included.</summary>
     public static void MarkBody(GameObject body) => Mark(body);
 
-    private static void Mark(GameObject go)
+    /// <summary>Puts a vehicle's drawn parts below it (those on the world layer) on <see cref="Vehicles"/>; its own solid body stays.</summary>
+    public static void MarkVehicle(GameObject vehicle)
     {
-        if (go.Layer == World) go.Layer = People;
-        for (int i = 0; i < go.Transform.ChildCount; i++) Mark(go.Transform.GetChild(i).GameObject);
+        for (int i = 0; i < vehicle.Transform.ChildCount; i++) Mark(vehicle.Transform.GetChild(i).GameObject, Vehicles);
+    }
+
+    private static void Mark(GameObject go, int layer = People)
+    {
+        if (go.Layer == World) go.Layer = layer;
+        for (int i = 0; i < go.Transform.ChildCount; i++) Mark(go.Transform.GetChild(i).GameObject, layer);
     }
 
 

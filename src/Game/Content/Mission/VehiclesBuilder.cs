@@ -68,6 +68,7 @@ public static class VehiclesBuilder
         var pose = bike.AddComponent<BikeRiderAnimation>();
         pose.Enabled = false;
         BikeModel.Build(world, bike, pose);
+        MissionLayers.MarkVehicle(bike);
 
         var sounds = new GameObject(world, "BikeSounds", bike.Transform);
         var source = clips.Assign(sounds.AddComponent<AudioSource>(), "bike");
@@ -99,7 +100,7 @@ public static class VehiclesBuilder
         var car = new GameObject(world, "PlayerCar") { Tag = "PlayerCar" };
         car.Transform.SetPositionAndRotation(CarPark, Rotations.Euler(0f, CarParkYaw, 0f));
         new GameObject(world, "Seat", car.Transform);
-        car.AddComponent(new MeshRenderer(CarMesh(), new Material("PlayerCar", Color.White) { Gloss = 0.55f }) { CastsShadow = true });
+        new GameObject(world, "Body", car.Transform).AddComponent(new MeshRenderer(CarMesh(), new Material("PlayerCar", Color.White) { Gloss = 0.55f }) { CastsShadow = true });
         car.AddComponent<BlobShadow>().Radius = 2.2f;
         RideableBody(car, car.AddComponent<BoxCollider>(), new Vector3(1.8f, 1.2f, 4.15f), new Vector3(0f, 0.9f, 0f), 1200f, new Vector3(5f, 2f, 6.5f));
         var drive = Drive(car, new CarController());
@@ -114,6 +115,7 @@ public static class VehiclesBuilder
         vehicle.EnterCarButton = EnterButton(walking, "CarEnterButton", "Drive", vehicle);
         vehicle.ExitCarButton = ExitButton(main, "CarExitButton", "Get out", vehicle.LeaveVehicle);
         Controls(canvas.GameObject, drive);
+        MissionLayers.MarkVehicle(car);
     }
 
     /// <summary>

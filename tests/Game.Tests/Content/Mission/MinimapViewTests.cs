@@ -1,9 +1,11 @@
 using Quillmere.Content.Mission;
+using Quillmere.Content.Town;
 using Quillmere.Engine.Objects;
 using Quillmere.Engine.Physics;
 using Quillmere.Engine.Rendering;
 using Quillmere.Game.Tests.Missions;
 using Quillmere.Missions;
+using Quillmere.Vehicles;
 
 namespace Quillmere.Game.Tests.Content.Mission;
 
@@ -23,7 +25,7 @@ public class MinimapViewTests
         int drawn = picture.Draws;
         h.World.RunFrames(1);
         Assert.Equal(drawn + 1, picture.Draws);
-        foreach (int layer in new[] { MissionLayers.People, MissionLayers.Characters, MissionLayers.Zones })
+        foreach (int layer in new[] { MissionLayers.People, MissionLayers.Characters, MissionLayers.Zones, MissionLayers.Vehicles })
             Assert.Equal(0, map.CullingMask & LayerMask.GetMask(layer));
         Assert.NotEqual(0, map.CullingMask & LayerMask.GetMask(MissionLayers.World));
 
@@ -33,6 +35,15 @@ public class MinimapViewTests
         foreach (var person in people)
             if (person.Transform.Find("Body") is { } body)
                 Assert.All(body.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(MissionLayers.People, r.GameObject.Layer));
+        // The bike and the car move after the picture is drawn: only their live badges may show them.
+        var vehicles = h.World.FindObjectsOfType<TakeLeaveVehicle>(includeInactive: true);
+        Assert.Equal(2, vehicles.Count());
+        foreach (var vehicle in vehicles)
+        {
+            var parts = vehicle.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
+            Assert.NotEmpty(parts);
+            Assert.All(parts, r => Assert.Equal(0, map.CullingMask & LayerMask.GetMask(r.GameObject.Layer)));
+        }
         var bodies = h.World.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Layer == MissionLayers.People).ToList();
         Assert.NotEmpty(bodies);
         var bodyMaterials = bodies.Select(r => r.Material).ToHashSet();
@@ -73,11 +84,47 @@ public class MinimapViewTests
         cup.AddComponent(new MeshRenderer(MeshFactory.Box(new(0.3f, 0.3f, 0.3f)), new Material("Cup", Color.White)));
         var walker = new GameObject(h.World, "Walker") { Layer = MissionLayers.People };
         Assert.Equal(0, FramesWithTheMapDrawn(90, () => walker.AddComponent(new MeshRenderer(MeshFactory.Box(new(5f, 2f, 5f)), new Material("Walker", Color.White)))));
-        // A roof taken away is scenery changed: one frame draws the picture again.
+        // A roof taken away is scenery changed: the picture is drawn again, a piece a frame.
+        int pieces = picture.PiecesAcross * picture.PiecesAcross;
+        Assert.True(pieces > 1);
         var roof = new GameObject(h.World, "Roof");
         roof.AddComponent(new MeshRenderer(MeshFactory.Box(new(12f, 1f, 8f)), new Material("Roof", Color.White)));
-        Assert.Equal(1, FramesWithTheMapDrawn(90));
-        Assert.Equal(1, FramesWithTheMapDrawn(90, () => roof.SetActive(false)));
+        Assert.Equal(pieces, FramesWithTheMapDrawn(90));
+        Assert.Equal(pieces, FramesWithTheMapDrawn(90, () => roof.SetActive(false)));
         Assert.Equal(drawn + 2, picture.Draws);
+    }
+
+    [Fact]
+    public void The_pieces_of_a_redraw_cover_the_picture_each_once_where_the_map_reads_their_ground()
+    {
+        using var h = MissionHarness.Started(3);
+        var map = h.World.FindObjectsOfType<Camera>(includeInactive: true).Single(c => c.GameObject.Name == "MinimapCamera");
+        var picture = h.World.FindObjectOfType<MiniMapController>()!.Picture;
+        h.World.RunFrames(90);
+        new GameObject(h.World, "Roof").AddComponent(new MeshRenderer(MeshFactory.Box(new(10f, 1f, 10f)), new Material("Roof", Color.White)));
+        var texture = picture.Texture!;
+        // The fields and hills past the town's ground run on to the fog; the picture keeps to the town.
+        float widest = MathF.Max(MainSceneWorld.MaxX - MainSceneWorld.MinX, MainSceneWorld.MaxZ - MainSceneWorld.MinZ);
+        Assert.InRange(2f * picture.HalfSize, widest * 0.9f, widest + 2f * MiniMapPicture.Margin + 0.01f);
+        var corners = new HashSet<(int, int)>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            h.World.RunFrames(1);
+            if (!h.World.Rendering.Frame.Views.Any(v => v.Camera == map)) continue;
+            var piece = map.TargetTexture!;
+            Assert.True(piece.WithDepth);
+            Assert.Same(picture.Texture, map.PasteInto);
+            Assert.Equal(texture.Width, piece.Width * picture.PiecesAcross);
+            Assert.Equal(2f * picture.HalfSize, 2f * map.OrthographicSize * picture.PiecesAcross, 2);
+            Assert.True(corners.Add(map.PasteAt));
+            // The ground under the piece's camera is where the map will look for it on the picture.
+            var middle = picture.ToPicture(map.Transform.Position) * texture.Width;
+            Assert.Equal(map.PasteAt.X + piece.Width / 2f, middle.X, 1);
+            Assert.Equal(map.PasteAt.Y + piece.Height / 2f, middle.Y, 1);
+        }
+        Assert.False(texture.WithDepth);
+        int side = texture.Width / picture.PiecesAcross;
+        var every = Enumerable.Range(0, picture.PiecesAcross * picture.PiecesAcross).Select(i => (i % picture.PiecesAcross * side, i / picture.PiecesAcross * side));
+        Assert.Equal(every.ToHashSet(), corners);
     }
 }
