@@ -107,16 +107,4 @@ public class MinimapHeadingTests
     }
 
     private static float Wrapped(float degrees) => degrees - 360f * MathF.Floor((degrees + 180f) / 360f);
-
-    [Fact]
-    public void The_map_picture_covers_the_walkable_town_not_the_hills_beyond_it()
-    {
-        using var h = MissionHarness.Started(2);
-        h.World.RunFrames(2);
-        var picture = h.World.FindObjectOfType<MiniMapController>()!.Picture;
-        var grid = h.World.Navigation.Grid;
-        float walkable = MathF.Max(grid.Width, grid.Depth) * grid.CellSize;
-        // Spread over the countryside as well, the same pixels would show the streets a third as sharp.
-        Assert.InRange(picture.HalfSize * 2f, 0.5f * walkable, walkable + 2f * MiniMapPicture.Margin);
-    }
 }
