@@ -15,7 +15,7 @@ public sealed partial class NavPathfinder
         // Stamps are twice the search number (seen) and one more (closed), so it wraps at half the range.
         if (++_generation >= int.MaxValue / 2)
         {
-            Array.Clear(_nodes);
+            _nodes.Clear();
             _generation = 1;
         }
         int gen = 2 * _generation;
@@ -26,18 +26,18 @@ public sealed partial class NavPathfinder
         var walkable = g.Walkable;
         float weight = _weight * 1.001f;
         _open.Clear();
-        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Stamp = gen };
+        nodes.At(start % width, start / width) = new SearchNode { Cost = 0f, Parent = -1, Stamp = gen };
         _open.Push(Estimate(start % width, start / width, gx, gz, weight), start);
         int expanded = 0;
         while (_open.Count > 0)
         {
             int c = _open.Pop();
-            ref var current = ref nodes[c];
+            int x = c % width, z = c / width;
+            ref var current = ref nodes.At(x, z);
             if (current.Stamp == gen + 1) continue;
             current.Stamp = gen + 1;
             expanded++;
             if (c == goal) break;
-            int x = c % width, z = c / width;
             int parent = current.Parent;
             if (parent < 0 || !_plain[c])
             {
@@ -85,7 +85,7 @@ public sealed partial class NavPathfinder
 
         // Start and goal share a region, so the goal was reached: walk the parents back.
         _jumpPoints.Clear();
-        for (int c = goal; c != -1; c = nodes[c].Parent) _jumpPoints.Add(c);
+        for (int c = goal; c != -1; c = nodes.At(c % width, c / width).Parent) _jumpPoints.Add(c);
         _jumpPoints.Reverse();
     }
 
@@ -96,9 +96,9 @@ public sealed partial class NavPathfinder
         if (steps <= 0) return;
         int width = _grid.Width;
         int to = from + steps * (dz * width + dx);
-        ref var next = ref _nodes[to];
+        ref var next = ref _nodes.At(x + steps * dx, z + steps * dz);
         if (next.Stamp == gen + 1) return;
-        float nc = _nodes[from].Cost + steps * (dx != 0 && dz != 0 ? NavMoves.Diagonal : 1f);
+        float nc = _nodes.At(x, z).Cost + steps * (dx != 0 && dz != 0 ? NavMoves.Diagonal : 1f);
         if (next.Stamp == gen && nc >= next.Cost) return;
         next.Stamp = gen;
         next.Cost = nc;
