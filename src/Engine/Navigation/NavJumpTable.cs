@@ -34,7 +34,15 @@ internal sealed class NavJumpTable
         NavParallel.For(4, NavMoves.Count, grid, k => FillDiagonal(grid, plain, k));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Run(int cell, int move)
+    {
+        int stored = _runs[cell * NavMoves.Count + move];
+        return (uint)(stored + Chain) <= 2 * Chain ? stored : LongRun(cell, move);
+    }
+
+    /// <summary>A run too long for one entry: adds up the chain of entries along it.</summary>
+    private int LongRun(int cell, int move)
     {
         int total = 0;
         while (true)

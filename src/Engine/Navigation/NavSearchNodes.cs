@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Engine.Navigation;
 
 /// <summary>
@@ -23,6 +25,7 @@ internal sealed class NavSearchNodes
     }
 
     /// <summary>The node of the cell at (<paramref name="x"/>, <paramref name="z"/>), its tile made on first use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref SearchNode At(int x, int z)
     {
         int tile = (z >> TileShift) * _tilesAcross + (x >> TileShift);
