@@ -65,28 +65,7 @@ internal sealed class GpuMeshCache : IDisposable
             for (int i = 0; i < source.PartIndices.Length; i++) parts[i] = new Vector2(source.PartIndices[i], 0f);
         }
         RL.UploadMesh(ref m, false);
-        DropCpuCopies(ref m);
         return m;
-    }
-
-    /// <summary>
-    /// Frees raylib's own copy of the vertex data once it is in GPU buffers: drawing reads only the
-    /// buffers, and the engine mesh keeps the data for anything else that needs it.
-    /// </summary>
-    private static unsafe void DropCpuCopies(ref RMesh m)
-    {
-        RL.MemFree(m.Vertices);
-        RL.MemFree(m.Normals);
-        RL.MemFree(m.TexCoords);
-        RL.MemFree(m.TexCoords2);
-        RL.MemFree(m.Colors);
-        RL.MemFree(m.Indices);
-        m.Vertices = null;
-        m.Normals = null;
-        m.TexCoords = null;
-        m.TexCoords2 = null;
-        m.Colors = null;
-        m.Indices = null;
     }
 
     private static void UnloadParts(RMesh[] parts)

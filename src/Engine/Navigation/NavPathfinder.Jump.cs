@@ -15,7 +15,7 @@ public sealed partial class NavPathfinder
         // Stamps are twice the search number (seen) and one more (closed), so it wraps at half the range.
         if (++_generation >= int.MaxValue / 2)
         {
-            _nodes.Clear();
+            Array.Clear(_nodes);
             _generation = 1;
         }
         int gen = 2 * _generation;
@@ -26,25 +26,24 @@ public sealed partial class NavPathfinder
         var walkable = g.Walkable;
         float weight = _weight * 1.001f;
         _open.Clear();
-        nodes.At(start % width, start / width) = new SearchNode { Cost = 0f, Parent = -1, Stamp = gen };
+        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Stamp = gen };
         _open.Push(Estimate(start % width, start / width, gx, gz, weight), start);
         int expanded = 0;
         while (_open.Count > 0)
         {
             int c = _open.Pop();
-            int x = c % width, z = c / width;
-            ref var current = ref nodes.At(x, z);
+            ref var current = ref nodes[c];
             if (current.Stamp == gen + 1) continue;
             current.Stamp = gen + 1;
             expanded++;
             if (c == goal) break;
+            int x = c % width, z = c / width;
             int parent = current.Parent;
-            float cost = current.Cost;
             if (parent < 0 || !_plain[c])
             {
                 int mask = moves[c];
                 for (int k = 0; mask != 0; k++, mask >>= 1)
-                    if ((mask & 1) != 0) Expand(c, cost, x, z, NavMoves.StepX(k), NavMoves.StepZ(k), gx, gz, weight, gen);
+                    if ((mask & 1) != 0) Expand(c, x, z, NavMoves.StepX(k), NavMoves.StepZ(k), gx, gz, weight, gen);
                 continue;
             }
             int dx = Math.Sign(x - parent % width), dz = Math.Sign(z - parent / width);
@@ -52,21 +51,21 @@ public sealed partial class NavPathfinder
             {
                 // Diagonal: on along both straight components and the diagonal itself.
                 bool sideZ = walkable[c + dz * width], sideX = walkable[c + dx];
-                if (sideZ) Expand(c, cost, x, z, 0, dz, gx, gz, weight, gen);
-                if (sideX) Expand(c, cost, x, z, dx, 0, gx, gz, weight, gen);
-                if (sideZ && sideX) Expand(c, cost, x, z, dx, dz, gx, gz, weight, gen);
+                if (sideZ) Expand(c, x, z, 0, dz, gx, gz, weight, gen);
+                if (sideX) Expand(c, x, z, dx, 0, gx, gz, weight, gen);
+                if (sideZ && sideX) Expand(c, x, z, dx, dz, gx, gz, weight, gen);
             }
             else if (dx != 0)
             {
                 bool ahead = walkable[c + dx], up = walkable[c + width], down = walkable[c - width];
                 if (ahead)
                 {
-                    Expand(c, cost, x, z, dx, 0, gx, gz, weight, gen);
-                    if (up) Expand(c, cost, x, z, dx, 1, gx, gz, weight, gen);
-                    if (down) Expand(c, cost, x, z, dx, -1, gx, gz, weight, gen);
+                    Expand(c, x, z, dx, 0, gx, gz, weight, gen);
+                    if (up) Expand(c, x, z, dx, 1, gx, gz, weight, gen);
+                    if (down) Expand(c, x, z, dx, -1, gx, gz, weight, gen);
                 }
-                if (up) Expand(c, cost, x, z, 0, 1, gx, gz, weight, gen);
-                if (down) Expand(c, cost, x, z, 0, -1, gx, gz, weight, gen);
+                if (up) Expand(c, x, z, 0, 1, gx, gz, weight, gen);
+                if (down) Expand(c, x, z, 0, -1, gx, gz, weight, gen);
             }
             else
             {
@@ -74,32 +73,32 @@ public sealed partial class NavPathfinder
                 bool ahead = walkable[c + dzw], right = walkable[c + 1], left = walkable[c - 1];
                 if (ahead)
                 {
-                    Expand(c, cost, x, z, 0, dz, gx, gz, weight, gen);
-                    if (right) Expand(c, cost, x, z, 1, dz, gx, gz, weight, gen);
-                    if (left) Expand(c, cost, x, z, -1, dz, gx, gz, weight, gen);
+                    Expand(c, x, z, 0, dz, gx, gz, weight, gen);
+                    if (right) Expand(c, x, z, 1, dz, gx, gz, weight, gen);
+                    if (left) Expand(c, x, z, -1, dz, gx, gz, weight, gen);
                 }
-                if (right) Expand(c, cost, x, z, 1, 0, gx, gz, weight, gen);
-                if (left) Expand(c, cost, x, z, -1, 0, gx, gz, weight, gen);
+                if (right) Expand(c, x, z, 1, 0, gx, gz, weight, gen);
+                if (left) Expand(c, x, z, -1, 0, gx, gz, weight, gen);
             }
         }
         LastExpanded = expanded;
 
         // Start and goal share a region, so the goal was reached: walk the parents back.
         _jumpPoints.Clear();
-        for (int c = goal; c != -1; c = nodes.At(c % width, c / width).Parent) _jumpPoints.Add(c);
+        for (int c = goal; c != -1; c = nodes[c].Parent) _jumpPoints.Add(c);
         _jumpPoints.Reverse();
     }
 
     /// <summary>Runs from cell <paramref name="from"/> in one direction and puts the jump point found, if any, on the open list.</summary>
-    private void Expand(int from, float fromCost, int x, int z, int dx, int dz, int gx, int gz, float weight, int gen)
+    private void Expand(int from, int x, int z, int dx, int dz, int gx, int gz, float weight, int gen)
     {
         int steps = Jump(from, x, z, dx, dz, gx, gz);
         if (steps <= 0) return;
         int width = _grid.Width;
         int to = from + steps * (dz * width + dx);
-        ref var next = ref _nodes.At(x + steps * dx, z + steps * dz);
+        ref var next = ref _nodes[to];
         if (next.Stamp == gen + 1) return;
-        float nc = fromCost + steps * (dx != 0 && dz != 0 ? NavMoves.Diagonal : 1f);
+        float nc = _nodes[from].Cost + steps * (dx != 0 && dz != 0 ? NavMoves.Diagonal : 1f);
         if (next.Stamp == gen && nc >= next.Cost) return;
         next.Stamp = gen;
         next.Cost = nc;

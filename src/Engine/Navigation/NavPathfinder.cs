@@ -6,15 +6,14 @@ namespace Quillmere.Engine.Navigation;
 /// Path queries on one grid: jump-point search over the cells (eight moves, octile estimate, binary
 /// heap), then string pulling by line of sight. Jump-point search walks straight and diagonal runs of
 /// open cells without putting them on the open list, stopping only where a wall's end opens a new way,
-/// so a cross-town search handles tens of cells instead of thousands. The working state is kept
-/// per tile of cells a search has touched and reused, and cells are marked with a search number instead of being cleared, so
+/// so a cross-town search handles tens of cells instead of thousands. All working arrays are made
+/// once per grid and reused, and cells are marked with a search number instead of being cleared, so
 /// a query allocates nothing once the lists have grown to their working size.
 /// </summary>
 public sealed partial class NavPathfinder
 {
     private readonly NavGrid _grid;
-    private readonly NavSearchNodes _nodes;
-    private readonly int[] _offsets;
+    private readonly SearchNode[] _nodes;
     private readonly bool[] _plain;
     private readonly NavJumpTable _jumps;
     private readonly NavOpenHeap _open = new();
@@ -26,8 +25,7 @@ public sealed partial class NavPathfinder
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;
-        _nodes = new NavSearchNodes(grid.Width, grid.Depth);
-        _offsets = NavMoves.Offsets(grid.Width);
+        _nodes = new SearchNode[grid.CellCount];
         _plain = NavMoves.PlainCells(grid);
         _jumps = new NavJumpTable(grid, _plain);
     }
@@ -146,5 +144,13 @@ public sealed partial class NavPathfinder
             corners.Add(anchor);
             k = seen + 1;
         }
+    }
+
+    private struct SearchNode
+    {
+        public float Cost;
+        public int Parent;
+        /// <summary>Twice the number of the search that last saw the cell; one more once it was closed.</summary>
+        public int Stamp;
     }
 }
