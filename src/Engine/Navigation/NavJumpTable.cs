@@ -7,53 +7,25 @@ namespace Quillmere.Engine.Navigation;
 /// before it must stop: a positive count of cells to the next jump point (a cell that is not plain,
 /// where a wall beside a straight run ends, or where a diagonal run's straight runs find one), zero
 /// or a negative count of cells to the last open cell before a wall. Made once per grid, so a search
-/// jumps in a look-up or a few instead of walking the run cell by cell. Runs are kept a byte each:
-/// one too long for a byte is stored as "<see cref="Chain"/> cells, then go on with the run of the
-/// cell that far along", which is exact because every cell along a run carries the rest of it.
+/// jumps in one look-up instead of walking the run cell by cell.
 /// </summary>
 internal sealed class NavJumpTable
 {
     /// <summary>Longer runs are cut into pieces; the cut acts as an extra jump point, which is harmless.</summary>
     private const int MaxRun = short.MaxValue;
 
-    /// <summary>The longest run stored directly; a stored ±(Chain + 1) means "Chain cells, then read on".</summary>
-    private const int Chain = sbyte.MaxValue - 1;
-
-    private readonly sbyte[] _runs;
-
-    /// <summary>Per move, the index step to the next cell along it.</summary>
-    private readonly int[] _steps;
+    private readonly short[] _runs;
 
     public NavJumpTable(NavGrid grid, bool[] plain)
     {
-        _runs = new sbyte[grid.CellCount * NavMoves.Count];
-        _steps = NavMoves.Offsets(grid.Width);
+        _runs = new short[grid.CellCount * NavMoves.Count];
         // Each move's runs read only that move's own runs and, for a diagonal, the straight runs, so the
         // four straight moves fill side by side, then the four diagonals.
         NavParallel.For(0, 4, grid, k => FillStraight(grid, plain, k));
         NavParallel.For(4, NavMoves.Count, grid, k => FillDiagonal(grid, plain, k));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Run(int cell, int move)
-    {
-        int stored = _runs[cell * NavMoves.Count + move];
-        return (uint)(stored + Chain) <= 2 * Chain ? stored : LongRun(cell, move);
-    }
-
-    /// <summary>A run too long for one entry: adds up the chain of entries along it.</summary>
-    private int LongRun(int cell, int move)
-    {
-        int total = 0;
-        while (true)
-        {
-            int stored = _runs[cell * NavMoves.Count + move];
-            if (stored > Chain) total += Chain;
-            else if (stored < -Chain) total -= Chain;
-            else return total + stored;
-            cell += Chain * _steps[move];
-        }
-    }
+    public int Run(int cell, int move) => _runs[cell * NavMoves.Count + move];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillStraight(NavGrid g, bool[] plain, int k)
@@ -108,6 +80,5 @@ internal sealed class NavJumpTable
         return run <= -MaxRun ? 1 : run - 1;
     }
 
-    private void Set(int cell, int move, int run) =>
-        _runs[cell * NavMoves.Count + move] = (sbyte)Math.Clamp(run, -Chain - 1, Chain + 1);
+    private void Set(int cell, int move, int run) => _runs[cell * NavMoves.Count + move] = (short)run;
 }
