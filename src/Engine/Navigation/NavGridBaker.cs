@@ -193,12 +193,15 @@ public static class NavGridBaker
         z1 = Math.Min(g.Depth - 1, (int)MathF.Floor((maxZ - g.OriginZ) / g.CellSize));
     }
 
-    /// <summary>Flood-fills walkable cells with the same moves the path search makes.</summary>
+    /// <summary>
+    /// Flood-fills walkable cells with the same moves the path search makes. Breadth first, so the queue
+    /// holds only the fill's moving front (a few thousand cells on the town) rather than a depth-first
+    /// stack that grows towards the whole region.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LabelRegions(NavGrid g)
     {
-        // A plain array as the stack: the town's flood fill pushes millions of cells.
-        var stack = new int[1024];
+        var front = new NavCellQueue();
         var offsets = NavMoves.Offsets(g.Width);
         var walkableCells = g.Walkable;
         var regions = g.Regions;
@@ -211,11 +214,10 @@ public static class NavGridBaker
             if (regions[start] != 0) continue;
             region++;
             regions[start] = region;
-            int top = 0;
-            stack[top++] = start;
-            while (top > 0)
+            front.Enqueue(start);
+            while (front.Count > 0)
             {
-                int c = stack[--top];
+                int c = front.Dequeue();
                 int mask = moves[c];
                 for (int k = 0; k < NavMoves.Count; k++)
                 {
@@ -223,8 +225,7 @@ public static class NavGridBaker
                     int n = c + offsets[k];
                     if (regions[n] != 0) continue;
                     regions[n] = region;
-                    if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
-                    stack[top++] = n;
+                    front.Enqueue(n);
                 }
             }
         }

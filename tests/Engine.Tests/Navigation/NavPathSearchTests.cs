@@ -11,13 +11,13 @@ namespace Quillmere.Engine.Tests.Navigation;
 public class NavPathSearchTests
 {
     /// <summary>
-    /// A 30 m floor scattered with boxes and, when asked, two raised floors: one a sheer 1 m block
-    /// reached only by a flight of steps, one a low kerbed square stepped onto from anywhere.
+    /// A square floor (30 m unless told) scattered with boxes and, when asked, two raised floors: one a
+    /// sheer 1 m block reached only by a flight of steps, one a low kerbed square stepped onto from anywhere.
     /// </summary>
-    private static NavBakeInput Clutter(int seed, int boxes, bool raisedFloors)
+    private static NavBakeInput Clutter(int seed, int boxes, bool raisedFloors, float size = 30f)
     {
         var random = new Random(seed);
-        var input = NavFixtures.Floor(30f);
+        var input = NavFixtures.Floor(size);
         if (raisedFloors)
         {
             input.Floors.Add(new NavFloorArea(new Vector3(8f, 1f, 8f), new Vector2(8f, 8f)));
@@ -27,7 +27,7 @@ public class NavPathSearchTests
         }
         for (int i = 0; i < boxes; i++)
         {
-            float x = (float)(random.NextDouble() - 0.5) * 28f, z = (float)(random.NextDouble() - 0.5) * 28f;
+            float x = (float)(random.NextDouble() - 0.5) * (size - 2f), z = (float)(random.NextDouble() - 0.5) * (size - 2f);
             float w = 0.3f + (float)random.NextDouble() * 4f, d = 0.3f + (float)random.NextDouble() * 4f;
             input.Obstacles.Add(NavFixtures.Wall(x - w / 2, x + w / 2, z - d / 2, z + d / 2, bottom: -1f, top: 3f));
         }
@@ -40,9 +40,12 @@ public class NavPathSearchTests
     [InlineData(3, 90, false)]
     [InlineData(4, 40, true)]
     [InlineData(5, 90, true)]
-    public void Routes_are_found_exactly_when_they_exist_and_are_no_longer_than_the_shortest_grid_walk(int seed, int boxes, bool raisedFloors)
+    // Open runs of a few hundred cells, longer than one entry of the run table holds.
+    [InlineData(6, 12, false, 90f)]
+    [InlineData(7, 30, true, 90f)]
+    public void Routes_are_found_exactly_when_they_exist_and_are_no_longer_than_the_shortest_grid_walk(int seed, int boxes, bool raisedFloors, float size = 30f)
     {
-        var grid = NavGridBaker.Bake(Clutter(seed, boxes, raisedFloors));
+        var grid = NavGridBaker.Bake(Clutter(seed, boxes, raisedFloors, size));
         var finder = new NavPathfinder(grid);
         var path = new NavPath();
         var cells = WalkableCells(grid);
